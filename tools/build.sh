@@ -6,7 +6,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 build() {
   local output
   if ! output=$(dotnet build "$root/$1" -c Release -v quiet -tl:off -clp:NoSummary 2>&1); then
-    echo "$output" | sed -e 's/ \[[^]]*proj\]$//' -e "s|$root/||" | awk '!seen[$0]++' >&2
+    echo "$output" | sed -e 's/ \[[^]]*proj\]$//' -e "s|$root/||" -e '/error MSB3073/d' | awk '!seen[$0]++' >&2
     return 1
   fi
 }

@@ -1,0 +1,7 @@
+namespace Harvoline.Engine;
+
+/// <summary>Mixes the playing sources.</summary>
+public sealed class Mixer
+{
+    internal void Step() { }
+}

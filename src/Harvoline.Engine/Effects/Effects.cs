@@ -1,0 +1,7 @@
+namespace Harvoline.Engine;
+
+/// <summary>Advances particles and trails.</summary>
+internal sealed class Effects
+{
+    public void Step() { }
+}

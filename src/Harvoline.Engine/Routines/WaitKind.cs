@@ -1,0 +1,13 @@
+namespace Harvoline.Engine;
+
+internal enum WaitKind
+{
+    Frame,
+    FixedStep,
+    EndOfFrame,
+    GameTime,
+    RealTime,
+    Condition,
+    Operation,
+    Steps,
+}

@@ -1,0 +1,53 @@
+namespace Harvoline.Engine;
+
+/// <summary>Loads, unloads and searches scenes.</summary>
+public static class Scenes
+{
+    /// <summary>Raised when a scene's objects have been created, before they start.</summary>
+    public static event Action<Scene, SceneMode>? Loaded
+    {
+        add => Set.Loaded += value;
+        remove => Set.Loaded -= value;
+    }
+
+    /// <summary>The scene last loaded singly, which takes new objects that have no parent.</summary>
+    public static Scene Main => Set.Main;
+
+    private static SceneSet Set => Runtime.Current.Scenes;
+
+    /// <summary>Loads a scene at the start of the next frame: by its name if its bundle is loaded, or else by its id.</summary>
+    public static SceneLoad Load(string name, SceneMode mode = SceneMode.Single)
+    {
+        var asset = Runtime.Current.Bundles.FindScene(name);
+        if (asset is null)
+            Log.Error($"There is no scene '{name}' in the loaded bundles");
+        return Set.Load(asset, mode);
+    }
+
+    public static SceneLoad Load(SceneAsset scene, SceneMode mode = SceneMode.Single) => Set.Load(scene, mode);
+
+    /// <summary>Unloads the oldest scene of this name, if there is one, at the start of the next frame.</summary>
+    public static IOperation Unload(string name) => Set.Unload(name);
+
+    public static IOperation Unload(Scene scene) => Set.Unload(scene);
+
+    public static bool IsLoaded(string name) => Set.All.Any(scene => scene.Name == name);
+
+    /// <summary>An active object by name or path, at any depth of any scene. The newest scene is searched first.</summary>
+    public static Node? Find(string path)
+    {
+        var roots = Set.Roots.Where(root => root.ActiveSelf).Reverse().ToArray();
+        return roots.FirstOrDefault(root => root.Name == path)
+            ?? roots.Select(root => root.Resolve(path)).FirstOrDefault(node => node is { ActiveInHierarchy: true });
+    }
+
+    /// <summary>Every component of a type in the loaded scenes. It walks all objects, so keep it out of per-frame code.</summary>
+    public static List<T> FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in Set.Roots.Where(root => includeInactive || root.ActiveSelf))
+            root.GetAllInChildren(found, includeInactive);
+        return found;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Harvoline.Engine;
+
+/// <summary>The canvases and their pointer handling.</summary>
+public sealed class Widgets
+{
+    internal void HandleInput() { }
+
+    internal void Layout() { }
+}

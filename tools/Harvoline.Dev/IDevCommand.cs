@@ -1,0 +1,9 @@
+using System.CommandLine;
+
+namespace Harvoline.Dev;
+
+/// <summary>One verb of ./dev.</summary>
+internal interface IDevCommand
+{
+    Command Describe();
+}

@@ -1,0 +1,52 @@
+namespace Harvoline.Dev;
+
+/// <summary>Puts every packed asset through the game's own loader, and asks it and its components to check themselves.</summary>
+internal static class ContentChecker
+{
+    public static (int Bundles, int Assets) Check(Project project, ContentReport report)
+    {
+        Runtime? started = null;
+        report.Try(() => started = new(project.Options with { SeesRemoteBundles = true }));
+        using var runtime = started;
+        if (runtime is null)
+            return default;
+
+        var assets = 0;
+        foreach (var id in runtime.Bundles.Installed.Keys)
+        {
+            report.Try(() =>
+            {
+                foreach (var asset in runtime.Bundles.Hold(id).LoadEach(report))
+                {
+                    assets++;
+                    report.Try(() => CheckAsset(asset, report));
+                }
+            });
+        }
+        return (runtime.Bundles.Installed.Count, assets);
+    }
+
+    /// <summary>Prints errors in the form that the build and editors understand, and answers the exit code.</summary>
+    public static int Print(IReadOnlyList<ContentException> errors, Project project)
+    {
+        foreach (var error in errors)
+            Console.Error.WriteLine(
+                $"{Path.Combine(project.Sources, error.Location.File ?? "")}({error.Location.Line}): error CONTENT: {error.Reason}"
+            );
+        return errors.Count == 0 ? 0 : 1;
+    }
+
+    private static void CheckAsset(Asset asset, ContentReport report)
+    {
+        Ask(asset as IContentCheck, asset.Source, report);
+        var objects = (asset as Template)?.Prototype ?? (asset as SceneAsset)?.Build();
+        foreach (var component in objects?.GetAllInChildren<Component>(includeInactive: true) ?? [])
+            Ask(component as IContentCheck, component.Source, report);
+    }
+
+    private static void Ask(IContentCheck? subject, SourceLocation source, ContentReport report)
+    {
+        report.Subject = source;
+        report.Try(() => subject?.Check(report));
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections.Concurrent;
+
+namespace Harvoline.Dev;
+
+/// <summary>Turns content/ into bundles, repacking only those whose sources changed, and checks the result.</summary>
+public sealed class Packer(Project project)
+{
+    /// <summary>What lies here is shipped as it is, beside the bundles.</summary>
+    private const string PlainFilesFolder = "files";
+
+    private string StampFolder => Path.Combine(project.Artifacts, "pack-stamps");
+
+    public PackResult Pack()
+    {
+        var report = new ContentReport();
+        var sources = new SourceTree(project, report);
+        var stale = sources
+            .Bundles.Where(bundle => !File.Exists(OutputOf(bundle)) || !StampOf(bundle).IsFresh())
+            .ToArray();
+        var removedAny = RemoveLeftovers(sources);
+        var copiedAny = CopyPlainFiles();
+
+        // Present while the packed content is known to suit the game's code.
+        var checkStamp = new Stamp(
+            Path.Combine(StampFolder, "checked"),
+            Stamp.VersionOf([.. project.Options.Assemblies, typeof(Runtime).Assembly])
+        );
+        if (stale.Length > 0 || removedAny || copiedAny)
+            checkStamp.Delete();
+
+        var failures = new ConcurrentDictionary<SourceBundle, IReadOnlyList<ContentException>>();
+        Parallel.ForEach(stale, bundle => failures[bundle] = PackBundle(sources, bundle));
+        foreach (var error in stale.SelectMany(bundle => failures[bundle]))
+            report.Error(error.Location, error.Reason);
+
+        if (report.Errors.Count == 0 && !checkStamp.IsFresh())
+        {
+            ContentChecker.Check(project, report);
+            if (report.Errors.Count == 0)
+                checkStamp.Write([]);
+        }
+        return new([.. stale.Select(bundle => bundle.Id)], report.Errors);
+    }
+
+    private IReadOnlyList<ContentException> PackBundle(SourceTree sources, SourceBundle bundle)
+    {
+        var stamp = StampOf(bundle);
+        stamp.Delete();
+        var context = new PackContext(sources, bundle);
+        foreach (var importer in Plugins.All<IImporter>())
+        {
+            var files = bundle.Files.Where(importer.Takes).ToArray();
+            if (files.Length > 0)
+                context.Report.Try(() => importer.Import(files, context));
+        }
+
+        if (context.Report.Errors.Count > 0)
+            return context.Report.Errors;
+
+        context.Output.Write(OutputOf(bundle));
+        stamp.Write(context.Inputs);
+        return [];
+    }
+
+    private Stamp StampOf(SourceBundle bundle) =>
+        new(
+            Path.Combine(StampFolder, bundle.Id + ".stamp"),
+            $"{Stamp.VersionOf(typeof(Packer).Assembly, typeof(Runtime).Assembly)} {string.Join('|', bundle.Files)}"
+        );
+
+    private string OutputOf(SourceBundle bundle) =>
+        Path.GetFullPath(
+            Path.Combine(
+                project.Packed,
+                bundle.IsRemote ? BundleFile.RemoteFolder : BundleFile.LocalFolder,
+                bundle.Id + BundleFile.Extension
+            )
+        );
+
+    private IEnumerable<(string From, string To)> PlainFiles()
+    {
+        var folder = Path.Combine(project.Sources, PlainFilesFolder);
+        return SourceTree
+            .FilesUnder(folder)
+            .Select(file => (file, Path.Combine(project.Packed, Path.GetRelativePath(folder, file))));
+    }
+
+    private bool RemoveLeftovers(SourceTree sources)
+    {
+        var wanted = sources.Bundles.Select(OutputOf).Concat(PlainFiles().Select(file => file.To));
+        var leftovers = SourceTree.FilesUnder(project.Packed).Except(wanted).ToList();
+        leftovers.ForEach(File.Delete);
+        return leftovers.Count > 0;
+    }
+
+    private bool CopyPlainFiles()
+    {
+        var changed = PlainFiles()
+            .Where(file => File.GetLastWriteTimeUtc(file.From) != File.GetLastWriteTimeUtc(file.To))
+            .ToList();
+        foreach (var (from, to) in changed)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(from, to, overwrite: true);
+            File.SetLastWriteTimeUtc(to, File.GetLastWriteTimeUtc(from));
+        }
+        return changed.Count > 0;
+    }
+}
