@@ -1,8 +1,130 @@
+using SkiaSharp;
+
 namespace Harvoline.Engine;
 
-/// <summary>The cameras and what they can see.</summary>
+/// <summary>Knows the enabled cameras, renderers and lights, and draws a frame from them.</summary>
 public sealed class Drawing
 {
+    /// <summary>The bounds of a renderer that every camera sees.</summary>
+    public static readonly Bounds Everywhere = new(Vector2.Zero, new Vector2(1e9f));
+
+    /// <summary>How far outside the view a renderer is still drawn, for its outline and glow.</summary>
+    private const float CullingMargin = 1;
+
+    private readonly List<Camera> cameras = [];
+    private readonly List<Renderer> renderers = [];
+    private readonly RenderQueue queue = new();
+    private readonly LightField lightField = new();
+    private int renderersSeen;
+
+    internal List<CameraRig> Rigs { get; } = [];
+
+    internal List<Light> Lights { get; } = [];
+
+    internal List<AmbientLight> Ambients { get; } = [];
+
+    internal DrawContext Context => field ??= new DrawContext();
+
+    /// <summary>The canvas of the frame being drawn.</summary>
+    internal SKCanvas? Frame { get; private set; }
+
+    internal Camera? MainCamera
+    {
+        get
+        {
+            Camera? main = null;
+            foreach (var camera in cameras)
+            {
+                if (camera.Target is null && (main is null || camera.Order == main.Order))
+                    main = camera;
+            }
+            return main;
+        }
+    }
+
+    /// <summary>Draws the cameras and then the widgets, on a canvas the size of the screen.</summary>
+    public void Render(SKCanvas canvas)
+    {
+        Frame = canvas;
+        foreach (var camera in cameras)
+        {
+            if (camera.Target is { } target)
+                RenderView(target.Begin(canvas), camera.View, camera.PixelSize, camera.Background);
+        }
+        canvas.Clear(SKColors.Black);
+        foreach (var camera in cameras)
+        {
+            if (camera.Target is null)
+                RenderView(canvas, camera.View, camera.PixelSize, camera.Background);
+        }
+        Runtime.Current.Widgets.Draw(canvas);
+        Frame = null;
+    }
+
     /// <summary>Moves the cameras, after the late callbacks.</summary>
-    internal void Step() { }
+    internal void Step()
+    {
+        foreach (var rig in Rigs)
+            rig.Step();
+    }
+
+    internal void RenderView(SKCanvas canvas, Bounds view, Vector2 pixels, Color background)
+    {
+        if (view.Size.X <= 0 || view.Size.Y <= 0)
+            return;
+        canvas.DrawColor(background.ToSkia(), SKBlendMode.SrcOver);
+        Context.Begin(canvas, view, pixels);
+        if (Ambients.Count > 0)
+        {
+            lightField.Gather(Context, pixels, Ambients[^1].Color, Lights);
+            Context.Light = lightField;
+        }
+        var reach = view.Grown(2 * CullingMargin);
+        try
+        {
+            foreach (var renderer in renderers)
+            {
+                if (renderer is not SortingGroup && renderer.Bounds.Overlaps(reach))
+                    queue.Add(renderer);
+            }
+            queue.Draw(Context);
+            Context.End();
+        }
+        finally
+        {
+            queue.Clear();
+        }
+    }
+
+    internal bool Sees(Bounds bounds)
+    {
+        foreach (var camera in cameras)
+        {
+            if (camera.View.Overlaps(bounds))
+                return true;
+        }
+        return false;
+    }
+
+    internal void Add(Camera camera) =>
+        cameras.Insert(cameras.FindLastIndex(other => other.Order <= camera.Order) + 1, camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal void Add(Renderer renderer)
+    {
+        if (renderer.Age == 0)
+            renderer.Age = ++renderersSeen;
+        renderer.Slot = renderers.Count;
+        renderers.Add(renderer);
+    }
+
+    internal void Remove(Renderer renderer)
+    {
+        var last = renderers[^1];
+        renderers[renderer.Slot] = last;
+        last.Slot = renderer.Slot;
+        renderers.RemoveAt(renderers.Count - 1);
+        renderer.Slot = -1;
+    }
 }

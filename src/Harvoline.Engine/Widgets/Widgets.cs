@@ -6,4 +6,6 @@ public sealed class Widgets
     internal void HandleInput() { }
 
     internal void Layout() { }
+
+    internal void Draw(SkiaSharp.SKCanvas canvas) { }
 }
