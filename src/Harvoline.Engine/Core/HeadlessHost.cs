@@ -6,7 +6,6 @@ public sealed class HeadlessHost : IHost
     public string Clipboard { get; set; } = "";
     public string Language { get; set; } = "en";
     public int TargetFrameRate { get; set; } = 60;
-    public bool TextEntry { get; set; }
     public List<string> OpenedLinks { get; } = [];
     public bool QuitRequested { get; private set; }
 

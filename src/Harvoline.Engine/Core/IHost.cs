@@ -10,9 +10,6 @@ public interface IHost
 
     int TargetFrameRate { get; set; }
 
-    /// <summary>Whether typing is delivered as text; on while a text field has the focus.</summary>
-    bool TextEntry { get; set; }
-
     void OpenLink(string address);
 
     /// <summary>Closes the game after this frame.</summary>

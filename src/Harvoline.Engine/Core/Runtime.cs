@@ -34,7 +34,7 @@ public sealed class Runtime : IDisposable
             throw;
         }
 
-        Input = new();
+        Input = new() { Bindings = Settings.Input };
         Physics = new();
         Animators = new();
         Tweens = new();

@@ -25,6 +25,8 @@ public sealed class ProjectSettings : Asset
     /// <summary>Colours that content can use by name.</summary>
     public Dictionary<string, Color> Palette { get; set; } = [];
 
+    public InputBindings Input { get; set; } = new();
+
     /// <summary>The layers that a layer collides with.</summary>
     public LayerMask CollisionMask(int layer)
     {
