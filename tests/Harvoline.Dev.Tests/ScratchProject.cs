@@ -10,7 +10,8 @@ public sealed class ScratchProject : IDisposable
         Write("project.yaml", "type: ProjectSettings\nlayers: {Default: 0, Scenario: 11}\ntags: [Scenario]");
     }
 
-    public Project Project { get; } = new(Directory.CreateTempSubdirectory("harvoline-").FullName);
+    public Project Project { get; } =
+        new(Directory.CreateTempSubdirectory("harvoline-").FullName) { Code = [typeof(ScratchProject).Assembly] };
 
     /// <summary>Writes a content file. Its top folder becomes a bundle, unless it is the theme.</summary>
     public ScratchProject Write(string file, string text)

@@ -12,8 +12,11 @@ public sealed record Project(string Root)
     public string Artifacts => Path.Combine(Root, "artifacts");
     public string Packed => Path.Combine(Artifacts, "content");
 
+    /// <summary>The code whose components and assets the content may name.</summary>
+    public Assembly[] Code { get; init; } = [Assembly.Load("Harvoline.Game")];
+
     /// <summary>The options of a headless runtime on this project's packed content.</summary>
-    public RuntimeOptions Options => new() { ContentFolder = Packed, Assemblies = [Assembly.Load("Harvoline.Game")] };
+    public RuntimeOptions Options => new() { ContentFolder = Packed, Assemblies = Code };
 
     private static string FindRoot()
     {
