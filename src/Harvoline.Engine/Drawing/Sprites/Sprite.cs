@@ -65,7 +65,7 @@ public sealed class Sprite : Asset
 
     private protected override void Read(DataMap data)
     {
-        var source = data.Require("source").As<Bounds>();
+        var source = data.Require("region").As<Bounds>();
         Cut(
             data.Require("page").As<AtlasPage>(this).Texture,
             new SKRect(source.Min.X, source.Min.Y, source.Max.X, source.Max.Y),

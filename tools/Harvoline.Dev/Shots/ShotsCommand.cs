@@ -1,0 +1,58 @@
+using System.CommandLine;
+
+namespace Harvoline.Dev;
+
+internal sealed class ShotsCommand : IDevCommand
+{
+    /// <summary>Takes a shot and writes it, or says why not.</summary>
+    public static bool Save(Shot shot, string path)
+    {
+        try
+        {
+            using var snapshot = shot.Take();
+            snapshot.Save(path);
+            Console.WriteLine(path);
+            return true;
+        }
+        catch (Exception fault) when (fault is ContentException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(fault.Message);
+            return false;
+        }
+    }
+
+    public Command Describe()
+    {
+        var folder = new Argument<string>("folder") { Description = "Where the PNG files go." };
+        var filter = new Argument<string>("filter")
+        {
+            Description = "Only the shots whose name has this in it.",
+            DefaultValueFactory = _ => "",
+        };
+        var command = new Command("shots", "Draws every scene, screen and area to a PNG.") { folder, filter };
+        command.SetAction(arguments =>
+        {
+            var wanted = arguments.GetRequiredValue(filter);
+            var shots = All(Project.Current).Where(shot => shot.Name.Contains(wanted)).ToList();
+            var saved = shots.Count(shot =>
+                Save(shot, Path.Combine(arguments.GetRequiredValue(folder), shot.Name + ".png"))
+            );
+            Console.WriteLine($"{saved} of {shots.Count} shots drawn.");
+            return saved > 0 && saved == shots.Count ? 0 : 1;
+        });
+        return command;
+    }
+
+    private static IEnumerable<Shot> All(Project project) =>
+        Plugins
+            .All<IShotSource>()
+            .SelectMany(source => source.List(project))
+            .Concat(SceneIds(project).Select(id => new Shot(id, () => new Stage(project).Take(id))))
+            .DistinctBy(shot => shot.Name);
+
+    private static string[] SceneIds(Project project)
+    {
+        using var runtime = new Runtime(project.Options with { SeesRemoteBundles = true });
+        return [.. runtime.Bundles.Installed.Keys.SelectMany(id => runtime.Bundles.Hold(id).IdsOf<SceneAsset>())];
+    }
+}
