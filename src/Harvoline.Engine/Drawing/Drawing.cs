@@ -84,7 +84,7 @@ public sealed class Drawing
         {
             foreach (var renderer in renderers)
             {
-                if (renderer is not SortingGroup && renderer.Bounds.Overlaps(reach))
+                if (renderer is not SortingGroup && renderer.Bounds.Overlaps(reach) && !Canvas.Holds(renderer.Node))
                     queue.Add(renderer);
             }
             queue.Draw(Context);
