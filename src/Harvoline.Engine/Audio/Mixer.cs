@@ -1,7 +1,92 @@
+using System.Runtime.InteropServices;
+
 namespace Harvoline.Engine;
 
-/// <summary>Mixes the playing sources.</summary>
+/// <summary>
+/// Mixes the playing sources into a buffer that a device or a test reads. Nothing flows back from here into the game,
+/// so it plays the same with any device or with none.
+/// </summary>
 public sealed class Mixer
 {
-    internal void Step() { }
+    public const int SampleRate = 48000;
+    public const int Channels = 2;
+
+    private const int MostVoices = 96;
+
+    private readonly Lock gate = new();
+    private readonly List<AudioSource> sources = [];
+    private readonly List<Voice> voices = [];
+    private readonly Limiter limiter = new();
+    private long started;
+    private float heardVolume = 1;
+
+    /// <summary>Scales everything that is heard, from 0 to 1.</summary>
+    public float Volume
+    {
+        get;
+        set => field = Math.Clamp(value, 0, 1);
+    } = 1;
+
+    /// <summary>Holds every source where it is, such as while the window is minimised.</summary>
+    public bool Paused { get; set; }
+
+    internal AudioListener? Listener { get; set; }
+    internal Vector2 ListenerPosition => (Listener?.Node ?? Camera.Main?.Node)?.Position ?? Vector2.Zero;
+
+    /// <summary>Fills the buffer with the next interleaved stereo samples. Safe to call from the device's thread.</summary>
+    public void Render(Span<float> buffer)
+    {
+        buffer.Clear();
+        var frames = MemoryMarshal.Cast<float, Vector2>(buffer);
+        lock (gate)
+        {
+            foreach (var voice in voices)
+                voice.MixInto(frames, Paused);
+        }
+        foreach (ref var frame in frames)
+        {
+            heardVolume += Math.Clamp(Volume - heardVolume, -Voice.LargestGlide, Voice.LargestGlide);
+            frame = limiter.Next(frame) * heardVolume;
+        }
+    }
+
+    internal void Step()
+    {
+        var elapsed = Paused ? 0 : Time.RealDelta;
+        foreach (var source in sources)
+            source.Advance(elapsed);
+    }
+
+    internal void Add(AudioSource source) => sources.Add(source);
+
+    internal void Remove(AudioSource source) => sources.Remove(source);
+
+    internal Voice Start(AudioClip clip, double time, Vector2 gain, float pitch, bool loop)
+    {
+        lock (gate)
+        {
+            var voice = SpareVoice();
+            voice.Start(clip, time, gain, pitch, loop, ++started);
+            return voice;
+        }
+    }
+
+    // Without a device no voice ever runs out, so at the limit the oldest one that nobody steers is taken over.
+    private Voice SpareVoice()
+    {
+        Voice? oldest = null;
+        foreach (var voice in voices)
+        {
+            if (voice.Held)
+                continue;
+            if (!voice.IsSounding)
+                return voice;
+            if (oldest == null || voice.Serial < oldest.Serial)
+                oldest = voice;
+        }
+        if (oldest != null && voices.Count >= MostVoices)
+            return oldest;
+        voices.Add(new Voice());
+        return voices[^1];
+    }
 }

@@ -1,0 +1,43 @@
+namespace Harvoline.Engine;
+
+/// <summary>Something an <see cref="AudioSource"/> can play. Its samples are only made once a device wants them.</summary>
+public abstract class AudioClip : Asset
+{
+    private readonly Lock gate = new();
+    private Task<Samples>? making;
+    private WeakReference<Samples>? made;
+
+    /// <summary>Seconds, known without making any samples.</summary>
+    public abstract float Length { get; }
+
+    /// <summary>False lets the samples go whenever nothing plays them.</summary>
+    private protected virtual bool KeepsSamples => true;
+
+    /// <summary>The samples, made on a worker thread unless they are at hand.</summary>
+    public Task<Samples> GetSamples()
+    {
+        lock (gate)
+        {
+            if (making != null)
+                return making;
+            if (made != null && made.TryGetTarget(out var samples))
+                return Task.FromResult(samples);
+            return making = Task.Run(Make);
+        }
+    }
+
+    private protected abstract Samples Synthesise();
+
+    private Samples Make()
+    {
+        var samples = Synthesise();
+        if (KeepsSamples)
+            return samples;
+        lock (gate)
+        {
+            made = new WeakReference<Samples>(samples);
+            making = null;
+        }
+        return samples;
+    }
+}

@@ -1,0 +1,82 @@
+namespace Harvoline.Engine;
+
+/// <summary>One clip being heard. The game sets what it wants, and the device glides there so that nothing clicks.</summary>
+internal sealed class Voice
+{
+    /// <summary>How far a gain may move in one sample: from silence to full takes a hundredth of a second.</summary>
+    public const float LargestGlide = 100f / Mixer.SampleRate;
+
+    private AudioClip? clip;
+    private Task<Samples>? samples;
+    private double position;
+    private Vector2 gain;
+    private bool stopping;
+
+    public Vector2 Gain { get; set; }
+    public float Pitch { get; set; }
+    public bool Loop { get; set; }
+    public bool Paused { get; set; }
+
+    /// <summary>A source still steers this voice, so it must not be given to another.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>Counts up with every voice started, to find the oldest.</summary>
+    public long Serial { get; private set; }
+    public bool IsSounding => clip != null;
+
+    public void Start(AudioClip played, double time, Vector2 startGain, float pitch, bool loop, long serial)
+    {
+        (clip, samples, stopping) = (played, null, false);
+        (Gain, Pitch, Loop, Paused, Serial) = (startGain, pitch, loop, false, serial);
+        position = time * Mixer.SampleRate;
+
+        // A clip begins in silence and keeps its attack; anywhere else in it has to fade in.
+        gain = time > 0 || loop ? Vector2.Zero : startGain;
+    }
+
+    public void Stop() => stopping = true;
+
+    public void MixInto(Span<Vector2> output, bool allPaused)
+    {
+        if (clip == null)
+            return;
+        var halting = stopping || Paused || allPaused;
+        if (halting && (position == 0 || samples is not { IsCompletedSuccessfully: true }))
+            gain = Vector2.Zero;
+        if (halting && gain == Vector2.Zero)
+        {
+            if (stopping)
+                Free();
+            return;
+        }
+        samples ??= clip.GetSamples();
+        if (samples.IsCompletedSuccessfully)
+            Mix(samples.Result, output, halting);
+    }
+
+    private void Mix(Samples source, Span<Vector2> output, bool halting)
+    {
+        var target = halting ? Vector2.Zero : Gain;
+        foreach (ref var frame in output)
+        {
+            if (halting && gain == Vector2.Zero)
+                return;
+            if (position >= source.Frames)
+            {
+                if (!Loop)
+                {
+                    Free();
+                    return;
+                }
+                position %= source.Frames;
+            }
+            var index = (int)position;
+            var next = index + 1 < source.Frames ? index + 1 : 0;
+            gain += Vector2.Clamp(target - gain, new(-LargestGlide), new(LargestGlide));
+            frame += Vector2.Lerp(source[index], source[next], (float)(position - index)) * gain;
+            position += Pitch;
+        }
+    }
+
+    private void Free() => (clip, samples) = (null, null);
+}
