@@ -1,1 +1,97 @@
-return 0;
+using System.CommandLine;
+using System.Reflection;
+using Microsoft.Extensions.Logging;
+
+namespace Harvoline.Desktop;
+
+internal static class Program
+{
+    private const int CannotStart = 1;
+    private const int Crashed = 2;
+
+    private static int Main(string[] arguments)
+    {
+        var data = new Option<DirectoryInfo>("--data")
+        {
+            Description = "The folder for saves, settings and the log.",
+            DefaultValueFactory = _ => new DirectoryInfo(UsualDataFolder()),
+        };
+        var scene = new Option<string>("--scene") { Description = "The id of a scene to open in place of the first." };
+        var command = new RootCommand("Harvoline") { data, scene };
+        command.SetAction(given => Launch(given.GetRequiredValue(data).FullName, given.GetValue(scene)));
+        return command.Parse(arguments).Invoke();
+    }
+
+    /// <summary>On Linux this follows XDG_DATA_HOME.</summary>
+    private static string UsualDataFolder() =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Harvoline"
+        );
+
+    private static int Launch(string dataFolder, string? scene)
+    {
+        LogFile? log = null;
+        try
+        {
+            log = new LogFile(dataFolder);
+            AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(log, e.ExceptionObject as Exception);
+            TaskScheduler.UnobservedTaskException += (_, e) => log.LogError(e.Exception, "A background task failed.");
+            Play(dataFolder, scene, log);
+            return 0;
+        }
+        catch (Exception exception) when (exception is StartupException or ContentException)
+        {
+            log?.LogCritical("{Reason}", exception.Message);
+            Console.Error.WriteLine($"Harvoline cannot start. {exception.Message}");
+            return CannotStart;
+        }
+        catch (Exception exception) when (log is not null)
+        {
+            ReportCrash(log, exception);
+            return Crashed;
+        }
+        finally
+        {
+            log?.Dispose();
+        }
+    }
+
+    private static void Play(string dataFolder, string? scene, LogFile log)
+    {
+        using var window = new GameWindow();
+        var host = new DesktopHost();
+
+        // Disposing of the runtime tells the game that it is closing, which is when it saves.
+        using var runtime = new Runtime(
+            new RuntimeOptions
+            {
+                ContentFolder = Path.Combine(AppContext.BaseDirectory, "Content"),
+                DataFolder = dataFolder,
+                Assemblies = [Assembly.Load("Harvoline.Game")],
+                Seed = (ulong)Random.Shared.NextInt64(),
+                ScreenSize = window.Size,
+                Host = host,
+                Logger = log,
+                Calendar = TimeProvider.System,
+                LoadsInBackground = true,
+            }
+        );
+        Log.Info($"Started at {window.Size.X}x{window.Size.Y} with seed {runtime.Options.Seed}.");
+        Scenes.Load(Assets.Load<SceneAsset>(scene ?? runtime.Settings.StartScene));
+        if (Assets.Find<Sprite>(GameWindow.IconId) is { } icon)
+            window.SetIcon(icon);
+
+        using var speakers = new Speakers(runtime.Mixer);
+        new GameLoop(window, runtime, host).Run();
+    }
+
+    private static void ReportCrash(LogFile log, Exception? exception)
+    {
+        log.LogCritical(exception, "The game crashed.");
+        Console.Error.WriteLine($"Harvoline crashed. The details are in {log.FilePath}");
+    }
+}
