@@ -36,6 +36,22 @@ internal sealed class TileGrid(int width, int height)
 
     public bool Contains(int x, int y) => (uint)x < width && (uint)y < height;
 
+    /// <summary>A taller grid, in which the opaque cells of the top and the bottom row go on for so many rows.</summary>
+    public TileGrid Continued(int rows)
+    {
+        var taller = new TileGrid(width, height + 2 * rows);
+        for (var y = 0; y < taller.Height; y++)
+        {
+            var source = Math.Max(0, Math.Min(y - rows, height - 1));
+            for (var x = 0; x < width; x++)
+            {
+                if (source == y - rows || this[x, source].IsOpaque)
+                    taller[x, y] = this[x, source];
+            }
+        }
+        return taller;
+    }
+
     private void FillRun(int x, int y, int length, Tile tile, Slope slope)
     {
         for (var i = 0; i < length; i++)

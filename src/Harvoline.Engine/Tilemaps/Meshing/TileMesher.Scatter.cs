@@ -82,7 +82,7 @@ internal sealed partial class TileMesher
                     return;
             }
         }
-        if (inlays.Exists(other => other.Intersects(bounds)))
+        if (inlays.Exists(other => other.Overlaps(bounds)))
             return;
         inlays.Add(bounds);
         AddPiece(TilePass.Inlay, piece, at);

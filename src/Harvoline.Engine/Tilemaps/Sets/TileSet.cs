@@ -16,17 +16,17 @@ public sealed class TileSet : Asset, IContentCheck
         foreach (var (terrainName, terrain) in Terrains)
         {
             if (terrain.Thickness is <= 0 or > 1)
-                report.Error($"The thickness of '{terrainName}' must be above 0 and at most 1.");
+                report.Error($"the thickness of '{terrainName}' must be above 0 and at most 1");
             if (terrain.Fill is { } fill && !(IsWhole(fill.Size.X) && IsWhole(fill.Size.Y)))
-                report.Error($"The fill of '{terrainName}' must be a whole number of units wide and high.");
+                report.Error($"the fill of '{terrainName}' must be a whole number of units wide and high");
             foreach (var (name, tile) in terrain.Tiles)
             {
                 if (!names.Add(name))
-                    report.Error($"There are two tiles named '{name}'.");
+                    report.Error($"there are two tiles named '{name}'");
                 if (tile.Top is { } top && !IsWhole(top.Size.X - top.Border.Left - top.Border.Right))
-                    report.Error($"The top of '{name}' must be a whole number of units wide between its borders.");
+                    report.Error($"the top of '{name}' must be a whole number of units wide between its borders");
                 if (tile.Scatter.Concat(terrain.Scatter).Any(scatter => scatter.Sprites.Count == 0))
-                    report.Error($"A scatter of '{name}' has no sprites.");
+                    report.Error($"a scatter of '{name}' has no sprites");
             }
         }
     }
