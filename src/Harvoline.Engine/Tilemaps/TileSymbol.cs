@@ -1,9 +1,10 @@
 namespace Harvoline.Engine;
 
 /// <summary>What a character in a tilemap's rows stands for.</summary>
-public sealed class TileSymbol
+internal sealed class TileSymbol
 {
-    public string Tile { get; set; } = "";
+    /// <summary>The tile's name, with the place where it was written.</summary>
+    public required Data Tile { get; set; }
 
     public Slope Slope { get; set; }
 }

@@ -79,10 +79,10 @@ public sealed class Tilemap : Renderer
     public override void Check(ContentReport report)
     {
         base.Check(report);
-        foreach (var (character, symbol) in Legend)
+        foreach (var tile in Legend.Values.Select(symbol => symbol.Tile))
         {
-            if (TileSet?.Find(symbol.Tile) is null)
-                report.Error($"'{character}' stands for '{symbol.Tile}', which the tile set does not have");
+            if (TileSet?.Find(tile.AsText()) is null)
+                report.Error(tile.Source, $"the tile set has no tile '{tile.AsText()}'");
         }
         var unknown = Rows.SelectMany(row => row).Where(cell => cell != ' ' && !Legend.ContainsKey(cell.ToString()));
         foreach (var character in unknown.Distinct())

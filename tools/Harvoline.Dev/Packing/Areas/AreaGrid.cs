@@ -9,15 +9,17 @@ internal sealed class AreaGrid
     private readonly SourceLocation source;
     private readonly Dictionary<char, LegendEntry> legend = [];
 
-    public AreaGrid(Data text, DataMap legendData)
+    public AreaGrid(Data text, DataMap legendData, Inheritance inheritance)
     {
         source = text.Source;
         rows = text.AsText().TrimEnd().Split('\n', StringSplitOptions.TrimEntries);
         foreach (var (key, entry) in legendData)
         {
+            if (entry is DataScalar { Text: null })
+                continue;
             if (key is not [var character] || character is Air or ' ')
                 throw entry.Error($"'{key}' cannot be in a legend: a key is one character, and '{Air}' is air");
-            legend[character] = new LegendEntry(character, entry);
+            legend[character] = new LegendEntry(character, entry, inheritance);
         }
         for (var y = Height - 1; y >= 0; y--)
             CheckRow(y);

@@ -1,7 +1,7 @@
 namespace Harvoline.Dev;
 
 /// <summary>Turns the object characters of an area into children, from left to right.</summary>
-internal sealed class AreaObjects(AreaGrid grid, Vector2 origin)
+internal sealed class AreaObjects(AreaGrid grid, Vector2 origin, Inheritance inheritance)
 {
     private readonly HashSet<(int X, int Y)> taken = [];
     private readonly Dictionary<string, int> numbers = [];
@@ -56,7 +56,8 @@ internal sealed class AreaObjects(AreaGrid grid, Vector2 origin)
 
     private DataMap Describe(LegendEntry entry, Bounds block)
     {
-        var data = entry.Object!.Copy();
+        // Flattening makes a deep copy.
+        var data = inheritance.Flatten(entry.Object!);
         var at = PointIn(block, entry.Placement);
         data.Add(ObjectKeys.Position, origin + at + (data[ObjectKeys.Position]?.As<Vector2>() ?? Vector2.Zero));
         foreach (var path in entry.Stretch)

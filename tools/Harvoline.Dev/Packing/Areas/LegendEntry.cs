@@ -7,19 +7,19 @@ internal sealed class LegendEntry
 
     private const string Mark = "mark";
 
-    public LegendEntry(char character, Data data)
+    public LegendEntry(char character, Data data, Inheritance inheritance)
     {
         Character = character;
         if (data is DataScalar { Text: Mark })
             return;
 
         // A bare name is short for a template with nothing changed.
-        var rest = data is DataScalar ? new DataMap(data.Source) { { "extends", data } } : data.AsMap().Copy();
+        var rest = inheritance.Flatten(data is DataScalar ? new(data.Source) { ["extends"] = data } : data.AsMap());
         Behind = rest.Take("behind");
         if (rest.Take("tile") is { } tile)
             ReadTerrain(tile, rest);
         else
-            ReadObject(rest);
+            ReadObject(rest, data is DataScalar ? Path.GetFileName(data.AsText()) : character.ToString());
     }
 
     public char Character { get; }
@@ -64,10 +64,9 @@ internal sealed class LegendEntry
             throw value.Error($"terrain has no '{key}' (it has tile, map, slope, behind)");
     }
 
-    private void ReadObject(DataMap rest)
+    private void ReadObject(DataMap rest, string defaultName)
     {
-        var name = rest.Take("name")?.AsText() ?? Path.GetFileName(rest["extends"]?.AsItems()[0].AsText());
-        Name = name ?? throw rest.Error($"'{Character}' needs a 'tile', a template that it 'extends', or a 'name'");
+        Name = rest.Take(ObjectKeys.Name)?.AsText() ?? defaultName;
         IsNumbered = rest.Take("numbered")?.As<bool>() ?? false;
         Group = rest.Take("group")?.AsText();
         IsMirrored = rest.Take("mirror")?.As<bool>() ?? false;
