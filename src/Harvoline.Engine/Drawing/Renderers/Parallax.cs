@@ -34,6 +34,14 @@ public sealed class Parallax : Renderer
     [Setting]
     public bool RepeatX { get; set; } = true;
 
+    /// <summary>The distance between the copies along x, for things that stand apart. With 0 they touch.</summary>
+    [Setting]
+    public float Period { get; set; }
+
+    /// <summary>Degrees a second that each copy turns about its pivot: for the sails of a far windmill.</summary>
+    [Setting]
+    public float Spin { get; set; }
+
     [Setting]
     public bool RepeatY { get; set; }
 
@@ -54,7 +62,7 @@ public sealed class Parallax : Renderer
         // Everything is laid out around the middle of the view, where the numbers are small.
         var view = context.View;
         var zoom = ViewSize > 0 ? view.Extents.Y / ViewSize : 1;
-        var matrix = Matrix3x2.CreateScale(zoom) * Matrix3x2.CreateTranslation(view.Center);
+        var toWorld = Matrix3x2.CreateScale(zoom) * Matrix3x2.CreateTranslation(view.Center);
         var reach = view.Extents / zoom;
         var scale = Vector2.Abs(Node.WorldScale);
         var size = Sprite.Size * scale;
@@ -63,13 +71,14 @@ public sealed class Parallax : Renderer
         var corner = Offset + (Node.Position - view.Center) * Factor + Sprite.Bounds.Min * scale;
         corner.X += Drift * Time.Now;
 
-        var (left, columns) = Cover(corner.X, size.X, reach.X, RepeatX);
+        var period = MathF.Max(Period, size.X);
+        var (left, columns) = Cover(corner.X, period, reach.X, RepeatX);
         var (bottom, rows) = Cover(corner.Y, size.Y, reach.Y, RepeatY);
         var top = bottom + rows * size.Y;
         for (var column = 0; column < columns; column++)
         {
-            var from = left + column * size.X;
-            var to = left + (column + 1) * size.X;
+            var from = left + column * period;
+            var to = left + (column + 1) * period - (period - size.X);
             for (var row = 0; row < rows; row++)
                 Strip(from, to, bottom + row * size.Y, bottom + (row + 1) * size.Y, 0, 1);
             if (ExtendDown && bottom > -reach.Y)
@@ -78,8 +87,12 @@ public sealed class Parallax : Renderer
                 Strip(from, to, top, reach.Y, 1, 1);
         }
 
-        void Strip(float x0, float x1, float y0, float y1, float v0, float v1) =>
+        void Strip(float x0, float x1, float y0, float y1, float v0, float v1)
+        {
+            var pivot = new Vector2(x0, y0) + Sprite.Pivot * size;
+            var matrix = Matrix3x2.CreateRotation(float.DegreesToRadians(Spin * Time.Now), pivot) * toWorld;
             context.DrawRegion(Sprite, matrix, new(x0, y0), new(x1, y1), new(0, v0), new(1, v1), Color);
+        }
     }
 
     /// <summary>Where the first copy starts, and how many it takes to cover from -reach to reach.</summary>
