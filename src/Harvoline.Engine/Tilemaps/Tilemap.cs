@@ -4,7 +4,7 @@ namespace Harvoline.Engine;
 /// A grid of named tiles, one unit each, with the bottom left corner of cell (0, 0) on the node. It draws them as
 /// bodies of terrain, and gives their shape to a <see cref="TileCollider"/> on the same node.
 /// </summary>
-public sealed class Tilemap : Renderer
+public sealed class Tilemap : Renderer, IContentCheck
 {
     /// <summary>How far an endless map goes on above and below its rows: further than any camera sees.</summary>
     private const int EndlessRows = 12;
@@ -76,9 +76,8 @@ public sealed class Tilemap : Renderer
         ShapeCollider();
     }
 
-    public override void Check(ContentReport report)
+    public void Check(ContentReport report)
     {
-        base.Check(report);
         foreach (var tile in Legend.Values.Select(symbol => symbol.Tile))
         {
             if (TileSet?.Find(tile.AsText()) is null)
@@ -100,7 +99,7 @@ public sealed class Tilemap : Renderer
         mesh.Draw(context, toWorld, Color, Time.Now);
     }
 
-    protected override void OnCreate() => ShapeCollider();
+    protected internal override void OnCreate() => ShapeCollider();
 
     private void ShapeCollider()
     {
