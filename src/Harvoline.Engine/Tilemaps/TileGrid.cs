@@ -27,7 +27,10 @@ internal sealed class TileGrid(int width, int height)
                 length = row.AsSpan(x).IndexOfAnyExcept(row[x]);
                 if (length < 0)
                     length = row.Length - x;
-                if (legend.TryGetValue(row[x].ToString(), out var symbol) && tileSet?.Find(symbol.Tile.AsText()) is { } tile)
+                if (
+                    legend.TryGetValue(row[x].ToString(), out var symbol)
+                    && tileSet?.Find(symbol.Tile.AsText()) is { } tile
+                )
                     grid.FillRun(x, y, length, tile, symbol.Slope);
             }
         }

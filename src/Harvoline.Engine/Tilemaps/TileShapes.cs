@@ -19,7 +19,10 @@ internal static class TileShapes
                 if (thickness == 0)
                     continue;
 
-                var box = Bounds.FromCorners(origin + new Vector2(from, y + 1 - thickness), origin + new Vector2(to, y + 1));
+                var box = Bounds.FromCorners(
+                    origin + new Vector2(from, y + 1 - thickness),
+                    origin + new Vector2(to, y + 1)
+                );
                 if (thickness == 1 && byTopSide.Remove((from, to, y), out var index))
                 {
                     boxes[index] = boxes[index].Union(box);
@@ -48,7 +51,13 @@ internal static class TileShapes
                     continue;
                 while (Continues(grid[to - 1, y], grid[to, y]))
                     to++;
-                Vector2[] corners = [new(from, y), new(to, y), new(to, y + grid[to - 1, y].Right), new(from, y + grid[from, y].Left)];
+                Vector2[] corners =
+                [
+                    new(from, y),
+                    new(to, y),
+                    new(to, y + grid[to - 1, y].Right),
+                    new(from, y + grid[from, y].Left),
+                ];
                 ramps.Add([.. corners.Distinct().Select(corner => origin + corner)]);
             }
         }

@@ -1,6 +1,6 @@
 namespace Harvoline.Engine;
 
-/// <summary>Terrain: many solid boxes that count as one collider in contacts and queries.</summary>
+/// <summary>Terrain: many solid boxes and ramps that count as one collider in contacts and queries.</summary>
 public sealed class TileCollider : Collider
 {
     /// <summary>The boxes in the node's space. Assign a new array to change them.</summary>
@@ -11,9 +11,18 @@ public sealed class TileCollider : Collider
         set => Change(ref field, value);
     } = [];
 
+    /// <summary>Convex outlines in the node's space. Assign a new array to change them.</summary>
+    public Vector2[][] Ramps
+    {
+        get;
+        set => Change(ref field, value);
+    } = [];
+
     private protected override void Describe(PieceSet shape)
     {
         foreach (var box in Boxes)
             shape.AddBox(box.Center, box.Size);
+        foreach (var ramp in Ramps)
+            shape.AddPolygon(ramp);
     }
 }

@@ -31,7 +31,8 @@ internal static class RimShaper
         var shaped = new List<RimPoint>(points.Count);
         for (var i = 0; i < points.Count; i++)
         {
-            var along = points[(i + 1) % points.Count].Position - points[(i + points.Count - 1) % points.Count].Position;
+            var along =
+                points[(i + 1) % points.Count].Position - points[(i + points.Count - 1) % points.Count].Position;
             var (roughness, sag) = strays[i];
             var position = points[i].Position - Vector2.UnitY * sag;
             if (roughness > 0)

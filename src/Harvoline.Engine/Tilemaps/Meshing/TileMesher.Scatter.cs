@@ -41,7 +41,11 @@ internal sealed partial class TileMesher
             // A platform with no fill ends where its thickness does, not at the bottom of its cells.
             var lift = Vector2.UnitY * (1 - edge.Tile.Terrain.Thickness);
             var x = Along(edge, piece).X;
-            AddPiece(TilePass.Hanging, piece, underside.MinBy(point => MathF.Abs(point.Position.X - x)).Position + lift);
+            AddPiece(
+                TilePass.Hanging,
+                piece,
+                underside.MinBy(point => MathF.Abs(point.Position.X - x)).Position + lift
+            );
         }
 
         Vector2 Along(TileEdge edge, Piece piece) =>

@@ -40,7 +40,10 @@ public sealed class AreaTerrainTests : AreaTest
     {
         const string Cells = @"....###%@/\:";
         var random = new Random(1);
-        var rows = Enumerable.Range(0, Height).Select(_ => new string(random.GetItems<char>(Cells, Width - 2))).ToList();
+        var rows = Enumerable
+            .Range(0, Height)
+            .Select(_ => new string(random.GetItems<char>(Cells, Width - 2)))
+            .ToList();
         WriteArea("jumble", string.Join('\n', rows.Select(row => $".{row}.").Append(new string('#', Width))));
         var runtime = Scratch.Run();
         Place("jumble", Vector2.Zero);
@@ -81,7 +84,10 @@ public sealed class AreaTerrainTests : AreaTest
         using var joined = Draw(runtime, joint, cameraSize, 400, 300);
 
         Assert.All(joined.Pixels[(400 * 150)..], pixel => Assert.Equal((255, 0), (pixel.Red, pixel.Blue)));
-        Assert.All(whole.Pixels.Zip(joined.Pixels), pair => Assert.InRange(pair.First.Green - pair.Second.Green, -8, 8));
+        Assert.All(
+            whole.Pixels.Zip(joined.Pixels),
+            pair => Assert.InRange(pair.First.Green - pair.Second.Green, -8, 8)
+        );
     }
 
     private static bool IsSolid(Vector2 point) => Physics.OverlapPoint(point, LayerMask.All) != null;
@@ -95,7 +101,7 @@ public sealed class AreaTerrainTests : AreaTest
         camera.Node.Position = centre;
         camera.Size = size;
         camera.Background = new Color(0, 0, 1);
-        Screen.Size = new(width, height);
+        runtime.ScreenSize = new(width, height);
         var picture = new SKBitmap(width, height);
         using var canvas = new SKCanvas(picture);
         runtime.Drawing.Render(canvas);

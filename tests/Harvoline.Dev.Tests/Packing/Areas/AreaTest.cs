@@ -52,7 +52,7 @@ public abstract class AreaTest : IDisposable
 
     protected static Node Place(string name, Vector2 position)
     {
-        var area = Assets.Load<Template>($"world/{name}")!.Instantiate();
+        var area = Assets.Load<Template>($"world/{name}").Instantiate();
         area.Position = position;
         return area;
     }

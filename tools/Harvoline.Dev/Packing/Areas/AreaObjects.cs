@@ -52,7 +52,9 @@ internal sealed class AreaObjects(AreaGrid grid, Vector2 origin, Inheritance inh
     }
 
     private string NameOf(LegendEntry entry) =>
-        entry.IsNumbered ? $"{entry.Name} {numbers[entry.Name] = numbers.GetValueOrDefault(entry.Name) + 1}" : entry.Name;
+        entry.IsNumbered
+            ? $"{entry.Name} {numbers[entry.Name] = numbers.GetValueOrDefault(entry.Name) + 1}"
+            : entry.Name;
 
     private DataMap Describe(LegendEntry entry, Bounds block)
     {

@@ -14,7 +14,10 @@ internal sealed class AreaTerrain(AreaGrid grid)
             if (children[map.Key] is not DataMap child || child[TilemapKey] is not DataMap tilemap)
                 throw map.First().entry.Map!.Error($"the area has no child '{map.Key}' with a Tilemap");
 
-            var rows = Enumerable.Range(0, grid.Height).Select(_ => new string(' ', grid.Width).ToCharArray()).ToArray();
+            var rows = Enumerable
+                .Range(0, grid.Height)
+                .Select(_ => new string(' ', grid.Width).ToCharArray())
+                .ToArray();
             foreach (var ((x, y), entry) in map)
             {
                 rows[grid.Height - 1 - y][x] = entry.Character;
@@ -42,7 +45,9 @@ internal sealed class AreaTerrain(AreaGrid grid)
         if (entry.Map is not null)
             yield return entry;
         if (entry.Behind is { } behind)
-            yield return grid.Entry(behind) is { Map: not null } wall ? wall : throw behind.Error("only terrain can lie behind");
+            yield return grid.Entry(behind) is { Map: not null } wall
+                ? wall
+                : throw behind.Error("only terrain can lie behind");
         else if ((entry.Map is null || entry.IsSlope) && WallAround(x, y) is { } wall)
             yield return wall;
     }
