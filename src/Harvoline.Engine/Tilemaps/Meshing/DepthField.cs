@@ -5,7 +5,10 @@ internal sealed class DepthField
 {
     private const float Deepest = 3.5f;
     private const float BorderBlend = 4;
-    private const float Diagonal = 1.414f;
+
+    /// <summary>Light carries further sideways than down, which keeps the shading in level layers.</summary>
+    private const float Sideways = 0.45f;
+    private const float Diagonal = 1.1f;
 
     private readonly float[,] depths;
     private readonly int width;
@@ -69,7 +72,7 @@ internal sealed class DepthField
         var depth = MathF.Min(depths[x, y], At(x, y + back) + 1);
         if (sideways)
         {
-            depth = MathF.Min(depth, At(x + back, y) + 1);
+            depth = MathF.Min(depth, At(x + back, y) + Sideways);
             depth = MathF.Min(depth, MathF.Min(At(x - 1, y + back), At(x + 1, y + back)) + Diagonal);
         }
         depths[x, y] = depth;

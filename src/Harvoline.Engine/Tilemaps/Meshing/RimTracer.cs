@@ -25,10 +25,13 @@ internal static class RimTracer
         }
         return rims;
 
-        // Where two cells touch only at a corner, each keeps to its own rim.
+        // Where two cells touch only at a corner, the sharpest left turn keeps each to its own rim.
         TileEdge Next(TileEdge edge) =>
-            byStart[(edge.Tile.Terrain, edge.To)].MaxBy(next => next.X == edge.X && next.Y == edge.Y)!;
+            byStart[(edge.Tile.Terrain, edge.To)].MaxBy(next => Turn(edge.Direction, next.Direction))!;
     }
+
+    private static float Turn(Vector2 from, Vector2 to) =>
+        MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to));
 
     private static void AddEdges(TileField field, int x, int y, List<TileEdge> edges)
     {

@@ -3,60 +3,76 @@ namespace Harvoline.Engine;
 // The outline and the bands of light and shade inside it are ribbons along the rim that fade out at their sides.
 internal sealed partial class TileMesher
 {
-    private const float HalfOutline = 0.017f;
+    private const float HalfOutline = 0.016f;
     private const float Feather = 0.012f;
+    private const float SharpestMitre = 0.5f;
     private const float LightWidth = 0.11f;
     private const float ShadeWidth = 0.22f;
-    private const float SharpestMitre = 0.5f;
+    private const int BandSmoothing = 4;
     private static readonly Vector2 TowardsLight = Vector2.Normalize(new(-1, 1));
 
     private void AddOutline(List<RimPoint> points)
     {
+        var terrain = points[0].Edge.Tile.Terrain;
         for (var i = 0; i < points.Count; i++)
         {
             if (!points[i].Edge.IsOutlined)
                 continue;
             var next = (i + 1) % points.Count;
-            var from = (points[i].Position, Mitre(points, i));
-            var to = (points[next].Position, Mitre(points, next));
-            AddOutlineSegment(points[i].Edge.Tile.Terrain, from, to);
+            var rim = new Rail(points[i].Position, points[next].Position);
+            AddBand(terrain, rim, new Rail(Facing(points, i), Facing(points, next)));
+
+            var outward = new Rail(Mitre(points, i), Mitre(points, next));
+            var outer = rim.Moved(outward, HalfOutline);
+            var inner = rim.Moved(outward, -HalfOutline);
+            var ink = terrain.Outline;
+            AddRibbon(TilePass.Outline, inner, outer, ink, ink.A);
+            AddRibbon(TilePass.Outline, outer, outer.Moved(outward, Feather), ink, 0);
+            AddRibbon(TilePass.Outline, inner, inner.Moved(outward, -Feather), ink, 0);
         }
     }
 
-    private void AddOutlineSegment(Terrain terrain, (Vector2 At, Vector2 Out) from, (Vector2 At, Vector2 Out) to)
+    private void AddBand(Terrain terrain, Rail rim, Rail facing)
     {
-        var isLit = Vector2.Dot(from.Out + to.Out, TowardsLight) > 0;
-        var band = (isLit ? terrain.Light : terrain.Shade) * terrain.Tint;
-        var widths = Vector2.Max(
-            Vector2.Zero,
-            new Vector2(Vector2.Dot(from.Out, TowardsLight), Vector2.Dot(to.Out, TowardsLight))
-                * (isLit ? LightWidth : -ShadeWidth)
-        );
-        var half = new Vector2(HalfOutline);
-        var feather = new Vector2(Feather);
-        Ribbon(TilePass.Band, band, Vector2.Zero, -widths, band.A);
-        Ribbon(TilePass.Band, band, -widths, -widths - feather, 0);
-        Ribbon(TilePass.Outline, terrain.Outline, -half, half, terrain.Outline.A);
-        Ribbon(TilePass.Outline, terrain.Outline, half, half + feather, 0);
-        Ribbon(TilePass.Outline, terrain.Outline, -half, -half - feather, 0);
+        var isLit = Vector2.Dot(facing.From + facing.To, TowardsLight) > 0;
+        var color = (isLit ? terrain.Light : terrain.Shade) * terrain.Tint;
+        var inner = rim.Moved(new Rail(Width(facing.From), Width(facing.To)), -1);
+        AddRibbon(TilePass.Band, rim, inner, color, color.A);
+        AddRibbon(TilePass.Band, inner, inner.Moved(facing, -Feather), color, 0);
 
-        // Offsets are outwards from the rim: X at the segment's start and Y at its end.
-        void Ribbon(TilePass pass, Color color, Vector2 near, Vector2 far, float farAlpha)
+        Vector2 Width(Vector2 outward) =>
+            outward * MathF.Max(0, Vector2.Dot(outward, TowardsLight) * (isLit ? LightWidth : -ShadeWidth));
+    }
+
+    private void AddRibbon(TilePass pass, Rail near, Rail far, Color color, float farAlpha)
+    {
+        if (color.A <= 0)
+            return;
+        var farColor = color.WithAlpha(farAlpha);
+        mesh.Add(
+            pass,
+            new TileQuad(null, At(near.From, color), At(near.To, color), At(far.To, farColor), At(far.From, farColor))
+        );
+
+        static Vertex At(Vector2 position, Color color) => new(position, new(0.5f), color);
+    }
+
+    /// <summary>The way the rim faces, evened out over its bumps: a wide band would fold over itself in each of them.</summary>
+    private static Vector2 Facing(List<RimPoint> points, int index)
+    {
+        var first = index + points.Count * BandSmoothing;
+        var last = first;
+        for (var step = 0; step < BandSmoothing; step++)
         {
-            if (color.A <= 0)
-                return;
-            var farColor = color with { A = farAlpha };
-            mesh.Add(
-                pass,
-                new TileQuad(
-                    null,
-                    new Vertex(from.At + from.Out * near.X, new(0.5f), color),
-                    new Vertex(to.At + to.Out * near.Y, new(0.5f), color),
-                    new Vertex(to.At + to.Out * far.Y, new(0.5f), farColor),
-                    new Vertex(from.At + from.Out * far.X, new(0.5f), farColor)
-                )
-            );
+            if (IsBumpy(first - 1))
+                first--;
+            if (IsBumpy(last))
+                last++;
         }
+        var along = points[last % points.Count].Position - points[first % points.Count].Position;
+        return along == Vector2.Zero ? Mitre(points, index) : TileEdge.Outward(Vector2.Normalize(along));
+
+        bool IsBumpy(int i) => points[i % points.Count].Edge is { IsRough: true, Tile.Terrain.Roughness: > 0 };
     }
 
     /// <summary>The outward offset at a point that keeps the ribbons on both sides of it one unit wide.</summary>
@@ -72,5 +88,12 @@ internal sealed partial class TileMesher
         if (!point.Edge.IsOutlined)
             return before;
         return (before + after) / MathF.Max(SharpestMitre, 1 + Vector2.Dot(before, after));
+    }
+
+    /// <summary>One side of a ribbon, or a direction for each of its ends.</summary>
+    private readonly record struct Rail(Vector2 From, Vector2 To)
+    {
+        public Rail Moved(Rail direction, float distance) =>
+            new(From + direction.From * distance, To + direction.To * distance);
     }
 }
