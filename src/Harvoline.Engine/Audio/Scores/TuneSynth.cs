@@ -4,7 +4,7 @@ namespace Harvoline.Engine;
 internal sealed class TuneSynth
 {
     // Music sits under the effects.
-    private const float StandardLoudness = -21;
+    private const float StandardLoudness = -24;
     private const float EchoBeats = 0.75f;
     private const float SecondEchoGain = 0.4f;
 

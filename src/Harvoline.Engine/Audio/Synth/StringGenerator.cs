@@ -1,14 +1,14 @@
 namespace Harvoline.Engine;
 
-/// <summary>A plucked string: one cycle of noise that circles in a delay line and mellows on every round.</summary>
+/// <summary>A plucked string: one scratchy cycle that circles in a delay line and mellows on every round.</summary>
 internal sealed class StringGenerator(int seed) : Generator
 {
     private const int LongestCycle = 2048;
-    private const float PickHardness = 0.5f;
+    private const float PickPlace = 0.22f;
+    private const float PickNoise = 0.2f;
 
     private readonly float[] line = new float[LongestCycle];
     private NoiseSource noise = new(seed);
-    private float pick;
     private int written;
 
     public override void Fill(Span<float> block, float step, float time)
@@ -20,7 +20,7 @@ internal sealed class StringGenerator(int seed) : Generator
         foreach (ref var sample in block)
         {
             if (written <= whole)
-                sample = pick += (noise.Next() - pick) * PickHardness;
+                sample = (written < whole * PickPlace ? 1 : 0) - PickPlace + noise.Next() * PickNoise;
             else
                 sample = (float.Lerp(Past(whole), Past(whole + 2), share) + Past(whole + 1)) / 2;
             line[written++ % LongestCycle] = sample;
