@@ -9,7 +9,6 @@ internal sealed class TuneSynth
     private const float SecondEchoGain = 0.4f;
 
     private readonly Tune tune;
-    private readonly float[] stem;
     private readonly float[] left;
     private readonly float[] right;
     private readonly float[] room;
@@ -18,16 +17,18 @@ internal sealed class TuneSynth
     {
         this.tune = tune;
         var frames = Signal.Frames(tune.Length);
-        (stem, left, right, room) = (new float[frames], new float[frames], new float[frames], new float[frames]);
+        (left, right, room) = (new float[frames], new float[frames], new float[frames]);
     }
 
     public Samples Render()
     {
-        foreach (var notes in ScoreReader.Read(tune).GroupBy(note => note.Part))
-        {
-            RenderStem(notes);
-            MixStem(notes.Key);
-        }
+        // The player hears nothing until this is done, so the parts are played side by side.
+        var parts = ScoreReader.Read(tune).GroupBy(note => note.Part).ToArray();
+        var stems = new float[parts.Length][];
+        var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.For(0, parts.Length, threads, i => stems[i] = RenderStem(parts[i]));
+        for (var i = 0; i < parts.Length; i++)
+            MixStem(parts[i].Key, stems[i]);
         AddReverb();
 
         var loudness = (Loudness.Average(left) + Loudness.Average(right)) / 2;
@@ -37,9 +38,9 @@ internal sealed class TuneSynth
         return new Samples(left, right);
     }
 
-    private void RenderStem(IEnumerable<ScoreReader.Note> notes)
+    private float[] RenderStem(IGrouping<TunePart, ScoreReader.Note> notes)
     {
-        Array.Clear(stem);
+        var stem = new float[left.Length];
         foreach (var alike in notes.GroupBy(note => note.Tone))
         {
             var (layers, transpose, length) = alike.Key;
@@ -50,21 +51,22 @@ internal sealed class TuneSynth
             foreach (var note in alike)
                 Signal.AddAround(stem, signal, Signal.Frames(note.Start), note.Force);
         }
+        Signal.Scale(stem, Loudness.ToGain(notes.Key.Level - Loudness.Average(stem)));
+        return stem;
     }
 
-    private void MixStem(TunePart part)
+    private void MixStem(TunePart part, float[] stem)
     {
-        var gain = Loudness.ToGain(part.Level - Loudness.Average(stem));
-        var sides = Stereo.Balance(part.Pan) * gain;
+        var sides = Stereo.Balance(part.Pan);
         Signal.Add(left, stem, 0, sides.X);
         Signal.Add(right, stem, 0, sides.Y);
-        Signal.Add(room, stem, 0, gain * part.Reverb);
+        Signal.Add(room, stem, 0, part.Reverb);
         if (part.Echo <= 0)
             return;
         var delay = Signal.Frames(EchoBeats * tune.BeatTime);
         var (near, far) = part.Pan < 0 ? (left, right) : (right, left);
-        Signal.AddAround(far, stem, delay, gain * part.Echo);
-        Signal.AddAround(near, stem, 2 * delay, gain * part.Echo * SecondEchoGain);
+        Signal.AddAround(far, stem, delay, part.Echo);
+        Signal.AddAround(near, stem, 2 * delay, part.Echo * SecondEchoGain);
     }
 
     private void AddReverb()
