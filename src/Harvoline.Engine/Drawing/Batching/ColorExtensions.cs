@@ -7,5 +7,5 @@ internal static class ColorExtensions
 {
     public static SKColor ToSkia(this Color color) => new(color.ToArgb());
 
-    public static Vector4 ToVector(this Color color) => new(color.R, color.G, color.B, color.A);
+    public static Vector4 ToVector4(this Color color) => new(color.R, color.G, color.B, color.A);
 }

@@ -130,7 +130,7 @@ public sealed partial class DrawContext
     private Corner Project(Sprite sprite, in Vertex vertex) =>
         new(Vector2.Transform(vertex.Position - origin, toPixels), sprite.TexelAt(vertex.Uv), Tinted(vertex.Color));
 
-    private Vector4 Tinted(Color color) => (color * Style.Tint).ToVector();
+    private Vector4 Tinted(Color color) => (color * Style.Tint).ToVector4();
 
     private void Submit(Texture texture, in Corner a, in Corner b, in Corner c, in Corner d)
     {
@@ -148,7 +148,7 @@ public sealed partial class DrawContext
     private Corner Flashed(in Corner corner) =>
         corner with
         {
-            Color = Style.Flash.ToVector() * new Vector4(1, 1, 1, corner.Color.W),
+            Color = Style.Flash.ToVector4() * new Vector4(1, 1, 1, corner.Color.W),
         };
 
     private bool IsOutOfView(in Corner a, in Corner b, in Corner c, in Corner d)

@@ -8,6 +8,9 @@ public sealed class Light : Component
     /// <summary>The share of a cone's half angle over which it fades out.</summary>
     private const float ConeSoftness = 0.6f;
 
+    /// <summary>A cone opens from this far behind its node: a sharp tip would fall between the samples of the light.</summary>
+    private const float ConeSetback = 1;
+
     [Setting]
     public Color Color { get; set; } = Color.White;
 
@@ -22,7 +25,7 @@ public sealed class Light : Component
     [Setting]
     public float InnerRadius { get; set; }
 
-    /// <summary>The width of the cone in degrees. It points along the node's x axis.</summary>
+    /// <summary>The width of the cone in degrees, up to 180; or 360 for a circle. It points along the node's x axis.</summary>
     [Setting]
     public float Angle { get; set; } = FullCircle;
 
@@ -32,7 +35,8 @@ public sealed class Light : Component
         var strength = Intensity * Fade(point.Length(), InnerRadius, Radius);
         if (Angle >= FullCircle || strength == 0)
             return strength;
-        var offAxis = float.RadiansToDegrees(MathF.Abs(MathF.Atan2(point.Y, point.X)));
+        var offAxis = float.RadiansToDegrees(MathF.Abs(MathF.Atan2(point.Y, point.X + ConeSetback)));
+        strength *= Fade(-point.X, -ConeSetback / 2, ConeSetback / 2);
         return strength * Fade(offAxis, Angle / 2 * (1 - ConeSoftness), Angle / 2);
     }
 

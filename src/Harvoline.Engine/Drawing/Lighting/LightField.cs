@@ -20,7 +20,7 @@ internal sealed class LightField
         rows = (int)(pixels.Y / CellSize) + 2;
         if (samples.Length < columns * rows)
             samples = new Vector3[columns * rows];
-        Array.Fill(samples, ambient.ToVector().AsVector3());
+        Array.Fill(samples, ambient.ToVector4().AsVector3());
         foreach (var light in lights)
             Add(light, context.ToPixels(light.Node.WorldMatrix));
     }
@@ -43,7 +43,7 @@ internal sealed class LightField
         if (!Matrix3x2.Invert(toCells, out var toLight))
             return;
         var reach = new Bounds(Vector2.Zero, new Vector2(2 * light.Radius)).Transformed(toCells);
-        var color = light.Color.ToVector().AsVector3();
+        var color = light.Color.ToVector4().AsVector3();
         for (var row = Math.Max(0, (int)reach.Min.Y); row < rows && row <= reach.Max.Y; row++)
         {
             for (var column = Math.Max(0, (int)reach.Min.X); column < columns && column <= reach.Max.X; column++)

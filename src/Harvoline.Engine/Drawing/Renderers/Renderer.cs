@@ -57,12 +57,12 @@ public abstract class Renderer : Component
         var material = Material ?? outer.Material;
         if (GlowColor.A > 0)
         {
-            context.Style = outer with { Material = Material.Unlit, Flash = default };
+            context.Style = outer.ForRim();
             DrawGlow(context, GlowColor, GlowRadius);
         }
         if (OutlineColor.A > 0)
         {
-            context.Style = outer with { Material = Material.Unlit, Flash = default, IsSilhouette = true };
+            context.Style = outer.ForRim() with { IsSilhouette = true };
             DrawOutline(context, OutlineColor, OutlineWidth);
         }
         context.Style = outer with

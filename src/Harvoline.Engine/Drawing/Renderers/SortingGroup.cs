@@ -40,7 +40,7 @@ public sealed class SortingGroup : Renderer
 
     internal override void DrawOutline(DrawContext context, Color color, float width)
     {
-        var outer = Tint(context);
+        var outer = Tint(context, Color.White.WithAlpha(Color.A));
         foreach (var member in Members.Renderers)
             member.DrawOutline(context, color, width);
         context.Style = outer;
@@ -48,7 +48,7 @@ public sealed class SortingGroup : Renderer
 
     internal override void DrawGlow(DrawContext context, Color color, float radius)
     {
-        var outer = Tint(context);
+        var outer = Tint(context, Color.White.WithAlpha(Color.A));
         foreach (var member in Members.Renderers)
             member.DrawGlow(context, color, radius);
         context.Style = outer;
@@ -56,7 +56,7 @@ public sealed class SortingGroup : Renderer
 
     protected internal override void Draw(DrawContext context)
     {
-        var outer = Tint(context);
+        var outer = Tint(context, Color);
         Members.Draw(context);
         context.Style = outer;
     }
@@ -69,10 +69,10 @@ public sealed class SortingGroup : Renderer
             Enclose(child, ref bounds);
     }
 
-    private DrawStyle Tint(DrawContext context)
+    private static DrawStyle Tint(DrawContext context, Color color)
     {
         var outer = context.Style;
-        context.Style = outer with { Tint = outer.Tint * Color };
+        context.Style = outer with { Tint = outer.Tint * color };
         return outer;
     }
 }

@@ -4,7 +4,7 @@ namespace Harvoline.Engine;
 public sealed class SpriteRenderer : Renderer
 {
     /// <summary>An outline is the sprite's silhouette, stamped this many times in a ring.</summary>
-    private const int OutlineStamps = 8;
+    private const int OutlineStamps = 6;
 
     /// <summary>The auras of a rig's parts overlap, so each is faint.</summary>
     private const float GlowOpacity = 0.45f;

@@ -1,0 +1,133 @@
+namespace Harvoline.Dev.Tests;
+
+public sealed class SvgTests : IDisposable
+{
+    private const string Rig = """
+        <defs><clipPath id="c0"><rect x="0" y="0" width="100" height="200"/></clipPath></defs>
+        <g id="body" data-pivot="50 200">
+          <rect x="20" y="100" width="60" height="100" fill="#f00" clip-path="url(#c0)"/>
+          <g id="head" data-pivot="50 100"><rect x="30" y="60" width="40" height="40" fill="#00ff00"/></g>
+        </g>
+        """;
+
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    private readonly ScratchProject project = new();
+
+    public SvgTests() => Write("art/rig.svg", """viewBox="0 0 100 200" data-pivot="50 200" """, Rig);
+
+    public void Dispose() => project.Dispose();
+
+    [Fact]
+    public void ADrawingAndItsGroupsAreSpritesAroundTheirPivots()
+    {
+        project.Run();
+        Assert.Equal(new Bounds(new(0, 1), new(1, 2)), Assets.Load<Sprite>("art/rig").Bounds);
+        var head = Assets.Load<Sprite>("art/rig#head").Bounds;
+        Assert.InRange(Vector2.Distance(new(0, 0.2f), head.Center), 0, 0.001f);
+        Assert.InRange(head.Size.Y, 0.4f, 0.45f);
+
+        Assert.Equal(Green, Seen("art/rig", 0, 1.2f));
+        Assert.Equal(Green, Seen("art/rig#head", 0, 0.2f));
+        Assert.Equal(Red, Seen("art/rig#body", 0, 0.9f));
+        Assert.Equal(Color.Black, Seen("art/rig#body", 0, 1.2f));
+    }
+
+    [Fact]
+    public void AVariantRecoloursAddsAndReplacesAndFollowsItsBase()
+    {
+        Write(
+            "skins/blue.svg",
+            """data-extends="art/rig" data-recolor="#FF0000:#0000ff #0f0:#f00" """,
+            """
+            <defs><clipPath id="c0"><rect x="0" y="-100" width="50" height="400"/></clipPath></defs>
+            <g id="head"><rect x="30" y="-50" width="40" height="110" fill="#0f0" clip-path="url(#c0)"/></g>
+            """
+        );
+        Write(
+            "skins/thin.svg",
+            """data-extends="blue" """,
+            """<g id="body" data-replace=""><rect x="45" y="100" width="10" height="100" fill="#0f0"/></g>"""
+        );
+        project.Run().Dispose();
+        Write("art/rig.svg", """viewBox="0 0 100 200" """, Rig.Replace("""x="20" """, """x="0" """));
+        project.Run();
+
+        Assert.Equal(Blue, Seen("skins/blue#body", -0.4f, 0.5f));
+        Assert.Equal(Red, Seen("skins/blue#head", 0, 0.2f));
+        Assert.Equal(Green, Seen("skins/blue#head", -0.1f, 1.4f));
+        Assert.Equal(Color.Black, Seen("skins/blue#head", 0.1f, 1.4f));
+        Assert.Equal(Color.Black, Seen("skins/thin#body", -0.2f, 0.5f));
+        Assert.Equal(Red, Seen("skins/thin#head", 0, 0.2f));
+    }
+
+    [Theory]
+    [InlineData(93.7f)]
+    [InlineData(13.3f)]
+    public void TilesMeetWithoutASeamOrTheColourOfANeighbour(float pixelsPerUnit)
+    {
+        Write("art/tile.svg", """viewBox="0 0 100 100" """, """<rect width="100" height="100" fill="#00f"/>""");
+        project.Run();
+        var tile = Assets.Load<Sprite>("art/tile");
+        new Node("Wall").Add(
+            new SpriteRenderer
+            {
+                Sprite = tile,
+                Mode = SpriteMode.Tiled,
+                Size = new(4),
+            }
+        );
+        using var wall = Snapshot.OfWorld(new(new(0.123f), new(3)), pixelsPerUnit);
+        Assert.All(Enumerable.Range(0, wall.Width), i => Assert.Equal(Blue, wall.ColorAt(i, i)));
+    }
+
+    [Fact]
+    public void PixelsAreDecodedOnlyForDrawingAndFreedWithTheBundle()
+    {
+        var runtime = project.Run();
+        var bundle = Bundles.Load("art")!;
+        var sprite = bundle.Load<Sprite>("rig")!;
+        runtime.Step(0.1f);
+        Assert.False(sprite.Texture.HoldsPixels);
+
+        Assert.Equal(Red, Seen(sprite, 0, 0.5f));
+        bundle.Unload();
+        runtime.Step(0.1f);
+        Assert.False(sprite.Texture.HoldsPixels);
+        Assert.Equal(Red, Seen(sprite, 0, 0.5f));
+    }
+
+    [Theory]
+    [InlineData("", "<g></rect>", 2, "does not match")]
+    [InlineData("", """<g id="a" data-pivot="1"/>""", 2, "2 numbers")]
+    [InlineData("", """<g data-pivot="1 1"/>""", 2, "needs an id")]
+    [InlineData("", """<g id="a" data-pivot="1 1" data-parent="b"/>""", 2, "'b'")]
+    [InlineData("", """<rect fill="url(#gone)"/>""", 2, "'gone'")]
+    [InlineData("", "<text>Hi</text>", 2, "Label")]
+    [InlineData("""data-border="6 0 6 0" """, "", 1, "does not fit")]
+    [InlineData("""data-extends="bad" """, "", 1, "circle")]
+    [InlineData("""data-extends="rig" data-recolor="#123:#456" """, "", 1, "#112233")]
+    [InlineData("""data-extends="rig" """, """<g id="tail" data-replace=""/>""", 2, "'tail'")]
+    public void AWrongDrawingFailsThePackWithItsLine(string attributes, string body, int line, string reason)
+    {
+        Write("art/bad.svg", """viewBox="0 0 10 10" """ + attributes, body);
+        var error = Assert.Single(project.Pack().Errors);
+        Assert.Equal(new("art/bad.svg", line), error.Location);
+        Assert.Contains(reason, error.Reason);
+    }
+
+    private static Color Seen(string id, float x, float y) => Seen(Assets.Load<Sprite>(id), x, y);
+
+    private static Color Seen(Sprite sprite, float x, float y)
+    {
+        var node = new Node("Sprite").Add(new SpriteRenderer { Sprite = sprite }).Node;
+        using var snapshot = Snapshot.OfWorld(new(new(x, y), new(0.01f)));
+        node.DestroyNow();
+        return snapshot.ColorAt(0, 0);
+    }
+
+    private void Write(string file, string attributes, string body) =>
+        project.Write(file, $"<svg xmlns=\"http://www.w3.org/2000/svg\" {attributes}>\n{body}\n</svg>");
+}
