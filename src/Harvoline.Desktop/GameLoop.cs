@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -14,9 +15,13 @@ internal sealed unsafe class GameLoop(GameWindow window, Runtime runtime, Deskto
     // Both start as though all is well: without a window manager, the focus never comes.
     private bool isFocused = true;
     private bool isMinimised;
+    private bool wasSignalled;
 
     public void Run()
     {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInOrder);
         window.Show();
         var frameStart = Stopwatch.GetTimestamp();
         while (!host.QuitRequested)
@@ -29,6 +34,16 @@ internal sealed unsafe class GameLoop(GameWindow window, Runtime runtime, Deskto
             RunFrame(pacer.FrameTime(Stopwatch.GetElapsedTime(frameStart, now)));
             frameStart = now;
         }
+    }
+
+    /// <summary>Ctrl+C and logging out close the game as the window's button does, so that it saves.</summary>
+    private void QuitInOrder(PosixSignalContext signal)
+    {
+        // A second signal is let through, for a game that hangs.
+        signal.Cancel = !wasSignalled;
+        wasSignalled = true;
+        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL_PushEvent(&quit);
     }
 
     private void RunFrame(float frameTime)
