@@ -21,6 +21,7 @@ internal sealed class AnimatorState
         Points = blendBy < 0 ? [(0, clips.Read(data))] : [.. points.OrderBy(point => point.At)];
         Id = name;
         Layer = layer;
+        BlendParameter = source.Blend?.AsText();
         Length = Points.Min(point => point.Clip.Length);
         Loops = Points[0].Clip.Loops;
         speed = source.Speed;
@@ -28,6 +29,7 @@ internal sealed class AnimatorState
 
     public AnimationId Id { get; }
     public int Layer { get; }
+    public string? BlendParameter { get; }
 
     /// <summary>In seconds; of a blend, its shortest clip's.</summary>
     public float Length { get; }
