@@ -46,7 +46,7 @@ internal sealed class ContactSheet(ClipModel model, List<ClipRow> rows, int colu
             for (var column = 0; column < columns; column++)
             {
                 model.Pose(row, row.ProgressAt(column, columns));
-                all = model.SpriteBounds.Aggregate(all, (sum, bounds) => sum.Including(bounds));
+                all = model.SpriteBounds.Aggregate(all, (sum, bounds) => sum.Union(bounds));
             }
         }
         return all.Grown(Margin);

@@ -16,7 +16,7 @@ internal sealed class RigExpander : IExpander
     public DataMap Expand(Data value, DataMap owner, PackContext context)
     {
         var file = context.Locate(value, ".svg");
-        var drawing = Load(file, value, context);
+        var drawing = SvgDrawing.Load(file, context);
         var id = PackContext.IdOf(file);
         var parts = drawing.Parts.Where(part => part is { IsHidden: false, Pivot: not null }).ToList();
         var extras = owner.Take(BonesKey)?.AsMap() ?? new(value.Source);
@@ -63,21 +63,6 @@ internal sealed class RigExpander : IExpander
                 // Whatever is put on an anchor is drawn where the anchor stands among the groups.
                 bone.Section(nameof(SortingGroup)).Add("order", order);
             }
-        }
-    }
-
-    private static SvgDrawing Load(string file, Data reference, PackContext context)
-    {
-        try
-        {
-            var drawing = SvgDrawing.Load(context.Use(file));
-            foreach (var path in drawing.Files)
-                context.Use(path);
-            return drawing;
-        }
-        catch (SvgException exception)
-        {
-            throw reference.Error(exception.Message);
         }
     }
 }
