@@ -39,8 +39,7 @@ internal sealed class ClipModel
     {
         var definition = animator.Definition;
         var states =
-            names?.Select(Require)
-            ?? definition.Layers.SelectMany(layer => layer.States.Values).Where(IsKeyed);
+            names?.Select(Require) ?? definition.Layers.SelectMany(layer => layer.States.Values).Where(IsKeyed);
         List<ClipRow> rows =
         [
             .. states.SelectMany(state => state.Points.Select(point => new ClipRow(state, point.At, point.Clip))),

@@ -26,7 +26,10 @@ internal sealed class ClipsCommand : IDevCommand
             using var runtime = new Runtime(Project.Current.Options with { SeesRemoteBundles = true });
             try
             {
-                var model = new ClipModel(Assets.Load<Template>(given.GetRequiredValue(template)), given.GetValue(over));
+                var model = new ClipModel(
+                    Assets.Load<Template>(given.GetRequiredValue(template)),
+                    given.GetValue(over)
+                );
                 var rows = model.Rows(given.GetValue(states)?.Split(',', StringSplitOptions.TrimEntries));
                 var sheet = new ContactSheet(model, rows, Math.Max(2, given.GetValue(columns)));
                 sheet.Save(given.GetRequiredValue(output), given.GetValue(width));

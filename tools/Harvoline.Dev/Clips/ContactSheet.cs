@@ -56,7 +56,14 @@ internal sealed class ContactSheet(ClipModel model, List<ClipRow> rows, int colu
     {
         using var paint = new SKPaint { Color = SKColors.White };
         var events = row.Clip.Events.Select(each => $"    {each.Time * row.Clip.Length:0.##} {model.CallOf(each)}");
-        canvas.DrawText(row.Title + string.Concat(events), TextInset, HeadingHeight - TextInset, SKTextAlign.Left, font, paint);
+        canvas.DrawText(
+            row.Title + string.Concat(events),
+            TextInset,
+            HeadingHeight - TextInset,
+            SKTextAlign.Left,
+            font,
+            paint
+        );
 
         var origin = new Vector2(-view.Min.X, view.Max.Y) / view.Size * cell;
         for (var column = 0; column < columns; column++)

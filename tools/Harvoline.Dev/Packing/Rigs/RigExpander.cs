@@ -44,7 +44,9 @@ internal sealed class RigExpander : IExpander
                 bone.Add(ObjectKeys.Position, part.Pivot!.Value - (parent?.Pivot ?? Vector2.Zero));
                 AddBones(bone, part);
                 AddLook(bone, part);
-                holder.Section(ObjectKeys.Children)[part.Id] = extras.Take(part.Id) is { } extra and not DataScalar { Text: null }
+                holder.Section(ObjectKeys.Children)[part.Id] = extras.Take(part.Id)
+                    is { } extra
+                        and not DataScalar { Text: null }
                     ? Inheritance.Merge(bone, extra.AsMap())
                     : bone;
             }
