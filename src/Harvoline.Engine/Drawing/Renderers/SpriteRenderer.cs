@@ -1,7 +1,7 @@
 namespace Harvoline.Engine;
 
 /// <summary>Draws a sprite at its node.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ITinted
 {
     /// <summary>An outline is the sprite's silhouette, stamped this many times in a ring.</summary>
     private const int OutlineStamps = 6;

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Harvoline.Engine;
 
 /// <summary>Something drawn in a widget's rectangle, behind the widget's children.</summary>
-public abstract class Graphic : Widget, IContentSize
+public abstract class Graphic : Widget, IContentSize, ITinted
 {
     [Setting]
     public Color Color { get; set; } = Color.White;
