@@ -1,6 +1,6 @@
 namespace Harvoline.Engine;
 
-/// <summary>The cells of a tilemap, with (0, 0) at the bottom left. Everything outside is empty.</summary>
+/// <summary>The cells of a tilemap, with (0, 0) at the bottom left. Everything outside is empty. A grid never changes.</summary>
 internal sealed class TileGrid(int width, int height)
 {
     private readonly TileCell[] cells = new TileCell[width * height];
@@ -12,7 +12,7 @@ internal sealed class TileGrid(int width, int height)
     public TileCell this[int x, int y]
     {
         get => Contains(x, y) ? cells[y * width + x] : default;
-        set => cells[y * width + x] = value;
+        private set => cells[y * width + x] = value;
     }
 
     /// <summary>Reads rows of characters, the top row first. A character that the legend lacks is empty.</summary>
@@ -38,6 +38,13 @@ internal sealed class TileGrid(int width, int height)
     }
 
     public bool Contains(int x, int y) => (uint)x < width && (uint)y < height;
+
+    public TileGrid With(int x, int y, TileCell cell)
+    {
+        var changed = Continued(0);
+        changed[x, y] = cell;
+        return changed;
+    }
 
     /// <summary>A taller grid, in which the opaque cells of the top and the bottom row go on for so many rows.</summary>
     public TileGrid Continued(int rows)

@@ -11,6 +11,8 @@ public sealed class Tilemap : Renderer, IContentCheck
 
     private TileGrid? grid;
     private TileMesh? mesh;
+    private Task<TileMesh>? meshing;
+    private Vector2 meshingOrigin;
 
     [Setting]
     public TileSet? TileSet { get; set; }
@@ -71,8 +73,9 @@ public sealed class Tilemap : Renderer, IContentCheck
         var tile = name is null
             ? null
             : TileSet?.Find(name) ?? throw new ArgumentException($"There is no tile '{name}'.", nameof(name));
-        Grid[x, y + Margin] = new TileCell(tile);
+        grid = Grid.With(x, y + Margin, new TileCell(tile));
         mesh = null;
+        meshing = null;
         ShapeCollider();
     }
 
@@ -92,14 +95,27 @@ public sealed class Tilemap : Renderer, IContentCheck
     {
         if (Grid.Width == 0 || Color.A <= 0)
             return;
-        // Built when first seen, by which time the map has been put in its place: fills are laid out in the world, so
-        // that they run on from one map into the next.
-        var toWorld = GridToWorld;
-        mesh ??= TileMesher.Build(new(Grid, TuckInto?.Grid, Endless), Vector2.Round(toWorld.Translation), Seed);
-        mesh.Draw(context, toWorld, Color, Time.Now);
+        mesh ??= Meshing().GetAwaiter().GetResult();
+        mesh.Draw(context, GridToWorld, Color, Time.Now);
+    }
+
+    protected internal override void OnLateUpdate()
+    {
+        // Meshing an area takes about a frame, so it is done on the side before the area comes into view.
+        if (mesh is null && Grid.Width > 0)
+            Meshing();
     }
 
     protected internal override void OnCreate() => ShapeCollider();
+
+    /// <summary>Fills are laid out in the world, to run on into the next map; so until it is seen, a move starts over.</summary>
+    private Task<TileMesh> Meshing()
+    {
+        var origin = Vector2.Round(GridToWorld.Translation);
+        if (meshing is null || origin != meshingOrigin)
+            (meshing, meshingOrigin) = (TileMesher.Start(new(Grid, TuckInto?.Grid, Endless), origin, Seed), origin);
+        return meshing;
+    }
 
     private void ShapeCollider()
     {

@@ -20,7 +20,8 @@ internal sealed partial class TileMesher
                 continue;
             var next = (i + 1) % points.Count;
             var rim = new Rail(points[i].Position, points[next].Position);
-            AddBand(terrain, rim, new Rail(Facing(points, i), Facing(points, next)));
+            if (points[i].Edge.Kind == EdgeKind.Open)
+                AddBand(terrain, rim, new Rail(Facing(points, i), Facing(points, next)));
 
             var outward = new Rail(Mitre(points, i), Mitre(points, next));
             var outer = rim.Moved(outward, HalfOutline);

@@ -22,10 +22,14 @@ internal sealed partial class TileMesher
         depth = new DepthField(field);
     }
 
+    /// <summary>Meshes on another thread.</summary>
     /// <param name="field">The cells.</param>
     /// <param name="fillOrigin">Where cell (0, 0) lies in the pattern that all maps share, in whole units.</param>
     /// <param name="seed">Chooses the variants and the scatter.</param>
-    public static TileMesh Build(TileField field, Vector2 fillOrigin, int seed)
+    public static Task<TileMesh> Start(TileField field, Vector2 fillOrigin, int seed) =>
+        Task.Run(() => Build(field, fillOrigin, seed));
+
+    private static TileMesh Build(TileField field, Vector2 fillOrigin, int seed)
     {
         var mesher = new TileMesher(field, fillOrigin, seed);
         foreach (var rim in RimTracer.Trace(field))

@@ -80,7 +80,9 @@ public sealed class AreaTerrainTests : AreaTest
         both.SetActive(false);
 
         Place("left", new(Far, 1000));
-        Place("right", new(Far + 25, 1001));
+        var right = Place("right", Vector2.Zero);
+        runtime.Step(0.02f);
+        right.Position = new(Far + 25, 1001);
         using var joined = Draw(runtime, joint, cameraSize, 400, 300);
 
         Assert.All(joined.Pixels[(400 * 150)..], pixel => Assert.Equal((255, 0), (pixel.Red, pixel.Blue)));
