@@ -1,0 +1,6 @@
+namespace Harvoline.Desktop.Tests;
+
+public sealed class WindowTests
+{
+    public const string Showcase = "dev/showcase/showcase";
+}
