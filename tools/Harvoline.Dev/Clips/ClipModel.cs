@@ -56,9 +56,16 @@ internal sealed class ClipModel
             animator.Play(layers[i].Start.Id, i);
         if (baseState is not null)
             animator.Play(Require(baseState).Id, layer: 0);
-        if (row.State.BlendParameter is { } parameter)
-            animator.SetFloat(parameter, row.Point);
+        if (row.State.BlendParameter is not { } parameter)
+        {
+            animator.Play(row.State.Id, row.State.Layer, progress);
+            return;
+        }
+
+        var usual = animator.GetFloat(parameter);
+        animator.SetFloat(parameter, row.Point);
         animator.Play(row.State.Id, row.State.Layer, progress);
+        animator.SetFloat(parameter, usual);
     }
 
     public string CallOf(ClipEvent clipEvent) => animator.Definition.Calls[clipEvent.Call].AsText();
