@@ -99,7 +99,7 @@ public sealed class WorldText : Renderer, ITinted
         var canvas = context.Canvas;
         int saved = canvas.Save();
         canvas.Concat(context.ToCanvas(LayoutToWorld));
-        layout.Draw(canvas, Color);
+        layout.Draw(canvas, Color * context.Style.Tint);
         canvas.RestoreToCount(saved);
     }
 }
