@@ -20,8 +20,8 @@ public static class Ui
     /// <summary>Whether a click now would go to a widget instead of the world.</summary>
     public static bool IsPointerOverWidget => WidgetAt(Input.Pointer) != null;
 
-    /// <summary>Whether keys are going into a text field or an open list.</summary>
-    public static bool HoldsKeyboard => Widgets.Focus.Engaged != null;
+    /// <summary>Whether this frame's keys went to a text field or an open list, so that the game should skip them.</summary>
+    public static bool HoldsKeyboard => Widgets.Focus.Engaged != null || Widgets.Focus.LastKeyTakenIn == Time.Frame;
 
     private static Widgets Widgets => Runtime.Current.Widgets;
 

@@ -19,6 +19,8 @@ public sealed class Widgets
 
     internal List<WorldCanvas> WorldCanvases { get; } = [];
 
+    internal ColliderPicker? ColliderPicker { get; set; }
+
     internal LayoutQueue Layouts { get; } = new();
 
     internal WidgetPainter Painter { get; } = new();
@@ -69,7 +71,7 @@ public sealed class Widgets
     }
 
     /// <summary>The object that a pointer at a screen point is on: a widget or, behind them all, a collider.</summary>
-    internal Node? Pick(Vector2 point) => InputEnabled ? WidgetAt(point) : null;
+    internal Node? Pick(Vector2 point) => InputEnabled ? WidgetAt(point) ?? ColliderPicker?.Pick(point) : null;
 
     internal Node? WidgetAt(Vector2 point)
     {

@@ -9,6 +9,8 @@ public sealed class WorldCanvas : Renderer
     /// <summary>Widgets may reach this far, in world units, beyond the rectangle before they are cut off early.</summary>
     private const float Overhang = 4;
 
+    public WorldCanvas() => Material = Material.Unlit;
+
     public override Bounds Bounds =>
         (Node.Get<UiRect>()?.Bounds ?? default).Transformed(Node.WorldMatrix).Grown(2 * Overhang);
 

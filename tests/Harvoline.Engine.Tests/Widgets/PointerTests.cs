@@ -101,6 +101,25 @@ public sealed class PointerTests : WidgetStage
     }
 
     [Fact]
+    public void TheSmallestColliderGetsTheClicksThatNoWidgetTakes()
+    {
+        var camera = new Node("Camera").Add<Camera>();
+        camera.Node.Add<ColliderPicker>();
+        var clicked = new List<string>();
+        foreach (var (name, radius) in new[] { ("island", 3f), ("marker", 1f) })
+        {
+            var node = new Node(name).Add(new CircleCollider { Radius = radius }).Node;
+            node.Add<PointerEvents>().OnClick.Add(() => clicked.Add(name));
+        }
+
+        Click(camera.WorldToScreen(Vector2.Zero));
+        Click(camera.WorldToScreen(new Vector2(2, 0)));
+        Click(CountingButton().Button);
+
+        Assert.Equal(["marker", "island"], clicked);
+    }
+
+    [Fact]
     public void KeysReachOnlyUncoveredControlsInsideAScope()
     {
         var (hud, hudClicks) = CountingButton(new Vector2(-400, 0));

@@ -16,6 +16,9 @@ internal sealed class KeyboardFocus(Widgets widgets)
     /// <summary>The field being edited or the list that is open, which a press elsewhere dismisses.</summary>
     public Control? Engaged { get; private set; }
 
+    /// <summary>The last frame in which a key went to an engaged control, even one that made it let go.</summary>
+    public int LastKeyTakenIn { get; private set; } = -1;
+
     public void Engage(Control? control)
     {
         if (ReferenceEquals(control, Engaged))
@@ -40,6 +43,8 @@ internal sealed class KeyboardFocus(Widgets widgets)
 
     public void Handle(in InputEvent input)
     {
+        if (Engaged != null)
+            LastKeyTakenIn = Time.Frame;
         if (Engaged != null && Engaged.OnKey(input))
             return;
         if (input.Kind == InputEventKind.Text || (input.Modifiers & KeyModifiers.Alt) != 0)

@@ -23,7 +23,7 @@ internal static class Handlers
         for (var i = 0; node != null && i < node.Components.Length; i++)
         {
             if (node.Components[i] is T handler and Component { Enabled: true })
-                call(handler, argument);
+                Log.Guard((handler, argument, call), static state => state.call(state.handler, state.argument));
         }
     }
 
