@@ -91,6 +91,63 @@ public sealed class ContactTests : PhysicsTest
         Assert.Contains("clumsy", Assert.Single(Runtime.Errors.Take()));
     }
 
+    [Fact]
+    public void RandomChangesFromInsideCallbacksBreakNothing()
+    {
+        Floor();
+        var bodies = new List<Body>();
+        var recorders = new List<Recorder>();
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            bodies.RemoveAll(body => body == null);
+            while (bodies.Count < 30)
+            {
+                var (x, y) = (Rng.Range(-4f, 4f), Rng.Range(1f, 4f));
+                bodies.Add(frame % 2 == 0 ? Hero(x, y) : Crate(x, y));
+                recorders.Add(bodies[^1].Node.Add(new Recorder { Entered = Meddle }));
+            }
+            Meddle();
+            Step();
+            Assert.All(bodies, body => Assert.True(float.IsFinite(body.Node.Position.Length())));
+        }
+
+        Area.SetActive(false);
+        Step();
+        Assert.All(
+            recorders.Where(recorder => recorder != null),
+            recorder => Assert.Equal(recorder.Events.Count, 2 * recorder.Events.Count(name => name is "in" or "enter"))
+        );
+
+        void Meddle()
+        {
+            var (body, other) = (bodies[Rng.Range(0, bodies.Count)], bodies[Rng.Range(0, bodies.Count)]);
+            if (body == null || other == null || other.Node.IsAtOrBelow(body.Node))
+                return;
+
+            var on = Rng.Value < 0.7f;
+            Action[] changes =
+            [
+                () => body.Node.SetActive(on),
+                () => body.Simulated = on,
+                () => body.Kinematic = !on,
+                () => body.Freeze = (Freeze)Rng.Range(0, 8),
+                () => body.Node.Layer = on ? 0 : GhostLayer,
+                () => body.Node.Position = other.Node.Position,
+                () => body.Node.LocalScale = new(on ? 1 : -1, 1),
+                () => body.Node.SetParent(on ? Area : other.Node),
+                () => body.Require<Collider>().IsTrigger = !on,
+                () => body.Require<Collider>().Enabled = on,
+                () => Physics.IgnoreCollision(body.Require<Collider>(), other.Require<Collider>(), on),
+                () =>
+                    body.Node.Add<Joint>(
+                        on ? new FixedJoint { ConnectedBody = other } : new HingeJoint { BreakForce = 50 }
+                    ),
+                body.Node.DestroyNow,
+            ];
+            changes[Rng.Range(0, changes.Length)]();
+        }
+    }
+
     private sealed class Recorder : Component, IContactListener, ITriggerListener
     {
         public List<string> Events { get; } = [];
@@ -103,6 +160,7 @@ public sealed class ContactTests : PhysicsTest
         {
             Events.Add("enter");
             First = contact;
+            Entered?.Invoke();
         }
 
         public void OnContactStay(in Contact contact) => Stays++;

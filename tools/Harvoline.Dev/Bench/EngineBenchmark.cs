@@ -48,7 +48,7 @@ internal sealed class EngineBenchmark : IBenchmark
         return pen;
     }
 
-    /// <summary>Walks by force, as the game's characters do, and turns round after a stretch of its own.</summary>
+    /// <summary>Walks by force with the run clip playing, as the game's characters do, and turns round after a stretch of its own.</summary>
     private sealed class Walker : Component
     {
         private const float Speed = 3;
@@ -56,16 +56,30 @@ internal sealed class EngineBenchmark : IBenchmark
 
         private readonly int stepsPerStretch = Rng.Range(30, 90);
         private Body body = null!;
+        private Animator animator = null!;
         private int steps;
+
+        private int Direction => steps / stepsPerStretch % 2 == 0 ? 1 : -1;
 
         public void Walk()
         {
-            var direction = steps++ / stepsPerStretch % 2 == 0 ? 1 : -1;
-            body.AddForce(new(Grip * (Speed * direction - body.Velocity.X), 0));
+            steps++;
+            body.AddForce(new(Grip * (Speed * Direction - body.Velocity.X), 0));
         }
 
-        protected internal override void OnCreate() => body = Require<Body>();
+        protected internal override void OnCreate()
+        {
+            body = Require<Body>();
+            animator = Node.Require("Visual").Require<Animator>();
+            animator.SetFloat("Speed", 1);
+        }
 
         protected internal override void OnFixedUpdate() => Walk();
+
+        protected internal override void OnLateUpdate()
+        {
+            var size = Vector2.Abs(animator.Node.LocalScale);
+            animator.Node.LocalScale = size with { X = size.X * Direction };
+        }
     }
 }
