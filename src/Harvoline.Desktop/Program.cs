@@ -9,6 +9,8 @@ internal static class Program
     private const int CannotStart = 1;
     private const int Crashed = 2;
 
+    public static Assembly[] GameAssemblies => [Assembly.Load("Harvoline.Game")];
+
     private static int Main(string[] arguments)
     {
         var data = new Option<DirectoryInfo>("--data")
@@ -71,7 +73,7 @@ internal static class Program
             {
                 ContentFolder = Path.Combine(AppContext.BaseDirectory, "Content"),
                 DataFolder = dataFolder,
-                Assemblies = [Assembly.Load("Harvoline.Game")],
+                Assemblies = GameAssemblies,
                 Seed = (ulong)Random.Shared.NextInt64(),
                 ScreenSize = window.Size,
                 Host = host,

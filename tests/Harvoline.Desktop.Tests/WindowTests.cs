@@ -3,4 +3,44 @@ namespace Harvoline.Desktop.Tests;
 public sealed class WindowTests
 {
     public const string Showcase = "dev/showcase/showcase";
+
+    // A spot of open sky, which the widget sheet covers with its dark backing.
+    private const int SkyX = 700;
+    private const int SkyY = 4;
+
+    [Fact]
+    public void AClickOpensTheWidgetSheetAndAKeyClosesIt()
+    {
+        var button = ScreenPositionOf("Widgets/Open");
+        using var display = new VirtualDisplay();
+        using var game = new RunningGame(display, "dummy", "--scene", Showcase);
+        game.WaitUntil("the sky was drawn", SkyShows);
+
+        display.Send($"mousemove {(int)button.X} {VirtualDisplay.Height - (int)button.Y} click 1");
+        game.WaitUntil("the click opened the sheet", () => !SkyShows());
+
+        display.Send("key Return");
+        game.WaitUntil("the key closed the sheet", SkyShows);
+
+        Assert.Equal(0, game.Close());
+        Assert.DoesNotContain("Error", game.Log);
+
+        bool SkyShows() => display.ColorAt(SkyX, SkyY).B > 0.7f;
+    }
+
+    private static Vector2 ScreenPositionOf(string widget)
+    {
+        using var runtime = new Runtime(
+            new()
+            {
+                ContentFolder = Path.Combine(RunningGame.Folder, "Content"),
+                Assemblies = Program.GameAssemblies,
+                ScreenSize = new(VirtualDisplay.Width, VirtualDisplay.Height),
+            }
+        );
+        Scenes.Load(Assets.Load<SceneAsset>(Showcase));
+        runtime.Step(1 / 60f);
+        var rect = Scenes.Find(widget)!.Require<UiRect>();
+        return rect.ScreenPosition + (new Vector2(0.5f) - rect.Pivot) * rect.Size;
+    }
 }
