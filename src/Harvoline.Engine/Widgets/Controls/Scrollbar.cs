@@ -1,6 +1,6 @@
 namespace Harvoline.Engine;
 
-/// <summary>Shows and moves a scroll view's position along one axis. It fades out while everything fits.</summary>
+/// <summary>Shows and moves a scroll view's position along one axis. It hides while everything fits.</summary>
 public sealed class Scrollbar : Widget, IPointerPress, IPointerDrag
 {
     private const float MinHandleLength = 44;

@@ -83,7 +83,11 @@ public sealed partial class TextInput : Control, IPointerDrag
 
     void IPointerDrag.OnDragEnd(Pointer pointer) { }
 
-    internal override void OnDismissed() => Input.WantsText = false;
+    internal override void OnDismissed()
+    {
+        Input.WantsText = false;
+        isStale = true;
+    }
 
     internal override void Animate(float seconds)
     {
@@ -133,7 +137,7 @@ public sealed partial class TextInput : Control, IPointerDrag
         Display.RichText = false;
         Display.Wrap = Multiline;
         Display.Text = Password ? new string(Bullet, Text.Length) : Text;
-        Display.Rect.Offset = Scrolled(Display);
+        Display.Rect.Offset = IsEditing ? Scrolled(Display) : Vector2.Zero;
     }
 
     /// <summary>The least move of the text that keeps the caret inside the field.</summary>
