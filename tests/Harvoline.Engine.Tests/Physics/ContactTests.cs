@@ -97,7 +97,7 @@ public sealed class ContactTests : PhysicsTest
         Floor();
         var bodies = new List<Body>();
         var recorders = new List<Recorder>();
-        for (var frame = 0; frame < 3000; frame++)
+        for (var frame = 0; frame < 12_000; frame++)
         {
             bodies.RemoveAll(body => body == null);
             while (bodies.Count < 30)

@@ -6,7 +6,7 @@ namespace Harvoline.Engine;
 /// <summary>Holds the two anchors together and keeps the angle between the bodies.</summary>
 public sealed class FixedJoint : Joint
 {
-    // A pin with no room to turn. The library's weld flies apart when it is pulled two ways at once.
+    // A pin with no room to turn. Unlike the library's weld, it corrects a large error in small steps.
     private protected override NativeJoints.Joint Create(Aether.Body connected, Aether.Body own) =>
         new NativeJoints.RevoluteJoint(connected, own, Vector2.Zero.ToNative()) { LimitEnabled = true };
 

@@ -9,6 +9,9 @@ namespace Harvoline.Engine;
 /// </summary>
 public abstract class Joint : Component, IContentCheck
 {
+    /// <summary>Only a joint that is asked the impossible pulls this hard, and left alone it would fling bodies away.</summary>
+    private const float ImpossibleForce = 1_000_000;
+
     private PhysicsWorld? world;
     private Body? body;
     private NativeJoint? native;
@@ -69,7 +72,7 @@ public abstract class Joint : Component, IContentCheck
 
     /// <summary>A stronger pull switches the joint off and tells the node's <see cref="IJointListener"/>s.</summary>
     [Setting]
-    public float BreakForce { get; set; } = float.PositiveInfinity;
+    public float BreakForce { get; set; } = ImpossibleForce;
 
     /// <summary>From this body's anchor to an automatic other end, in the world.</summary>
     private protected virtual Vector2 AutoSpan => Vector2.Zero;
