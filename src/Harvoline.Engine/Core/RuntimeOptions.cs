@@ -35,11 +35,11 @@ public sealed record RuntimeOptions
     /// </summary>
     public bool LoadsInBackground { get; init; }
 
-    /// <summary>Lets references reach the bundles that a player would have to download, for checking them.</summary>
-    internal bool SeesRemoteBundles { get; init; }
+    /// <summary>Runs the <see cref="CheckedAttribute"/> rules, and lets references reach the bundles that a player would download.</summary>
+    internal bool ChecksContent { get; init; }
 
     internal string[] BundleFolders =>
-        SeesRemoteBundles
+        ChecksContent
             ?
             [
                 Path.Combine(ContentFolder, BundleFile.LocalFolder),

@@ -20,7 +20,7 @@ internal sealed class WavCommand : IDevCommand
 
     private static int Run(string folder, string filter)
     {
-        using var runtime = new Runtime(Project.Current.Options with { SeesRemoteBundles = true });
+        using var runtime = new Runtime(Project.Current.Options with { ChecksContent = true });
         var clips = FindClips(Project.Current, filter);
         if (clips.Count == 0)
         {

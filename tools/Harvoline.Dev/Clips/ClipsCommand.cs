@@ -23,7 +23,7 @@ internal sealed class ClipsCommand : IDevCommand
         };
         command.SetAction(given =>
         {
-            using var runtime = new Runtime(Project.Current.Options with { SeesRemoteBundles = true });
+            using var runtime = new Runtime(Project.Current.Options with { ChecksContent = true });
             try
             {
                 var model = new ClipModel(

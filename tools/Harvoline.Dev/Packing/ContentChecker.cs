@@ -6,7 +6,7 @@ internal static class ContentChecker
     public static (int Bundles, int Assets) Check(Project project, ContentReport report)
     {
         Runtime? started = null;
-        report.Try(() => started = new(project.Options with { SeesRemoteBundles = true }));
+        report.Try(() => started = new(project.Options with { ChecksContent = true }));
         using var runtime = started;
         if (runtime is null)
             return default;

@@ -52,7 +52,7 @@ internal sealed class ShotsCommand : IDevCommand
 
     private static string[] SceneIds(Project project)
     {
-        using var runtime = new Runtime(project.Options with { SeesRemoteBundles = true });
+        using var runtime = new Runtime(project.Options with { ChecksContent = true });
         return [.. runtime.Bundles.Installed.Keys.SelectMany(id => runtime.Bundles.Hold(id).IdsOf<SceneAsset>())];
     }
 }

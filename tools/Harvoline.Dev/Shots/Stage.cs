@@ -22,7 +22,7 @@ internal sealed record Stage(Project Project)
     /// <exception cref="ContentException">There is nothing of that id, or it logged errors.</exception>
     public Snapshot Take(string id)
     {
-        using var runtime = new Runtime(Project.Options with { ScreenSize = Size, SeesRemoteBundles = true });
+        using var runtime = new Runtime(Project.Options with { ScreenSize = Size, ChecksContent = true });
         Put(id);
         // The first step finishes the load.
         for (var frame = 0; frame <= Frames; frame++)

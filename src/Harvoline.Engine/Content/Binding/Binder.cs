@@ -32,7 +32,7 @@ internal readonly record struct Binder(Bundle? Bundle, Node? Node)
         foreach (var (key, value) in map)
         {
             if (members.TryGetValue(key, out var member))
-                member.Set(target, Read(value, member.Type));
+                Set(target, member, value);
             else if (key != TypeKey || target is Component)
                 throw value.Error(
                     $"{target.GetType().Name} has no setting '{key}' (it has {string.Join(", ", members.Keys)})"
@@ -43,6 +43,19 @@ internal readonly record struct Binder(Bundle? Bundle, Node? Node)
         {
             if (member.Required && map[key] is null)
                 throw map.Error($"{target.GetType().Name} needs '{key}'");
+        }
+    }
+
+    private void Set(object target, Member member, Data value)
+    {
+        member.Set(target, Read(value, member.Type));
+        if (member.Rule is null || !Runtime.Current.Options.ChecksContent)
+            return;
+
+        foreach (var item in value.AsItems())
+        {
+            if (member.Rule.FaultOf(item.AsText()) is { } fault)
+                throw item.Error(fault);
         }
     }
 

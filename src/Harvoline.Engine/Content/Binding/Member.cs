@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Harvoline.Engine;
 
 /// <summary>A field or property that content can set: a component's settings, and everything public of other types.</summary>
-internal sealed record Member(MemberInfo Info, Type Type, bool Required)
+internal sealed record Member(MemberInfo Info, Type Type, bool Required, CheckedAttribute? Rule)
 {
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -38,7 +38,7 @@ internal sealed record Member(MemberInfo Info, Type Type, bool Required)
                 members[char.ToLowerInvariant(info.Name[0]) + info.Name[1..]] = new(
                     info,
                     valueType,
-                    setting?.Required == true
+                    setting?.Required == true, info.GetCustomAttribute<CheckedAttribute>()
                 );
         }
         return members;

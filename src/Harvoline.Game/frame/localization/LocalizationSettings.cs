@@ -1,0 +1,6 @@
+namespace VelmoraLib;
+
+public sealed class LocalizationSettings : Asset
+{
+    public string defaultLanguage = "EN";
+}

@@ -1,0 +1,11 @@
+namespace VelmoraLib;
+
+public sealed partial class Save
+{
+    private void SaveToCloud(SaveCallback? callback)
+    {
+        Debugger.Log("Cloud save: not first synced");
+        SaveToDisk();
+        callback?.Invoke(false);
+    }
+}

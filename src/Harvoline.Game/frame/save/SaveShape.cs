@@ -1,0 +1,60 @@
+namespace VelmoraLib;
+
+/// <summary>Sizes the saved records to the game's definitions. It keeps what exists, and leaves a fitting record alone.</summary>
+internal static class SaveShape
+{
+    private const int StartingFuel = 15;
+    private const int DailyRewardBoxes = 3;
+
+    /// <summary>The records must be the save service's current ones.</summary>
+    public static void Fit(Save.SaveData data, Save.LocalSaveData local)
+    {
+        Array.Resize(ref data.currencies, Currencies.definitions.Length);
+        Array.Resize(ref data.offerCounters, Enum.GetValues<SpecialOffer.Counter>().Length);
+        Array.Resize(ref data.chStats, Enum.GetValues<ChallengeStat>().Length);
+        Array.Resize(ref data.chCollected, data.chStats.Length);
+        Resize(ref local.dailyRewards, DailyRewardBoxes);
+
+        foreach (var (id, definition) in UpgradesDefinition.upgrades)
+        {
+            if (definition.unlockAt == "start")
+                data.upgrades.TryAdd(id, new() { level = 1 });
+        }
+
+        if (LSDefinition.moduleEnabled)
+            FitCampaign(data, local);
+
+        data.purchases.RemoveAll(id => id is null);
+        data.unlockedComics.RemoveAll(id => id is null);
+        data.specialOffers.RemoveAll(offer => offer is null);
+    }
+
+    public static void TopUpFuel(Save.SaveData data)
+    {
+        ref var fuel = ref data.currencies[(int)Currencies.Type.Fuel];
+        fuel = Math.Max(fuel, StartingFuel);
+    }
+
+    private static void FitCampaign(Save.SaveData data, Save.LocalSaveData local)
+    {
+        Resize(ref data.worlds, LSDefinition.worlds.Length);
+        foreach (var (world, definition) in data.worlds.Zip(LSDefinition.worlds))
+        {
+            Resize(ref world.levels, definition.levels.Length);
+            foreach (var level in world.levels)
+                level.achievements.RemoveAll(id => id is null);
+        }
+
+        Resize(ref data.chapters, LSDefinition.chaptersCount);
+        Resize(ref local.chapters, LSDefinition.chaptersCount);
+        LSDefinition.UnlockInitialLevels();
+    }
+
+    private static void Resize<T>(ref T[] records, int length)
+        where T : class, new()
+    {
+        Array.Resize(ref records, length);
+        for (var i = 0; i < length; i++)
+            records[i] ??= new();
+    }
+}

@@ -1,0 +1,70 @@
+namespace VelmoraLib;
+
+// Currency that the backend granted is announced in a message box, and paid when that opens.
+public sealed partial class Main
+{
+    private const int FewestGrenadesPaid = 5;
+    private const float GrantDelay = 0.2f;
+
+    private static void ListenForBackendCurrency()
+    {
+        Currencies.GetDefinition(Currencies.Type.GrenadeFactory).onBackendEarned += GrenadeFactoryProduction;
+        Currencies.GetDefinition(Currencies.Type.Soft).onBackendEarned += ReceivedCoins;
+        Currencies.GetDefinition(Currencies.Type.Hard).onBackendEarned += ReceivedDiamonds;
+        Currencies.GetDefinition(Currencies.Type.Grenade).onBackendEarned += ReceivedGrenades;
+    }
+
+    private static void GrenadeFactoryProduction(int amount)
+    {
+        var factories = Save.ST.data.granadeFactories;
+        var produced = Currencies.Grant(Currencies.Type.GrenadeFactory, amount) * factories;
+        if (factories > 0 && produced < FewestGrenadesPaid)
+            return;
+
+        Currencies.SetAmount(Currencies.Type.GrenadeFactory, 0);
+        if (factories <= 0)
+            return;
+
+        var box = PayingBox(Currencies.Type.Grenade, produced);
+        box.title = string.Format(Localization.ReadTag("menu/grenade_factory/earned_title"), produced);
+        box.message = Localization.ReadTag("menu/grenade_factory/earned_message");
+        box.hasCloseButton = false;
+        box.image = "grenades";
+        box.imageSize = new(432, 324);
+        box.imagePivot = new(0.5f, 0.4f);
+        FastDialog.Show(box);
+    }
+
+    private static void ReceivedCoins(int amount)
+    {
+        var box = PayingBox(Currencies.Type.Soft, amount);
+        box.textColor = Color.White;
+        FastDialog.Show(box);
+    }
+
+    private static void ReceivedDiamonds(int amount) => ShowCountedGift(Currencies.Type.Hard, amount, new(432, 206), new(0.5f, 0.25f));
+
+    private static void ReceivedGrenades(int amount) => ShowCountedGift(Currencies.Type.Grenade, amount, new(432, 324), new(0.5f, 0.4f));
+
+    private static void ShowCountedGift(Currencies.Type currency, int amount, Vector2 imageSize, Vector2 imagePivot)
+    {
+        var box = PayingBox(currency, amount);
+        box.message = $"+{amount} {Currencies.GetDefinition(currency).plural}";
+        box.imageSize = imageSize;
+        box.imagePivot = imagePivot;
+        FastDialog.Show(box);
+    }
+
+    private static FastDialog.Parameters PayingBox(Currencies.Type currency, int amount) =>
+        new()
+        {
+            title = Localization.ReadTag("menu/grenade_factory/gift_received"),
+            image = "rewards",
+            buttons = [new("OK", FastDialog.ButtonStyle.Confirm)],
+            onOpen = _ =>
+            {
+                Currencies.Grant(currency, amount, new() { startDelay = GrantDelay });
+                Save.ST.PerformSave();
+            },
+        };
+}

@@ -1,0 +1,142 @@
+namespace VelmoraLib;
+
+/// <summary>Every change of the main scene: cover the screen, release the old scene, load the new one, uncover.</summary>
+public static class Transition
+{
+    /// <summary>The empty scene that stands between the old one and the new.</summary>
+    public const string SceneName = "Transition";
+
+    /// <summary>The share of the progress that goes to bundles; the scene itself gets the rest.</summary>
+    private const float BundleShare = 0.9f;
+
+    private static readonly object bundlesReference = new();
+
+    private static float startProgress;
+    private static bool isChanging;
+
+    public delegate void UnloadListener(SceneInfo from, SceneInfo to);
+
+    /// <summary>Answers whether it holds the change until it calls <paramref name="done"/>.</summary>
+    public delegate bool PreloadListener(SceneBundle definition, Action done, ProgressCallback onProgress);
+
+    /// <summary>Answers whether it keeps the screen covered until it calls <paramref name="done"/>.</summary>
+    public delegate bool LoadedListener(SceneInfo from, SceneInfo to, Action done);
+
+    public delegate void ProgressCallback(float progress);
+
+    public static event UnloadListener? onUnload;
+    public static event PreloadListener? onPreload;
+    public static event LoadedListener? onLoaded;
+
+    public static SceneInfo sceneInfo { get; private set; }
+    public static SceneInfo lastSceneInfo { get; private set; }
+
+    /// <summary>Changes to a scene of a bundle, by default its main one. Ignored while another change is under way.</summary>
+    public static void Goto(SceneBundle definition, string? scene = null)
+    {
+        if (isChanging)
+            return;
+
+        isChanging = true;
+        CurrencyDisplay.ST.ForceConfig([]);
+        TransitionAnimation.CutShortIfClosing();
+        if (TransitionAnimation.IsTransitionOpen(out var progress))
+            Begin(MathF.Max(0, progress));
+        else
+            TransitionAnimation.BeginTransition(() => Begin(0));
+
+        // On the root object, which outlives the scene that asked for the change.
+        void Begin(float shown)
+        {
+            startProgress = shown;
+            Main.ST.StartRoutine(Change(definition, scene));
+        }
+    }
+
+    private static IEnumerator<Wait> Change(SceneBundle definition, string? scene)
+    {
+        yield return Wait.For(Scenes.Load(SceneName));
+        ReleaseOldScene(new(scene, definition));
+
+        var preloads = new List<float>();
+        yield return Wait.For(HoldForPreloads(definition, preloads));
+
+        Bundle? bundle = null;
+        var answered = false;
+        BundleManager.ST.RequestBundleAsync(
+            definition,
+            bundlesReference,
+            loaded => (bundle, answered) = (loaded, true),
+            progress => Show((preloads.Count + progress) / (preloads.Count + 1) * BundleShare)
+        );
+        yield return Wait.Until(() => answered);
+
+        scene ??= definition.mainScene is "" ? bundle?.IdsOf<SceneAsset>().FirstOrDefault() : definition.mainScene;
+        var asset = bundle?.Load<SceneAsset>(scene ?? "") ?? throw new InvalidDataException($"The scene bundle '{definition.path}' is missing or damaged.");
+        sceneInfo = new(asset.Name, definition);
+
+        var load = Scenes.Load(asset);
+        while (!load.IsDone)
+        {
+            Show(MathX.Lerp(BundleShare, 1, load.Progress));
+            yield return Wait.Frame;
+        }
+        Show(1);
+        yield return Wait.Frame;
+
+        yield return Wait.For(HoldForLoadedListeners());
+        yield return Wait.Frame;
+        yield return Wait.Frame;
+        isChanging = false;
+        TransitionAnimation.FinishTransition(null);
+    }
+
+    private static void ReleaseOldScene(SceneInfo next)
+    {
+        lastSceneInfo = sceneInfo;
+        sceneInfo = next;
+        onUnload?.Invoke(lastSceneInfo, sceneInfo);
+        if (lastSceneInfo.bundle != null)
+            BundleManager.ST.DisposeBundle(lastSceneInfo.bundle, bundlesReference);
+
+        var type = next.bundle!.sceneType;
+        BundleManager.ST.SetDefaultMode(type == SceneBundle.SceneType.None ? null : type == SceneBundle.SceneType.Menu);
+    }
+
+    /// <param name="progresses">Gets one slot for each listener that holds the change.</param>
+    private static IEnumerator<Wait> HoldForPreloads(SceneBundle definition, List<float> progresses)
+    {
+        var holds = 0;
+        foreach (var listener in Delegate.EnumerateInvocationList(onPreload))
+        {
+            var slot = progresses.Count;
+            progresses.Add(0);
+            if (listener(definition, () => holds--, progress => progresses[slot] = progress))
+                holds++;
+            else
+                progresses.RemoveAt(slot);
+        }
+
+        while (holds > 0)
+        {
+            Show(progresses.Sum() / (progresses.Count + 1) * BundleShare);
+            yield return Wait.Frame;
+        }
+    }
+
+    private static IEnumerator<Wait> HoldForLoadedListeners()
+    {
+        var holds = 0;
+        foreach (var listener in Delegate.EnumerateInvocationList(onLoaded))
+        {
+            if (listener(lastSceneInfo, sceneInfo, () => holds--))
+                holds++;
+        }
+        yield return Wait.Until(() => holds <= 0);
+    }
+
+    private static void Show(float progress) => TransitionAnimation.SetProgress(MathX.Lerp(startProgress, 1, progress));
+
+    /// <param name="bundle">None for a scene that came from no scene bundle.</param>
+    public readonly record struct SceneInfo(string? name, SceneBundle? bundle);
+}
