@@ -50,9 +50,15 @@ internal sealed class ShotsCommand : IDevCommand
             .Concat(SceneIds(project).Select(id => new Shot(id, () => new Stage(project).Take(id))))
             .DistinctBy(shot => shot.Name);
 
+    // Only the development scenes run on their own; the game's need the whole game, and come from shot sources.
     private static string[] SceneIds(Project project)
     {
         using var runtime = new Runtime(project.Options with { ChecksContent = true });
-        return [.. runtime.Bundles.Installed.Keys.SelectMany(id => runtime.Bundles.Hold(id).IdsOf<SceneAsset>())];
+        return
+        [
+            .. runtime
+                .Bundles.Installed.Keys.Where(id => id.StartsWith("dev/"))
+                .SelectMany(id => runtime.Bundles.Hold(id).IdsOf<SceneAsset>()),
+        ];
     }
 }

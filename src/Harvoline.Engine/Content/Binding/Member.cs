@@ -38,7 +38,8 @@ internal sealed record Member(MemberInfo Info, Type Type, bool Required, Checked
                 members[char.ToLowerInvariant(info.Name[0]) + info.Name[1..]] = new(
                     info,
                     valueType,
-                    setting?.Required == true, info.GetCustomAttribute<CheckedAttribute>()
+                    setting?.Required == true,
+                    info.GetCustomAttribute<CheckedAttribute>()
                 );
         }
         return members;

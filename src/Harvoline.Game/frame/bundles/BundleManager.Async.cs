@@ -10,8 +10,12 @@ public sealed partial class BundleManager
     /// Loads a bundle over the coming frames; simultaneous requests share one load. Progress ends with exactly 1,
     /// just before <paramref name="onDone"/>. For a loaded bundle both come inside this call.
     /// </summary>
-    public void RequestBundleAsync(BundleDefinition type, object? requester, BundleCallback? onDone, ProgressCallback? onProgress = null) =>
-        StartRoutine(Request(type, requester, onDone, onProgress));
+    public void RequestBundleAsync(
+        BundleDefinition type,
+        object? requester,
+        BundleCallback? onDone,
+        ProgressCallback? onProgress = null
+    ) => StartRoutine(Request(type, requester, onDone, onProgress));
 
     private static IEnumerator<Wait> FollowLoad(CurrentBundle record, Action<float> report)
     {
@@ -31,9 +35,9 @@ public sealed partial class BundleManager
             var answered = false;
             CDN.ST.RequestAssetBundle(
                 type.path,
-                EventManager.GetBundleVersion(type.path),
                 bundle => (record.bundle, answered) = (bundle, true),
                 progress => report(progress),
+                EventManager.GetBundleVersion(type.path),
                 DownloadAttempts
             );
             yield return Wait.Until(() => answered);
@@ -54,7 +58,12 @@ public sealed partial class BundleManager
             record.bundle = load.Bundle;
     }
 
-    private IEnumerator<Wait> Request(BundleDefinition type, object? requester, BundleCallback? onDone, ProgressCallback? onProgress)
+    private IEnumerator<Wait> Request(
+        BundleDefinition type,
+        object? requester,
+        BundleCallback? onDone,
+        ProgressCallback? onProgress
+    )
     {
         var record = FindRecord(type);
         var reported = 0f;
@@ -94,6 +103,12 @@ public sealed partial class BundleManager
         record.loadingProgress = 0;
 
         void Report(float own) =>
-            report(record.loadingProgress = Math.Clamp((progresses.Sum() + own) / (progresses.Length + 1), LeastProgress, MostProgress));
+            report(
+                record.loadingProgress = Math.Clamp(
+                    (progresses.Sum() + own) / (progresses.Length + 1),
+                    LeastProgress,
+                    MostProgress
+                )
+            );
     }
 }

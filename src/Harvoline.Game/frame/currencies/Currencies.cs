@@ -28,8 +28,8 @@ public static partial class Currencies
 
     public static void Init(Definition[] defs)
     {
+        // The first language is chosen after this, which is when the names are first localized.
         definitions = defs;
-        Localize();
         Localization.onLanguageChanged += Localize;
     }
 
@@ -85,7 +85,10 @@ public static partial class Currencies
     public static Type FromName(string name)
     {
         name = name.Trim().ToLowerInvariant();
-        var index = Array.FindIndex(definitions, definition => definition.acronym.Equals(name, StringComparison.OrdinalIgnoreCase));
+        var index = Array.FindIndex(
+            definitions,
+            definition => definition.acronym.Equals(name, StringComparison.OrdinalIgnoreCase)
+        );
         if (index < 0)
             Log.Error($"Currencies.FromName({name}): not found.");
         return (Type)Math.Max(0, index);

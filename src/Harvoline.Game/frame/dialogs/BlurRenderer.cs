@@ -7,11 +7,13 @@ public sealed class BlurRenderer : Component
 
     public static BlurRenderer? Create() => Camera.Main is { } camera ? Create(camera) : null;
 
-    public static BlurRenderer Create(Camera camera) => ST = camera.Get<BlurRenderer>() ?? camera.Node.Add<BlurRenderer>();
+    public static BlurRenderer Create(Camera camera) =>
+        ST = camera.Get<BlurRenderer>() ?? camera.Node.Add<BlurRenderer>();
 
     public static Sprite GetBlur(ShaderParams parameters) => Blur.OfScreen(parameters.ToSettings());
 
-    public static Sprite GetBlurFromTexture(Sprite source, ShaderParams parameters) => Blur.Of(source, parameters.ToSettings());
+    public static Sprite GetBlurFromTexture(Sprite source, ShaderParams parameters) =>
+        Blur.Of(source, parameters.ToSettings());
 
     public static void FreeBlur(Sprite? blur) => blur?.Texture.Dispose();
 
@@ -21,6 +23,12 @@ public sealed class BlurRenderer : Component
         public static readonly ShaderParams standard = new(8, 1, 0.3f, 0.5f);
 
         internal BlurSettings ToSettings() =>
-            new() { Iterations = iterations, DownRes = downRes, Brightness = brightness, Saturation = saturation };
+            new()
+            {
+                Iterations = iterations,
+                DownRes = downRes,
+                Brightness = brightness,
+                Saturation = saturation,
+            };
     }
 }

@@ -61,7 +61,7 @@ public class Dialog : Component, IContentCheck
         {
             AnimationOpened();
         }
-        Velmora.audio.PlaySound(Sfx.SFX150);
+        Velmora.audio.PlaySound(Sfx.DialogOpen);
     }
 
     /// <summary>Answers false to refuse a close, which is also how a screen answers the back button.</summary>

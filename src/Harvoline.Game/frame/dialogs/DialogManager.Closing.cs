@@ -40,7 +40,8 @@ public sealed partial class DialogManager
         return false;
     }
 
-    public bool Close(Type type) => stack.Count == 0 || (stack.FirstOrDefault(dialog => dialog.myType == type) is { } found && Close(found));
+    public bool Close(Type type) =>
+        stack.Count == 0 || (stack.FirstOrDefault(dialog => dialog.myType == type) is { } found && Close(found));
 
     private void DialogClosingCompleted(Dialog dialog)
     {

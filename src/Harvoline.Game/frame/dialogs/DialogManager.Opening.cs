@@ -7,7 +7,9 @@ public sealed partial class DialogManager
 
     /// <summary>Opens a kind that ships with the game, and answers it as its own class.</summary>
     public T Show<T>(Type type)
-        where T : Dialog => Show(type) as T ?? throw new InvalidOperationException($"The dialog {type} did not open as a {typeof(T).Name}.");
+        where T : Dialog =>
+        Show(type) as T
+        ?? throw new InvalidOperationException($"The dialog {type} did not open as a {typeof(T).Name}.");
 
     public void ShowAsync(Type type, ShowAsyncCallback? callback) => _Show(type, async: true, callback);
 
@@ -32,11 +34,15 @@ public sealed partial class DialogManager
             return BundleManager.ST.RequestBundle(options.bundle, this) is { } loaded ? Perform(type, loaded) : null;
 
         loadingDialogsAsync.Add(type);
-        BundleManager.ST.RequestBundleAsync(options.bundle, this, bundle =>
-        {
-            loadingDialogsAsync.Remove(type);
-            Answer(bundle is null ? null : Perform(type, bundle));
-        });
+        BundleManager.ST.RequestBundleAsync(
+            options.bundle,
+            this,
+            bundle =>
+            {
+                loadingDialogsAsync.Remove(type);
+                Answer(bundle is null ? null : Perform(type, bundle));
+            }
+        );
         return null;
 
         Dialog? Answer(Dialog? dialog)

@@ -23,7 +23,8 @@ public sealed partial class DialogManager : Component
     public Type getTopDialogType => stack.Peek().myType;
 
     /// <summary>Runs an action once a kind has been on top, with no dialog loading, for some seconds of real time.</summary>
-    public static void WaitUntilDialog(Type target, float delay, Action done) => ST.StartRoutine(ST.WaitOnTop(target, delay, done));
+    public static void WaitUntilDialog(Type target, float delay, Action done) =>
+        ST.StartRoutine(ST.WaitOnTop(target, delay, done));
 
     public bool IsDialogOpen(Type type) => instances[(int)type].isOpen;
 

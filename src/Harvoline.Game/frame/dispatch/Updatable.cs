@@ -9,5 +9,6 @@ public abstract class Updatable : Component
 
     public virtual void FixedUpdateMe() => WarnMissing(nameof(FixedUpdateMe));
 
-    private void WarnMissing(string step) => Log.Warning($"{step}() is not implemented: {Node.Name} ({GetType().Name})");
+    private void WarnMissing(string step) =>
+        Log.Warning($"{step}() is not implemented: {Node.Name} ({GetType().Name})");
 }

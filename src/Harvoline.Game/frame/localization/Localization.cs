@@ -79,7 +79,13 @@ public sealed class Localization : Component
         }
         catch (JsonException exception)
         {
-            throw new ContentException(file.Source with { Line = (int)(exception.LineNumber ?? 0) + 1 }, exception.Message);
+            throw new ContentException(
+                file.Source with
+                {
+                    Line = (int)(exception.LineNumber ?? 0) + 1,
+                },
+                exception.Message
+            );
         }
     }
 

@@ -37,7 +37,9 @@ public sealed partial class Save
 
     private static void WriteInstantKeys(OrderedDictionary<string, string> keys)
     {
-        var text = string.Concat(keys.Select(pair => pair.Key + Environment.NewLine + pair.Value + Environment.NewLine));
+        var text = string.Concat(
+            keys.Select(pair => pair.Key + Environment.NewLine + pair.Value + Environment.NewLine)
+        );
         ReportFailure(() => new Disk().Replace(InstantPath, Encoding.UTF8.GetBytes(text)));
     }
 }

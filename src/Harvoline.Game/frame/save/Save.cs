@@ -105,7 +105,14 @@ public sealed partial class Save : Component
         if (load.gameVersion > Main.ST.gameVersion)
         {
             CreateNewSave(offline: true);
-            FastDialog.Show(new() { title = "Can't load your progress", message = "You were playing on a newer version of the game", buttons = [new("OK")] });
+            FastDialog.Show(
+                new()
+                {
+                    title = "Can't load your progress",
+                    message = "You were playing on a newer version of the game",
+                    buttons = [new("OK")],
+                }
+            );
         }
         else
         {

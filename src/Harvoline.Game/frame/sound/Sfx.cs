@@ -1,4 +1,4 @@
-namespace Harvoline.Game;
+namespace VelmoraLib;
 
 /// <summary>
 /// Every sound effect. Each has a recipe of the same name under <c>content/default/audio/sounds</c>, whose first line

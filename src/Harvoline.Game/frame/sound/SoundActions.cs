@@ -1,4 +1,4 @@
-namespace Harvoline.Game;
+namespace VelmoraLib;
 
 /// <summary>Lets animations and wired events play an effect, and stop it again.</summary>
 public sealed class SoundActions : Component

@@ -1,4 +1,4 @@
-namespace Harvoline.Game;
+namespace VelmoraLib;
 
 public sealed partial class SoundManager
 {

@@ -1,4 +1,4 @@
-namespace Harvoline.Game;
+namespace VelmoraLib;
 
 /// <summary>Plays every sound of the game, at the player's volumes, on sources that are made once.</summary>
 public sealed partial class SoundManager : Component, IContentCheck
@@ -67,6 +67,8 @@ public sealed partial class SoundManager : Component, IContentCheck
         positionalSources.StopAll();
     }
 
+    public void UpdateVolume() => SetVolumes(Save.ST.local.settingsSound, Save.ST.local.settingsMusic);
+
     /// <summary>Applies the player's volumes, also to what is playing.</summary>
     public void SetVolumes(float sound, float music)
     {
@@ -97,7 +99,9 @@ public sealed partial class SoundManager : Component, IContentCheck
 
     protected override void OnCreate()
     {
-        ST = this;
+        Velmora.audio = ST = this;
+        Node.KeepAcrossScenes();
+        Ui.ClickSound = _ => PlaySound(sfxClick);
         bgmSlots =
         [
             .. Enumerable

@@ -1,4 +1,4 @@
-namespace Harvoline.Game;
+namespace VelmoraLib;
 
 /// <summary>Effect sources taken in turn, so that a new effect cuts off the oldest when all are busy.</summary>
 internal sealed class SourceRing(int size, Func<AudioSource> makeSource)

@@ -1,4 +1,4 @@
-namespace Harvoline.Game;
+namespace VelmoraLib;
 
 /// <summary>Every piece of music. Each has a score of the same name under <c>content/default/audio/music</c>.</summary>
 public enum Track

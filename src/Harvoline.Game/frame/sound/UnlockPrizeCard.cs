@@ -1,4 +1,4 @@
-namespace Harvoline.Game;
+namespace VelmoraLib;
 
 /// <summary>Lets the animation of a prize card play effects.</summary>
 public sealed class UnlockPrizeCard : Component

@@ -60,7 +60,8 @@ public sealed class Loading : Component
     private static bool NeedsConsent => Save.ST.local.consent < 0;
     private static bool NeedsAge => Save.ST.local.ageGroup <= 0;
 
-    private bool HasQuestionsLeft => doneLogin && ((NeedsConsent && !gdprDisplayed) || (NeedsAge && !ageCheckDisplayed));
+    private bool HasQuestionsLeft =>
+        doneLogin && ((NeedsConsent && !gdprDisplayed) || (NeedsAge && !ageCheckDisplayed));
 
     /// <summary>Gives up waiting for the services.</summary>
     public void Finish() => hasFinished = true;
@@ -150,7 +151,7 @@ public sealed class Loading : Component
         if (eventBundle?.Load<AudioClip>("stinger") is { } stinger)
             Velmora.audio.PlaySound(stinger);
         else
-            Velmora.audio.PlaySound(Sfx.SFX99);
+            Velmora.audio.PlaySound(Sfx.LoadingStinger);
     }
 
     private void AskPrivacyQuestions()
@@ -178,7 +179,10 @@ public sealed class Loading : Component
 
         // Between two reports the bar creeps on, so that it never looks stuck.
         var creep = MathX.InverseLerp(lastProgressTime, maxLoadingTime, elapsed);
-        loadingBar.Fill = MathF.Max((creep + trueProgress + ProgressHeadStart) / ProgressSpan, elapsed / maxLoadingTime);
+        loadingBar.Fill = MathF.Max(
+            (creep + trueProgress + ProgressHeadStart) / ProgressSpan,
+            elapsed / maxLoadingTime
+        );
     }
 
     private void Leave()

@@ -42,9 +42,11 @@ public sealed partial class Main
         FastDialog.Show(box);
     }
 
-    private static void ReceivedDiamonds(int amount) => ShowCountedGift(Currencies.Type.Hard, amount, new(432, 206), new(0.5f, 0.25f));
+    private static void ReceivedDiamonds(int amount) =>
+        ShowCountedGift(Currencies.Type.Hard, amount, new(432, 206), new(0.5f, 0.25f));
 
-    private static void ReceivedGrenades(int amount) => ShowCountedGift(Currencies.Type.Grenade, amount, new(432, 324), new(0.5f, 0.4f));
+    private static void ReceivedGrenades(int amount) =>
+        ShowCountedGift(Currencies.Type.Grenade, amount, new(432, 324), new(0.5f, 0.4f));
 
     private static void ShowCountedGift(Currencies.Type currency, int amount, Vector2 imageSize, Vector2 imagePivot)
     {

@@ -42,7 +42,11 @@ public sealed partial class Main : Component
     public void PostLoginInitializations()
     {
         ServerData.ST.Initialize(force: true);
-        if (!string.IsNullOrEmpty(Save.ST.data.nickname) || !Login.ST.gsSignedIn || string.IsNullOrEmpty(Login.ST.gsName))
+        if (
+            !string.IsNullOrEmpty(Save.ST.data.nickname)
+            || !Login.ST.gsSignedIn
+            || string.IsNullOrEmpty(Login.ST.gsName)
+        )
             return;
 
         ServerData.ST.ChangeUsername(Login.ST.gsName, null, dontLock: true);
@@ -94,7 +98,7 @@ public sealed partial class Main : Component
 
     protected override void OnUpdate()
     {
-        if (Input.Pressed("Cancel"))
+        if (Input.Pressed("Cancel") && !Ui.HoldsKeyboard && !TransitionAnimation.IsTransitionOpen(out _))
             DialogManager.ST.Close();
     }
 

@@ -21,8 +21,11 @@ public sealed class PreLoading : Component
         StartRoutine(LoadLocal());
         StartRoutine(LoadRemote());
 
-        if (float.TryParse(Save.GetInstantKey(Save.SfxVolumeKey), CultureInfo.InvariantCulture, out var volume)
-            && volume > 0 && Get<AudioSource>() is { Enabled: true } source)
+        if (
+            float.TryParse(Save.GetInstantKey(Save.SfxVolumeKey), CultureInfo.InvariantCulture, out var volume)
+            && volume > 0
+            && Get<AudioSource>() is { Enabled: true } source
+        )
         {
             source.Volume = MathF.Min(volume, 1);
             source.Play();
@@ -48,13 +51,25 @@ public sealed class PreLoading : Component
 
         string[] paths =
         [
-            "default/fonts", "default/audio", "default/base", BundleManager.MenuPath, "default/currencies",
-            "essentials/load", "essentials/load_scene", "default/transition",
+            "default/fonts",
+            "default/audio",
+            "default/base",
+            BundleManager.MenuPath,
+            "default/currencies",
+            "essentials/load",
+            "essentials/load_scene",
+            "default/transition",
         ];
         var loads = Array.ConvertAll(paths, Bundles.LoadAsync);
         yield return Wait.Until(() => Array.TrueForAll(loads, load => load.IsDone));
 
-        var bundles = loads.Select((load, i) => load.Bundle ?? throw new InvalidDataException($"The game's bundle '{paths[i]}' is missing or damaged.")).ToArray();
+        var bundles = loads
+            .Select(
+                (load, i) =>
+                    load.Bundle
+                    ?? throw new InvalidDataException($"The game's bundle '{paths[i]}' is missing or damaged.")
+            )
+            .ToArray();
         BundleManager.defaultFont = bundles[0];
         BundleManager.defaultAudio = bundles[1];
         BundleManager.defaultBase = bundles[2];
@@ -81,10 +96,15 @@ public sealed class PreLoading : Component
 
         // A slow download may still arrive in time to replace the loading screen's splash.
         Node.KeepAcrossScenes();
-        CDN.DownloadBundle(address, path, version, bundle =>
-        {
-            Loading.eventBundle = bundle;
-            allowSelfDestroy = remoteDone = true;
-        });
+        CDN.DownloadBundle(
+            address,
+            path,
+            version,
+            bundle =>
+            {
+                Loading.eventBundle = bundle;
+                allowSelfDestroy = remoteDone = true;
+            }
+        );
     }
 }

@@ -72,7 +72,9 @@ public static class Transition
         yield return Wait.Until(() => answered);
 
         scene ??= definition.mainScene is "" ? bundle?.IdsOf<SceneAsset>().FirstOrDefault() : definition.mainScene;
-        var asset = bundle?.Load<SceneAsset>(scene ?? "") ?? throw new InvalidDataException($"The scene bundle '{definition.path}' is missing or damaged.");
+        var asset =
+            bundle?.Load<SceneAsset>(scene ?? "")
+            ?? throw new InvalidDataException($"The scene bundle '{definition.path}' is missing or damaged.");
         sceneInfo = new(asset.Name, definition);
 
         var load = Scenes.Load(asset);

@@ -14,7 +14,10 @@ public static class VGeometry
     public static float DistanceToSegment(Vector2 pt, Vector2 p1, Vector2 p2, out Vector2 closest)
     {
         var along = p2 - p1;
-        closest = along == Vector2.Zero ? p1 : p1 + along * MathX.Clamp01(Vector2.Dot(pt - p1, along) / along.LengthSquared());
+        closest =
+            along == Vector2.Zero
+                ? p1
+                : p1 + along * MathX.Clamp01(Vector2.Dot(pt - p1, along) / along.LengthSquared());
         return Vector2.Distance(pt, closest);
     }
 }

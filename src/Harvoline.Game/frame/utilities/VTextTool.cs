@@ -8,6 +8,7 @@ public static class VTextTool
         ArgumentNullException.ThrowIfNull(text);
         if (text.Length < 2)
             return text;
-        return string.Concat(text.Select((letter, i) => i > 0 && char.IsUpper(letter) ? $"_{letter}" : $"{letter}")).ToLowerInvariant();
+        return string.Concat(text.Select((letter, i) => i > 0 && char.IsUpper(letter) ? $"_{letter}" : $"{letter}"))
+            .ToLowerInvariant();
     }
 }

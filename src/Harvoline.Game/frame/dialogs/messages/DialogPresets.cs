@@ -32,9 +32,12 @@ public static class DialogPresets
     public static FastDialog.Parameters iapFailed => Notice("shop/iap/buy_failed_title", "shop/iap/buy_failed_message");
     public static FastDialog.Parameters iapCancelled => Notice(Localization.EmptyTag, "shop/iap/buy_cancelled_message");
     public static FastDialog.Parameters iapFake => Notice("shop/iap/buy_fake_title", "shop/iap/buy_fake_message");
-    public static FastDialog.Parameters iapBundle => Notice("shop/iap/buy_bundle_title", "shop/iap/buy_bundle_message", "iap_bought");
-    public static FastDialog.Parameters iapPack => Notice("shop/iap/buy_pack_title", "shop/iap/buy_pack_message", "iap_bought");
-    public static FastDialog.Parameters iapRemoveAds => Notice("shop/iap/buy_ads_title", "shop/iap/buy_ads_message", "remove_ads");
+    public static FastDialog.Parameters iapBundle =>
+        Notice("shop/iap/buy_bundle_title", "shop/iap/buy_bundle_message", "iap_bought");
+    public static FastDialog.Parameters iapPack =>
+        Notice("shop/iap/buy_pack_title", "shop/iap/buy_pack_message", "iap_bought");
+    public static FastDialog.Parameters iapRemoveAds =>
+        Notice("shop/iap/buy_ads_title", "shop/iap/buy_ads_message", "remove_ads");
 
     public static FastDialog.Parameters confirmQuit =>
         new()
@@ -67,5 +70,8 @@ public static class DialogPresets
         };
 
     private static FastDialog.ButtonParameters[] NoAndYes(string denyTag, string confirmTag) =>
-        [new(Localization.ReadTag(denyTag), FastDialog.ButtonStyle.Deny), new(Localization.ReadTag(confirmTag), FastDialog.ButtonStyle.Confirm)];
+        [
+            new(Localization.ReadTag(denyTag), FastDialog.ButtonStyle.Deny),
+            new(Localization.ReadTag(confirmTag), FastDialog.ButtonStyle.Confirm),
+        ];
 }

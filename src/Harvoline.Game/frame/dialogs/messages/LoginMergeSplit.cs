@@ -10,7 +10,10 @@ public sealed class LoginMergeSplit : Dialog
 
     public void Init(string name, Action<bool> callback)
     {
-        myTitle.Text = string.Format(Localization.ReadTag("games_service_dialog/login_conflict_title"), Markup.Escape(name));
+        myTitle.Text = string.Format(
+            Localization.ReadTag("games_service_dialog/login_conflict_title"),
+            Markup.Escape(name)
+        );
         choiceCallback = callback;
     }
 

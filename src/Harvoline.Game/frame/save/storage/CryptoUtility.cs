@@ -24,7 +24,8 @@ public static class CryptoUtility
 
     public static byte[] SHA1(byte[] input) => System.Security.Cryptography.SHA1.HashData(input);
 
-    public static string StringRandom(int length, bool expanded) => Spell(Enumerable.Range(0, length).Select(_ => Rng.Value), expanded);
+    public static string StringRandom(int length, bool expanded) =>
+        Spell(Enumerable.Range(0, length).Select(_ => Rng.Value), expanded);
 
     public static string CryptoRandomString(int length, bool expanded) =>
         Spell(RandomNumberGenerator.GetBytes(length).Select(value => value / 255f), expanded);

@@ -13,9 +13,10 @@ internal static class SaveFormat
     private const int LastVersionWithUnderscores = 39;
 
     /// <summary>The upgrades in the order of the list that old saves held their levels in.</summary>
-    private static readonly string[] LegacyUpgrades =
-        ("zelvik grenade health shield 2x_dmg fist bat pistol smg shotgun sniper bazooka mine sentry chainsaw "
-        + "flamethrower jetpack sword barrier ak47 acid shock snow claws shock_belt").Split(' ');
+    private static readonly string[] LegacyUpgrades = (
+        "zelvik grenade health shield 2x_dmg fist bat pistol smg shotgun sniper bazooka mine sentry chainsaw "
+        + "flamethrower jetpack sword barrier ak47 acid shock snow claws shock_belt"
+    ).Split(' ');
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -31,10 +32,13 @@ internal static class SaveFormat
 
     /// <summary>The records in a file's bytes; none when these are unusable in any way.</summary>
     public static Save.CombinedSaveData? Decode(byte[] bytes) =>
-        Parse<Save.CombinedSaveData>(CryptoUtility.DecryptString(bytes), root =>
-            root["local"] is JsonObject local && JsonTokenToSaveData(root["data"]) is { } data
-                ? new(data, local.Deserialize<Save.LocalSaveData>(Options)!)
-                : null);
+        Parse<Save.CombinedSaveData>(
+            CryptoUtility.DecryptString(bytes),
+            root =>
+                root["local"] is JsonObject local && JsonTokenToSaveData(root["data"]) is { } data
+                    ? new(data, local.Deserialize<Save.LocalSaveData>(Options)!)
+                    : null
+        );
 
     /// <summary>A synced record on its own, as the cloud holds it; none when the text is unusable.</summary>
     public static Save.SaveData? JsonToSaveData(string json) => Parse(json, JsonTokenToSaveData);
@@ -51,7 +55,8 @@ internal static class SaveFormat
             DropNulls(root);
             return convert(root);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException or ArgumentException)
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             Log.Warning("A save cannot be read: " + exception.Message);
             return null;
@@ -115,7 +120,9 @@ internal static class SaveFormat
     private sealed class DecimalFloat : JsonConverter<float>
     {
         public override float Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
-            reader.GetSingle() is var value && float.IsFinite(value) ? value : throw new JsonException("A number is out of range.");
+            reader.GetSingle() is var value && float.IsFinite(value)
+                ? value
+                : throw new JsonException("A number is out of range.");
 
         public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
             writer.WriteRawValue(value.ToString(float.IsInteger(value) ? "0.0" : "R", CultureInfo.InvariantCulture));

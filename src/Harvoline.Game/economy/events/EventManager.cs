@@ -1,0 +1,17 @@
+namespace Harvoline.Game;
+
+/// <summary>The running live event. With none, every bundle has its first version.</summary>
+public sealed class EventManager
+{
+    public static string GetBundleVersion(string path) => "0";
+
+    public sealed class SessionAnalytics
+    {
+        public int candyMinigames;
+        public int candyLevels;
+        public int candyRewarded;
+        public int candySkips;
+        public int trailOpens;
+        public int trailCollected;
+    }
+}

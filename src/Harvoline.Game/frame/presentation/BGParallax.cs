@@ -1,0 +1,3 @@
+namespace VelmoraLib;
+
+public sealed class BGParallax : Updatable;

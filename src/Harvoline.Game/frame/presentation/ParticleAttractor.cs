@@ -1,0 +1,8 @@
+namespace VelmoraLib;
+
+public sealed class ParticleAttractor : Component
+{
+    public static ParticleAttractor ST = null!;
+
+    public void UpdateMe() { }
+}

@@ -1,0 +1,8 @@
+namespace Harvoline.Game;
+
+public sealed partial class StatsTracker : Component
+{
+    public static StatsTracker ST = null!;
+
+    public void UpdateMe() { }
+}

@@ -1,0 +1,3 @@
+namespace Harvoline.Game;
+
+public sealed partial class Zelvik : Updatable;

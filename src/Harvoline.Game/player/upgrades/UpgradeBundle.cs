@@ -1,0 +1,6 @@
+namespace VelmoraLib;
+
+public sealed class UpgradeBundle : BundleDefinition
+{
+    public string unlockAt = "";
+}

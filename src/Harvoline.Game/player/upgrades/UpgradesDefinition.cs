@@ -1,0 +1,6 @@
+namespace VelmoraLib;
+
+public sealed class UpgradesDefinition : Component
+{
+    public static Dictionary<string, UpgradeBundle> upgrades = [];
+}

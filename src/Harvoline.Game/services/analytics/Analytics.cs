@@ -1,0 +1,19 @@
+namespace VelmoraLib;
+
+/// <summary>Usage events. With no service to send them to, every call does nothing.</summary>
+public static class Analytics
+{
+    public static void Init() { }
+
+    public static void UpdateGrenadesProperty() { }
+
+    public static void UpdateLevelProperty(int chapter, int waves) { }
+
+    public static void LogWaveReached(int level, int wave) { }
+
+    public static void LogChapterEntered(int chapter, bool replaying) { }
+
+    public static void LogDeath(int chapter, int wave, float minutes, int zombies, int coins) { }
+
+    public static void CpaTargetReached() { }
+}

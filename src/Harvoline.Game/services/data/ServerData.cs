@@ -1,0 +1,22 @@
+namespace VelmoraLib;
+
+/// <summary>What the backend knows. With no backend, there is nothing to wait for.</summary>
+public sealed class ServerData : Component
+{
+    public static ServerData ST = null!;
+
+    public void Initialize(bool force)
+    {
+        if (Loading.ST is not { } screen)
+            return;
+        screen.doneCurrencies = screen.donePromo = screen.doneMinigames = screen.doneEvent = true;
+        screen.trueProgress += 6;
+    }
+
+    public void ReUpdate() { }
+
+    public void ChangeUsername(string username, Action<int, string?>? callback, bool dontLock) =>
+        callback?.Invoke(-1, null);
+
+    protected override void OnCreate() => ST = this;
+}

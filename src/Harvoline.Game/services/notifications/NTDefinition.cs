@@ -1,0 +1,6 @@
+namespace VelmoraLib;
+
+public sealed class NTDefinition : Component
+{
+    public static bool moduleEnabled;
+}

@@ -1,0 +1,27 @@
+namespace Harvoline.Dev;
+
+/// <summary>Makes shots of the running game.</summary>
+internal static class GameShot
+{
+    /// <param name="arrange">Plays a fresh game up to the moment of the picture.</param>
+    public static Shot Of(string name, Action<HeadlessGame> arrange, Vector2? screenSize = null) =>
+        new(
+            name,
+            () =>
+            {
+                using var game = new HeadlessGame(screenSize: screenSize);
+                arrange(game);
+                if (game.Runtime.Errors.FirstOrDefault() is { } error)
+                    throw new ContentException(new(name, 0), error);
+                return Snapshot.OfScreen();
+            }
+        );
+
+    /// <summary>The same shot in a wide, a square and a very wide window.</summary>
+    public static IEnumerable<Shot> InEveryShape(string name, Action<HeadlessGame> arrange) =>
+        [
+            Of(name, arrange),
+            Of(name + "@1024x768", arrange, new(1024, 768)),
+            Of(name + "@2560x1080", arrange, new(2560, 1080)),
+        ];
+}
