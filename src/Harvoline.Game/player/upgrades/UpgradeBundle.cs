@@ -1,6 +1,0 @@
-namespace VelmoraLib;
-
-public sealed class UpgradeBundle : BundleDefinition
-{
-    public string unlockAt = "";
-}
