@@ -13,6 +13,8 @@ public sealed partial class SceneReferences : Component
     protected override void OnCreate()
     {
         definitions = sceneBundles.ToDictionary(bundle => bundle.id);
+        Transition.onPreload += PreloadHero;
+        Transition.onUnload += UnloadUpgrades;
         Destroy();
     }
 }

@@ -100,6 +100,9 @@ public sealed partial class Upgrade
         /// <inheritdoc cref="UpgradeBundle.unlockAt"/>
         public string unlockAt => entry.unlockAt;
 
+        /// <inheritdoc cref="UpgradeBundle.unlockHard"/>
+        public bool unlockHard => entry.unlockHard;
+
         /// <inheritdoc cref="UpgradeBundle.order"/>
         public int order => entry.order;
 

@@ -6,12 +6,14 @@ namespace Harvoline.Dev;
 internal sealed class PackContext
 {
     private readonly HashSet<string> inputs = [];
+    private readonly Lazy<BundleVariant?> variant;
 
     public PackContext(SourceTree sources, SourceBundle bundle)
     {
         Sources = sources;
         Output = new(bundle.Id);
         Inheritance = new(this);
+        variant = new(() => bundle.Variant is { } file ? new(file, this) : null);
     }
 
     public SourceTree Sources { get; }
@@ -22,6 +24,12 @@ internal sealed class PackContext
 
     /// <summary>The id of the asset that a file holds: its path without any extensions.</summary>
     public static string IdOf(string file) => file[..file.IndexOf('.', file.LastIndexOf('/') + 1)];
+
+    /// <summary>The id that a file's asset has in the bundle being packed.</summary>
+    public string AssetIdOf(string file) => variant.Value?.IdOfCopy(IdOf(file)) ?? IdOf(file);
+
+    /// <summary>The drawing that this bundle shows in place of another; itself, unless a variant replaces it.</summary>
+    public string Shown(string drawing) => variant.Value is { } own && own.Replaced == drawing ? own.File : drawing;
 
     /// <summary>The full path of a file, given under the content folder or absolutely, which need not exist yet.</summary>
     public string Use(string file)
@@ -45,18 +53,24 @@ internal sealed class PackContext
     public string Locate(Data reference, params string[] extensions)
     {
         var name = reference.AsText();
-        string[] starts = [reference.Source.Folder, Sources.BundleOf(reference.Source.File)?.Id ?? "", ""];
-        return starts
-                .SelectMany(start => extensions.Select(extension => ContentPath.Join(start, name) + extension))
+        return PlacesOf(name, reference.Source)
+                .SelectMany(place => extensions.Select(extension => place + extension))
                 .FirstOrDefault(file => File.Exists(Use(file)))
             ?? throw reference.Error($"there is no file '{name}{extensions[0]}'");
+    }
+
+    /// <summary>The ids that a name may stand for where it is written, the nearest first.</summary>
+    public IEnumerable<string> PlacesOf(string name, SourceLocation source)
+    {
+        string[] starts = [source.Folder, Sources.BundleOf(source.File)?.Id ?? "", ""];
+        return starts.Select(start => ContentPath.Join(start, name));
     }
 
     public void AddAsset(string id, string type, DataMap data)
     {
         if (Output.Assets.Exists(asset => asset.Id == id && asset.Type == type))
             throw data.Error($"there is another {type} '{id}'");
-        Output.Assets.Add((id, type, data));
+        Output.Assets.Add((id, type, variant.Value?.Redirect(data) ?? data));
     }
 
     /// <summary>Stores a file in the bundle, for a <see cref="Blob"/> field to name.</summary>

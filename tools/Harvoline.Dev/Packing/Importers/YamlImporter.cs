@@ -20,7 +20,7 @@ internal sealed class YamlImporter : IImporter
         if (context.ReadYaml(file).AsMap()[Inheritance.AbstractKey]?.AsText() == "true")
             return;
 
-        var id = PackContext.IdOf(file);
+        var id = context.AssetIdOf(file);
         var data = context.Inheritance.FlattenFile(file);
         if (data.Take(Binder.TypeKey) is { } type)
         {

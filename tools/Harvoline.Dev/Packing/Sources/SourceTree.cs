@@ -26,8 +26,11 @@ internal sealed class SourceTree
         foreach (var marker in files.Where(file => Path.GetFileName(file) == BundleMarker))
             report.Try(() => AddBundle(marker));
 
-        foreach (var file in files.Where(file => Path.GetFileName(file) != BundleMarker))
+        var variants = files.Where(file => file.EndsWith(BundleVariant.Extension)).ToArray();
+        foreach (var file in files.Except(variants).Where(file => Path.GetFileName(file) != BundleMarker))
             BundleOf(file)?.Files.Add(file);
+        foreach (var variant in variants)
+            report.Try(() => AddVariant(variant));
     }
 
     public Project Project { get; }
@@ -48,6 +51,16 @@ internal sealed class SourceTree
     /// <summary>A parsed file. It is shared between threads, so it must not be changed.</summary>
     public Data Parse(string file) =>
         parsed.GetOrAdd(file, _ => new(() => YamlReader.Read(File.ReadAllText(FullPath(file)), file))).Value;
+
+    private void AddVariant(string file)
+    {
+        var id = PackContext.IdOf(file);
+        if (!bundles.TryGetValue(ContentPath.Parent(file), out var original) || bundles.ContainsKey(id))
+            throw new ContentException(new(file, 1), $"a variant lies beside a {BundleMarker} and has a name of its own");
+
+        var copied = original.Files.Where(each => Path.GetExtension(each) is ".yaml" or ".svg");
+        bundles[id] = new(id, original.IsRemote, [.. copied, file], file);
+    }
 
     private void AddBundle(string marker)
     {

@@ -49,18 +49,24 @@ internal sealed class SvgDrawing
     /// <summary>Reads a file, given by its path under the content folder.</summary>
     public static SvgDrawing Load(string file, PackContext context) => new(LoadMerged(file, context, []));
 
-    private static XElement LoadMerged(string file, PackContext context, HashSet<string> visited)
+    private static XElement LoadMerged(string file, PackContext context, string[] users)
     {
-        visited.Add(file);
         var root = SvgXml.Load(file, context);
-        if ((string?)root.Attribute("data-extends") is not { } name)
+        foreach (var include in root.Descendants().Attributes(SvgInclude.Attribute).ToArray())
+            SvgInclude.Apply(include.Parent!, LoadOther(include, "including", context.Shown));
+        if (root.Attribute("data-extends") is not { } extends)
             return root;
-        var baseFile = context.Locate(new DataScalar(name, root.Source()), ".svg");
-        if (visited.Contains(baseFile))
-            throw root.Fault($"extending '{name}' goes round in a circle");
-        var drawing = LoadMerged(baseFile, context, visited);
+        var drawing = LoadOther(extends, "extending", other => other);
         SvgVariant.Apply(drawing, root);
         return drawing;
+
+        XElement LoadOther(XAttribute name, string action, Func<string, string> choose)
+        {
+            var other = choose(context.Locate(new DataScalar(name.Value, name.Parent!.Source()), ".svg"));
+            if (other == file || users.Contains(other))
+                throw name.Parent!.Fault($"{action} '{name.Value}' goes round in a circle");
+            return LoadMerged(other, context, [.. users, file]);
+        }
     }
 
     private static SKRect ReadFrame(XElement root)

@@ -7,7 +7,8 @@ internal sealed class SvgImporter : IImporter
 
     public void Import(IReadOnlyList<string> files, PackContext context)
     {
-        var sprites = InParallel(files, context, file => SvgSprite.AllOf(file, context).ToArray());
+        var shown = files.Where(file => context.Shown(file) == file).ToArray();
+        var sprites = InParallel(shown, context, file => SvgSprite.AllOf(file, context).ToArray());
         var pictures = sprites.SelectMany(each => each).GroupBy(sprite => sprite.Hash).ToArray();
         var rasters = InParallel(pictures, context, alike => alike.First().Rasterize(context));
         if (rasters.Length < pictures.Length)

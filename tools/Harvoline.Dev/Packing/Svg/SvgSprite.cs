@@ -56,7 +56,7 @@ internal sealed class SvgSprite
     public static IEnumerable<SvgSprite> AllOf(string file, PackContext context)
     {
         var drawing = SvgDrawing.Load(file, context);
-        var id = PackContext.IdOf(file);
+        var id = context.AssetIdOf(file);
         if ((string?)drawing.Root.Attribute("data-sprite") != "none")
             yield return new SvgSprite(id, drawing, drawing.Root);
         foreach (var part in drawing.Parts)

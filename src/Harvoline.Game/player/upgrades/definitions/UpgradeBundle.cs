@@ -12,6 +12,9 @@ public sealed class UpgradeBundle : BundleDefinition
     /// <summary>"start", "bundle", chapter × 100 + area (both counted from 1), or the live event that sells it.</summary>
     public string unlockAt = "";
 
+    /// <summary>The area of <see cref="unlockAt"/> is that of the chapter's hard level.</summary>
+    public bool unlockHard;
+
     /// <summary>Its place in the shop's lists; below 0 hides it.</summary>
     public int order;
 
