@@ -12,7 +12,9 @@ public sealed partial class SceneReferences
         if (definition.id != GameSceneId)
             return false;
 
-        var hero = Velmora.isMinigame ? Upgrade.CreateCustom(MinigameController.currentConfig!.characterDefinition) : new Upgrade(HeroId);
+        var hero = Velmora.isMinigame
+            ? Upgrade.CreateCustom(MinigameController.currentConfig!.characterDefinition)
+            : new Upgrade(HeroId);
         hero.Load(success =>
         {
             PlayerHolder.zelvikUpgrade = hero;

@@ -17,7 +17,13 @@ public sealed partial class Upgrade
         public readonly Upgrade? upgrade;
 
         /// <param name="suppress">Tells no handle, because more changes follow.</param>
-        public AttributeMultiplier(string attribute, float multiplier, Zelvik? target = null, Upgrade? upgrade = null, bool suppress = false)
+        public AttributeMultiplier(
+            string attribute,
+            float multiplier,
+            Zelvik? target = null,
+            Upgrade? upgrade = null,
+            bool suppress = false
+        )
         {
             this.attribute = attribute;
             this.multiplier = multiplier;

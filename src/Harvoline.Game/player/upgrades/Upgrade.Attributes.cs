@@ -16,7 +16,9 @@ public sealed partial class Upgrade
     public static bool CompareUpgrades(Upgrade better, Upgrade worse) =>
         better.id == worse.id
         && better.level >= worse.level
-        && worse.localMultipliers.Keys.All(name => name == UpgradeAttribute.Amount || better.localMultipliers.ContainsKey(name));
+        && worse.localMultipliers.Keys.All(name =>
+            name == UpgradeAttribute.Amount || better.localMultipliers.ContainsKey(name)
+        );
 
     /// <summary>An attribute of a loaded handle; 0 for one that the upgrade does not have.</summary>
     public int GetAttribute(string id, bool ignoreMultipliers = false)

@@ -48,17 +48,22 @@ public sealed partial class Upgrade
             return;
         }
 
-        Request(definition, progress => onProgress?.Invoke(progress / 2), onLoad, loaded =>
-        {
-            if (bundle is null)
-                instances.Add(Holds);
-            bundle = loaded;
-            data = loaded.Load<UpgradeData>(UpgradeData.AssetName)!;
+        Request(
+            definition,
+            progress => onProgress?.Invoke(progress / 2),
+            onLoad,
+            loaded =>
+            {
+                if (bundle is null)
+                    instances.Add(Holds);
+                bundle = loaded;
+                data = loaded.Load<UpgradeData>(UpgradeData.AssetName)!;
 
-            // Changes made through other handles did not reach this one before it was live.
-            level = Math.Max(save?.level ?? level, 1);
-            LoadSkin(onLoad, progress => onProgress?.Invoke(0.5f + progress / 2));
-        });
+                // Changes made through other handles did not reach this one before it was live.
+                level = Math.Max(save?.level ?? level, 1);
+                LoadSkin(onLoad, progress => onProgress?.Invoke(0.5f + progress / 2));
+            }
+        );
     }
 
     /// <summary>An in-game object in the current skin: "main", "placed" or "bullet".</summary>
@@ -97,7 +102,8 @@ public sealed partial class Upgrade
 
     private T FromSkin<T>(string name)
         where T : Asset =>
-        skinBundle!.Load<T>(name) ?? throw new ContentException(data.Source, $"the skin '{skin}' of '{id}' has no '{name}'");
+        skinBundle!.Load<T>(name)
+        ?? throw new ContentException(data.Source, $"the skin '{skin}' of '{id}' has no '{name}'");
 
     private void LoadSkin(LoadCallback? onLoad, BundleManager.ProgressCallback onProgress)
     {
@@ -107,15 +113,20 @@ public sealed partial class Upgrade
             return;
         }
 
-        Request(chosen, onProgress, onLoad, loaded =>
-        {
-            // A change through another handle may have overtaken this load.
-            if (skinBundle is null)
-                Wear(chosen.id, loaded);
-            else
-                Holds.Release(chosen);
-            onLoad?.Invoke(true);
-        });
+        Request(
+            chosen,
+            onProgress,
+            onLoad,
+            loaded =>
+            {
+                // A change through another handle may have overtaken this load.
+                if (skinBundle is null)
+                    Wear(chosen.id, loaded);
+                else
+                    Holds.Release(chosen);
+                onLoad?.Invoke(true);
+            }
+        );
     }
 
     private SkinBundle? ChooseSkin()
@@ -135,14 +146,23 @@ public sealed partial class Upgrade
     }
 
     /// <param name="onFailed">Gets false when the bundle cannot be loaded.</param>
-    private void Request(BundleDefinition wanted, BundleManager.ProgressCallback? onProgress, LoadCallback? onFailed, Action<Bundle> onArrived) =>
-        Holds.RequestAsync(wanted, onProgress, loaded =>
-        {
-            if (disposed)
-                Holds.ReleaseAll();
-            else if (loaded is null)
-                onFailed?.Invoke(false);
-            else
-                onArrived(loaded);
-        });
+    private void Request(
+        BundleDefinition wanted,
+        BundleManager.ProgressCallback? onProgress,
+        LoadCallback? onFailed,
+        Action<Bundle> onArrived
+    ) =>
+        Holds.RequestAsync(
+            wanted,
+            onProgress,
+            loaded =>
+            {
+                if (disposed)
+                    Holds.ReleaseAll();
+                else if (loaded is null)
+                    onFailed?.Invoke(false);
+                else
+                    onArrived(loaded);
+            }
+        );
 }

@@ -22,17 +22,22 @@ public sealed partial class Upgrade
             return;
         }
 
-        Request(chosen, onProgress, onLoad, loaded =>
-        {
-            var worn = Wear(skin, loaded);
-            save?.skin = skin;
-            Save.ST.PerformSave();
-            onLoad?.Invoke(true);
-            onSkinChanged?.Invoke();
-            foreach (var handle in LiveHandles().Where(handle => handle.id == id && handle != this))
-                handle.GlobalSkinChanged(skin);
-            ReleaseSkin(worn);
-        });
+        Request(
+            chosen,
+            onProgress,
+            onLoad,
+            loaded =>
+            {
+                var worn = Wear(skin, loaded);
+                save?.skin = skin;
+                Save.ST.PerformSave();
+                onLoad?.Invoke(true);
+                onSkinChanged?.Invoke();
+                foreach (var handle in LiveHandles().Where(handle => handle.id == id && handle != this))
+                    handle.GlobalSkinChanged(skin);
+                ReleaseSkin(worn);
+            }
+        );
     }
 
     /// <summary>Adds a bought skin to those that the player owns, without putting it on.</summary>
@@ -63,12 +68,17 @@ public sealed partial class Upgrade
         if (isCustom || disposed)
             return;
 
-        Request(data.skins[newSkin], null, null, loaded =>
-        {
-            var worn = Wear(newSkin, loaded);
-            onSkinChanged?.Invoke();
-            ReleaseSkin(worn);
-        });
+        Request(
+            data.skins[newSkin],
+            null,
+            null,
+            loaded =>
+            {
+                var worn = Wear(newSkin, loaded);
+                onSkinChanged?.Invoke();
+                ReleaseSkin(worn);
+            }
+        );
     }
 
     /// <summary>Answers the skin that was loaded before, if any.</summary>

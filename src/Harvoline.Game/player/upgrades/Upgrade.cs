@@ -91,7 +91,11 @@ public sealed partial class Upgrade : IDisposable
     public void AssignOwner(Zelvik? owner) => this.owner = owner;
 
     /// <summary>Raises the saved level. The callbacks report the load of a new progression skin, if one is reached.</summary>
-    public void LevelUp(int levels = 1, LoadCallback? onSkinLoad = null, BundleManager.ProgressCallback? onSkinProgress = null)
+    public void LevelUp(
+        int levels = 1,
+        LoadCallback? onSkinLoad = null,
+        BundleManager.ProgressCallback? onSkinProgress = null
+    )
     {
         if (levels <= 0)
         {

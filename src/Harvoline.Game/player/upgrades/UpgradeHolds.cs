@@ -11,10 +11,14 @@ internal sealed class UpgradeHolds(Upgrade handle)
 
     public Upgrade? Handle => myWeakReference.TryGetTarget(out var alive) ? alive : null;
 
-    public Bundle? Request(BundleDefinition definition) => Note(definition, BundleManager.ST.RequestBundle(definition, this));
+    public Bundle? Request(BundleDefinition definition) =>
+        Note(definition, BundleManager.ST.RequestBundle(definition, this));
 
-    public void RequestAsync(BundleDefinition definition, BundleManager.ProgressCallback? onProgress, BundleManager.BundleCallback onDone) =>
-        BundleManager.ST.RequestBundleAsync(definition, this, bundle => onDone(Note(definition, bundle)), onProgress);
+    public void RequestAsync(
+        BundleDefinition definition,
+        BundleManager.ProgressCallback? onProgress,
+        BundleManager.BundleCallback onDone
+    ) => BundleManager.ST.RequestBundleAsync(definition, this, bundle => onDone(Note(definition, bundle)), onProgress);
 
     public void Release(BundleDefinition definition)
     {

@@ -56,7 +56,10 @@ internal sealed class SourceTree
     {
         var id = PackContext.IdOf(file);
         if (!bundles.TryGetValue(ContentPath.Parent(file), out var original) || bundles.ContainsKey(id))
-            throw new ContentException(new(file, 1), $"a variant lies beside a {BundleMarker} and has a name of its own");
+            throw new ContentException(
+                new(file, 1),
+                $"a variant lies beside a {BundleMarker} and has a name of its own"
+            );
 
         var copied = original.Files.Where(each => Path.GetExtension(each) is ".yaml" or ".svg");
         bundles[id] = new(id, original.IsRemote, [.. copied, file], file);

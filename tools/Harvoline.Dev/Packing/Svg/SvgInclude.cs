@@ -13,7 +13,10 @@ internal static class SvgInclude
     {
         included.Descendants().Where(each => (string?)each.Attribute("display") == "none").Remove();
         included.DescendantsAndSelf().Attributes().Where(each => each.Name.LocalName.StartsWith("data-")).Remove();
-        included.Attributes().Where(each => each.IsNamespaceDeclaration || FrameAttributes.Contains(each.Name.LocalName)).Remove();
+        included
+            .Attributes()
+            .Where(each => each.IsNamespaceDeclaration || FrameAttributes.Contains(each.Name.LocalName))
+            .Remove();
         included.Name = group.Name;
 
         // Both files may well have a clip path "c0".

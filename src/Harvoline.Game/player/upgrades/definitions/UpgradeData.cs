@@ -30,7 +30,8 @@ public sealed class UpgradeData : Asset
     public string? FindSkinByTier(Upgrade.SkinTier tier) => skins.Values.FirstOrDefault(skin => skin.tier == tier)?.id;
 
     /// <summary>The grandest skin that a level has earned.</summary>
-    public string? FindSkinByLevel(int level) => skins.Values.Where(skin => skin.IsEarnedAt(level)).MaxBy(skin => skin.tier)?.id;
+    public string? FindSkinByLevel(int level) =>
+        skins.Values.Where(skin => skin.IsEarnedAt(level)).MaxBy(skin => skin.tier)?.id;
 
     protected override void OnLoaded()
     {

@@ -1,0 +1,7 @@
+namespace Harvoline.Game;
+
+public sealed partial class ZelvCombat : Component
+{
+    public static Upgrade? initialWeaponPrimary;
+    public static Upgrade? initialWeaponSecondary;
+}

@@ -1,0 +1,7 @@
+namespace Harvoline.Game;
+
+public sealed class PlayerHolder : Component
+{
+    public static Upgrade? zelvikUpgrade;
+    public static Zelvik? zelvikPrefab;
+}
