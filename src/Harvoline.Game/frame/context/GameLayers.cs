@@ -11,4 +11,7 @@ public static class GameLayers
     public static readonly int Destroyables = Layers.Named("Destroyables");
     public static readonly int Sentries = Layers.Named("Sentries");
     public static readonly int ZombiesOnly = Layers.Named("Zombies Only");
+
+    /// <summary>Everything but ghosts, for queries that name no layers of their own.</summary>
+    public static readonly LayerMask Touchable = ~LayerMask.Of("Ghost");
 }

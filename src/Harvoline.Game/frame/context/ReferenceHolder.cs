@@ -13,6 +13,9 @@ public sealed class ReferenceHolder : Component
     private static float maxViewDistance;
     private static float lastViewDistanceTime;
 
+    /// <summary>What moves and shakes the game camera.</summary>
+    public static CameraRig? cameraRig => gameCamera.OrNull()?.Get<CameraRig>();
+
     /// <summary>How far from the hero something may be and still be on screen, roughly; for culling.</summary>
     public static float GetMaxViewDistance()
     {

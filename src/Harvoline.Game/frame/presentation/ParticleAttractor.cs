@@ -5,4 +5,6 @@ public sealed class ParticleAttractor : Component
     public static ParticleAttractor ST = null!;
 
     public void UpdateMe() { }
+
+    public static void SetDefaultPower(float power) { }
 }

@@ -18,7 +18,7 @@ public sealed partial class SceneReferences
         hero.Load(success =>
         {
             PlayerHolder.zelvikUpgrade = hero;
-            PlayerHolder.zelvikPrefab = success ? hero.GetInGamePrefab("main").Prototype.Get<Zelvik>() : null;
+            PlayerHolder.zelvikPrefab = success ? hero.GetInGamePrefab() : null;
             onProgress(0.333f);
             LoadFist(LoadSecondFist);
         });

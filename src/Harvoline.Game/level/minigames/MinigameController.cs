@@ -4,4 +4,8 @@ public sealed partial class MinigameController : Component
 {
     /// <summary>The minigame that is being played, or none.</summary>
     public static MinigameData? currentConfig;
+
+    public static MinigameController ST = null!;
+
+    public void PlayerDied() => DialogManager.ST.Show(DialogManager.Type.MinigameDefeated);
 }

@@ -5,4 +5,6 @@ public sealed partial class StatsTracker : Component
     public static StatsTracker ST = null!;
 
     public void UpdateMe() { }
+
+    public float lastZombieKilledTime;
 }

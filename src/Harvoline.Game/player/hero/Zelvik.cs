@@ -1,3 +1,208 @@
 namespace Harvoline.Game;
 
-public sealed partial class Zelvik : Updatable;
+/// <summary>
+/// The hero. This file has his make-up and the order of his three steps; each concern has a file of its own.
+/// His origin is at his feet.
+/// </summary>
+public sealed partial class Zelvik : Updatable, IContentCheck
+{
+    private const float Never = float.MaxValue;
+    private const float HudHealthInterval = 0.25f;
+
+    /// <summary>The player's own hero; any other leaves the HUD, the camera and the dialogs alone.</summary>
+    [Setting]
+    public bool isPlayer;
+
+    /// <summary>The hand that holds on to ledges.</summary>
+    [Setting(Required = true)]
+    public TwoBoneReach ikHandR = null!;
+
+    [Setting(Required = true)]
+    public Node jetpackSlot = null!;
+
+    [Setting(Required = true)]
+    public Node shieldSlot = null!;
+
+    [Setting(Required = true)]
+    public Node waveBeltSlot = null!;
+
+    public QuickHint? myHint;
+    public Body myRB = null!;
+    public Creature myCreature = null!;
+    public ParticleSystem myPartCharge = null!;
+    public ZelvCombat myCombat = null!;
+    public Animator myAnim = null!;
+    public IZelvikController myController = null!;
+
+    private ZelvAnim myZelvAnim = null!;
+    private Node myVisual = null!;
+    private GroundTileChecker myTileChecker = null!;
+    private Upgrade? myUpgrade;
+    private float lastHudUpdateTime;
+    private LayerMask layerMaskScenario;
+    private LayerMask layerMaskScenarioStatic;
+    private LayerMask layerMaskZombies;
+
+    public bool isInit { get; private set; }
+
+    /// <summary>The HUD, if this hero is the one it shows.</summary>
+    private HUD? Hud => isPlayer ? HUD.ST.OrNull() : null;
+
+    /// <summary>Lets the hero loose, once there is ground to stand on.</summary>
+    public void Initialize()
+    {
+        isInit = true;
+        lastCheckedPosition = Node.Position;
+        myRB.Velocity = Vector2.Zero;
+        myRB.Simulated = true;
+    }
+
+    /// <summary>Binds the hero to the upgrade that gives him his health and his pull on coins.</summary>
+    public void AssignUpgrade(Upgrade up)
+    {
+        myUpgrade = up;
+        up.KeepSkinLoaded();
+        myCreature.maxHP = up.GetAttribute(UpgradeAttribute.Health);
+        myCreature.SetInitialState();
+        up.onAttributeChanged += CharacterChanged;
+    }
+
+    public override void UpdateMe()
+    {
+        if (movingThrough || !isInit || isDummy)
+            return;
+        if (isDead)
+        {
+            AwaitDeathDialog();
+            return;
+        }
+
+        PlayerControl();
+        Movement();
+        Recover();
+        UpdateMegaDamage();
+        myCreature.PerformUpdate();
+        myCombat.UpdateMe();
+        myTileChecker.UpdateMe();
+        myHint?.UpdateMe();
+        RefreshHudHealth();
+        KeepInsideArea();
+        if (!movementEnabled && Time.Now > freeMovementTimer)
+            movementEnabled = true;
+    }
+
+    public override void FixedUpdateMe()
+    {
+        if (movingThrough || isDummy)
+            return;
+        if (isDead)
+            DeadMovementFixed();
+        else if (isGripped)
+            GripMovementFixed();
+        else
+            MovementFixed();
+    }
+
+    public override void LateUpdateMe()
+    {
+        if (isPlayer)
+            ReferenceHolder.playerPosition = Node.Position;
+        if (!isDead && !movingThrough && !isDummy)
+            StatusUpdate();
+    }
+
+    public void Check(ContentReport report)
+    {
+        if (Node.Components.ToArray().Count(component => component is IZelvikController) != 1)
+            report.Error("a hero needs exactly one controller");
+        if (Node.Find("Animation")?.Get<Animator>() is { } animator)
+            HeroAnimation.Expect(animator, report);
+        else
+            report.Error("a hero needs a child 'Animation' with an Animator");
+    }
+
+    protected override void OnCreate()
+    {
+        FindParts();
+        layerMaskScenario = LayerMask.Of("Scenario", "Destroyables");
+        layerMaskScenarioStatic = LayerMask.Of("Scenario");
+        layerMaskZombies = LayerMask.Of("Zombies");
+        myTileChecker.AssignCallbacks(GroundTileChanged);
+        SubscribeToHealth();
+        UpdateManager.AssignUpdate(this, UpdateManager.UpdateMode.All);
+        lastCheckTime = Time.Now;
+        myHolder = Node.Parent;
+        if (!isPlayer)
+            return;
+        ReferenceHolder.playerInstance = this;
+        myRB.Simulated = false;
+    }
+
+    protected override void OnStart() => ApplyMagnet();
+
+    protected override void OnDestroy()
+    {
+        UpdateManager.RemoveUpdate(this, UpdateManager.UpdateMode.All);
+        ReleaseAllUpgrades();
+    }
+
+    private void FindParts()
+    {
+        myRB = Require<Body>();
+        myGripJoint = Require<FixedJoint>();
+        myCreature = Require<Creature>();
+        myController = Require<IZelvikController>();
+        myTileChecker = Require<GroundTileChecker>();
+        myHint = Node.Find("Quick Hint")?.Get<QuickHint>();
+
+        myVisual = Node.Require("Animation");
+        myAnim = myVisual.Require<Animator>();
+        myCombat = myVisual.Require<ZelvCombat>();
+        myZelvAnim = myVisual.Require<ZelvAnim>();
+
+        var particles = Node.Require("Particles");
+        myPartGroundGrass = particles.Require("Ground Grass").Require<ParticleSystem>();
+        myPartGroundDirt = particles.Require("Ground Dirt").Require<ParticleSystem>();
+        myPartSmokeR = particles.Require("Smoke R").Require<ParticleSystem>();
+        myPartSmokeL = particles.Require("Smoke L").Require<ParticleSystem>();
+        myPartCharge = particles.Require("Charge").Require<ParticleSystem>();
+
+        jetpackFuelTop = Node.Require("Fuel Bar");
+        myJetpackFuelTopFill = jetpackFuelTop.Require("Inner");
+    }
+
+    private void CharacterChanged()
+    {
+        var gained = myUpgrade!.GetAttribute(UpgradeAttribute.Health) - myCreature.maxHP;
+        if (gained > 0)
+        {
+            myCreature.maxHP += gained;
+            myCreature.RestoreHP(gained);
+        }
+
+        ApplyMagnet();
+    }
+
+    private void ApplyMagnet()
+    {
+        if (myUpgrade != null)
+            ParticleAttractor.SetDefaultPower(myUpgrade.GetAttribute(UpgradeAttribute.Magnet));
+    }
+
+    // Poison hurts without a hit reaction, so the bar would not move otherwise.
+    private void RefreshHudHealth()
+    {
+        if (Time.Now - lastHudUpdateTime <= HudHealthInterval)
+            return;
+        lastHudUpdateTime = Time.Now;
+        ShowHealth();
+    }
+
+    private void ReleaseAllUpgrades()
+    {
+        myUpgrade?.Dispose();
+        shieldUpgrade?.Dispose();
+        jetpackUpgrade?.Dispose();
+        megaDamageUpgrade?.Dispose();
+    }
+}
