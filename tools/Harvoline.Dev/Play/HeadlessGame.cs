@@ -30,7 +30,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Runs to the start screen as a player who has answered the first questions and finished the tutorial.</summary>
     public HeadlessGame Boot()
     {
-        RunUntil(() => Main.ST != null && Save.ST.data.id != null);
+        RunUntil(() => Main.ST != null);
         Save.ST.local.consent = Math.Max(0, Save.ST.local.consent);
         Save.ST.local.ageGroup = Math.Max(3, Save.ST.local.ageGroup);
         Save.ST.data.tutorialCompleted = true;
