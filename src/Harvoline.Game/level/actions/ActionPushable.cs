@@ -4,7 +4,7 @@ namespace Harvoline.Game;
 public sealed class ActionPushable : Component
 {
     [Setting]
-    public WiredEvent onPushed = new();
+    public WiredEvent pushedAction = new();
 
     public Action<Zelvik>? startCallback;
     public Action<Zelvik, float>? pushingCallback;
@@ -18,7 +18,7 @@ public sealed class ActionPushable : Component
     public void WasPushed(Zelvik hero)
     {
         activateCallback?.Invoke(hero);
-        onPushed.Invoke();
+        pushedAction.Invoke();
     }
 
     public void EndPush(Zelvik hero) => endCallback?.Invoke(hero);

@@ -77,6 +77,7 @@ public sealed partial class Zelvik
         myCombat.InterruptAttack(true);
         movementEnabled = true;
         FadeTo(HeroAnimation.TakeHit, QuickFade);
+        FlashHit();
         isGettingHit = true;
         hitTakenTime = Time.Now + HitStun;
         Velmora.audio.PlaySound(Sfx.HeroHurt, 0.7f);
@@ -106,6 +107,7 @@ public sealed partial class Zelvik
         DropEverything();
         Node.Layer = GameLayers.Ghost;
         FadeTo(HeroAnimation.Die);
+        FlashHit();
         Velmora.audio.PlaySound(Sfx.HeroDeath);
         if (Hud is { } hud)
         {

@@ -18,7 +18,7 @@ public sealed partial class Zelvik
     private ParticleSystem myPartSmokeR = null!;
     private ParticleSystem myPartSmokeL = null!;
 
-    public void HideMe() => myVisual.Require("Bones").SetActive(false);
+    public void HideMe() => myFigure.Node.SetActive(false);
 
     private void FadeTo(AnimationId state, float seconds = UsualFade) => myAnim.CrossFade(state, seconds);
 

@@ -109,6 +109,7 @@ public sealed partial class Zelvik : Updatable, IContentCheck
             ReferenceHolder.playerPosition = Node.Position;
         if (!isDead && !movingThrough && !isDummy)
             StatusUpdate();
+        UpdateStatusLooks();
     }
 
     public void Check(ContentReport report)
@@ -157,6 +158,7 @@ public sealed partial class Zelvik : Updatable, IContentCheck
 
         myVisual = Node.Require("Animation");
         myAnim = myVisual.Require<Animator>();
+        myFigure = myVisual.Require("Bones").Require<SortingGroup>();
         myCombat = myVisual.Require<ZelvCombat>();
         myZelvAnim = myVisual.Require<ZelvAnim>();
 
