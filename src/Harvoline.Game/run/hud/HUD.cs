@@ -1,30 +1,114 @@
 namespace Harvoline.Game;
 
+/// <summary>The overlay of a run, and the bottom dialog of its scene: the game runs only while this has the focus.</summary>
 public sealed partial class HUD : Dialog
 {
     public static HUD ST = null!;
 
-    public void UpdateMe() { }
+    /// <summary>The root of the touch controls.</summary>
+    [Setting(Required = true)]
+    public Node hudControls = null!;
 
-    public static readonly ButtonState[] buttonState = new ButtonState[4];
-
-    public static float analogValue;
-
-    public enum ButtonState
+    public void UpdateMe()
     {
-        Up,
-        Released,
-        Pressed,
-        Down,
+        if (!hasFocus)
+            return;
+
+        if (usingTouchControls)
+            UpdateMobileButtons();
+        UpdateLowHealth();
+        UpdateCombo();
+        UpdateLevelOverlay();
+        UpdateStarDetector();
+        UpdateFlash();
     }
 
-    public void ChangeHealth(float percent) { }
+    public void ChangeVisibility(bool visible)
+    {
+        Node.SetActive(visible);
+        hudControls.SetActive(visible);
+    }
 
-    public void ChangeShield(float percent) { }
+    [Wired]
+    public void PauseClicked() =>
+        DialogManager.ST.Show<Pause>(DialogManager.Type.Pause).AssignTextCallback(UpdatePauseText);
 
-    public void ChangeBoost(float percent) { }
+    public void UpdatePauseText(Label description, Label stats)
+    {
+        var run = StatsTracker.ST;
+        var (minutes, seconds) = Math.DivRem((int)(Time.Now - run.gameStartTime), 60);
+        description.Text = string.Format(Localization.ReadTag("gameplay/pause/description"), GameController.currentChapter + 1, hudLevel);
+        stats.Text = string.Format(Localization.ReadTag("gameplay/pause/stats"), run.coinsCollected, run.zombiesKilled, run.grenadesThrown, $"{minutes}:{seconds:D2}");
+    }
 
-    public void ShowCombo(Banner id) { }
+    /// <summary>The back key pauses the game instead.</summary>
+    public override bool CanClose()
+    {
+        if (hasFocus)
+            PauseClicked();
+        return false;
+    }
 
-    public void FlashScreen(Color c, float duration) { }
+    public override void ReceiveFocus()
+    {
+        if (hasFocus)
+            return;
+
+        base.ReceiveFocus();
+        ChangeVisibility(true);
+        Time.Scale = 1;
+        Velmora.audio.ResumeAllBGM();
+    }
+
+    public override void LoseFocus(DialogManager.Type? nextDialog)
+    {
+        if (!hasFocus)
+            return;
+
+        base.LoseFocus(nextDialog);
+        ChangeVisibility(false);
+        ReleaseMobileControls();
+        Time.Scale = 0;
+        if (nextDialog == DialogManager.Type.Pause)
+            Velmora.audio.PauseAllBGM();
+        ClearScreenEffects();
+    }
+
+    public override void Closed()
+    {
+        base.Closed();
+        Time.Scale = 1;
+    }
+
+    public override void Check(ContentReport report)
+    {
+        base.Check(report);
+        detectorAnimator.Expect(report, DetectorSpeed);
+        npcAlert.Expect(report, NpcAlertTrigger);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ST = this;
+        InitControls();
+        starDetector.SetActive(false);
+        SwitchDetectorOff();
+        LevelOverlaySetVisible(false);
+        npcAlert.Node.SetActive(false);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Save.ST.data.starDetector || (LevelRecord.starDetector && !Velmora.isHighscore))
+            EnableStarDetector();
+    }
+
+    // The dialog above switches this back on when it starts to close, but the game is still standing then.
+    protected override void OnEnable()
+    {
+        if (isOpen && !hasFocus)
+            ChangeVisibility(false);
+    }
 }

@@ -1,0 +1,139 @@
+using System.Globalization;
+
+namespace Harvoline.Game;
+
+/// <summary>One counter of the currency bar. It keeps real time, so that it works under dialogs.</summary>
+public sealed partial class CurrencyDisplayItem : Component, IContentCheck
+{
+    private const string ShowState = "Show";
+    private const string HideState = "Hide Delayed";
+    private const int EndlessFrom = 1_000_000_000;
+    private const int LongestText = 32;
+    private const float Never = float.MaxValue;
+
+    [Setting]
+    public Currencies.Type myType;
+
+    [Setting(Required = true)]
+    public Label textValue = null!;
+
+    /// <summary>Only on a counter with a limit.</summary>
+    [Setting]
+    public Image? fillBar;
+
+    private Animator myAnim = null!;
+    private CurrencyDisplay myMaster = null!;
+    private Currencies.Definition? myDefinition;
+    private bool isVisible;
+    private int currentValue;
+    private int shownLimit;
+    private int defaultOrder;
+
+    public void Init(CurrencyDisplay master)
+    {
+        myMaster = master;
+        myParticles.Init(this);
+        myDefinition = Currencies.GetDefinition(myType);
+        myDefinition.onChange += ValueChanged;
+        ValueChanged(Currencies.GetAmount(myType), 0);
+    }
+
+    public void ValueChanged(int value, int change)
+    {
+        currentValue = value;
+        UpdateText();
+    }
+
+    /// <summary>While coins are flying, the change waits for the last of them.</summary>
+    public void SetVisible(bool visible)
+    {
+        if (isVisible == visible)
+            return;
+        isVisible = visible;
+        if (isAnimating)
+            return;
+
+        if (visible)
+            Appear();
+        else
+            Node.SetActive(false);
+    }
+
+    [Wired]
+    public void OnClicked()
+    {
+        if (textRecharge != null && !Login.isLogged)
+            ToggleTooltip();
+        myMaster.OnItemClicked(myType);
+    }
+
+    [Wired]
+    public void HideAnimationEnded()
+    {
+        if (isVisible || isAnimating)
+            myAnim.Play(ShowState);
+        else
+            Node.SetActive(false);
+    }
+
+    public void UpdateMe()
+    {
+        if (!isVisible && !isAnimating)
+            return;
+
+        // A new limit, an endless amount and a replaced save all arrive unannounced.
+        if (currentValue != Currencies.GetAmount(myType) || shownLimit != myDefinition!.limit)
+            ValueChanged(Currencies.GetAmount(myType), 0);
+        UpdateGrant();
+        if (textRecharge != null)
+            UpdateRecharge(textRecharge);
+    }
+
+    public void Check(ContentReport report) => Require<Animator>().Expect(report, ShowState, HideState, TooltipTrigger);
+
+    protected override void OnCreate()
+    {
+        myAnim = Require<Animator>();
+        defaultOrder = Node.SiblingIndex;
+        Node.SetActive(false);
+    }
+
+    // Switching the object off takes its animator back to the closed tooltip.
+    protected override void OnDisable() => tooltipActive = false;
+
+    protected override void OnDestroy() => myDefinition?.onChange -= ValueChanged;
+
+    private void Appear()
+    {
+        Node.SetActive(true);
+        if (myAnim.IsPlaying(HideState))
+            myAnim.Play(ShowState, time: 1);
+    }
+
+    private void UpdateText()
+    {
+        var value = currentValue - MathX.RoundToInt(currentGap);
+        shownLimit = myDefinition!.limit;
+        if (value >= EndlessFrom)
+        {
+            textValue.SetText("∞");
+            fillBar?.Fill = 1;
+        }
+        else if (fillBar is null)
+        {
+            textValue.SetNumber(value, "N0");
+        }
+        else if (shownLimit == int.MaxValue)
+        {
+            textValue.SetNumber(value, "#,0'/∞'");
+            fillBar.Fill = 0;
+        }
+        else
+        {
+            Span<char> text = stackalloc char[LongestText];
+            text.TryWrite(CultureInfo.InvariantCulture, $"{value:N0}/{shownLimit:N0}", out var length);
+            textValue.SetText(text[..length]);
+            fillBar.Fill = (float)value / shownLimit;
+        }
+    }
+}

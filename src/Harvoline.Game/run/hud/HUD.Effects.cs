@@ -1,0 +1,90 @@
+namespace Harvoline.Game;
+
+// What comes and goes: combo banners and the flash.
+public sealed partial class HUD
+{
+    private const float ComboDuration = 4;
+    private const float ComboFadeTime = 1;
+
+    [Setting(Required = true)]
+    public Image myCombo = null!;
+
+    /// <summary>One for each <see cref="Banner"/>, in order.</summary>
+    [Setting(Required = true)]
+    public Sprite[] comboSprites = [];
+
+    /// <summary>Drawn additively, so that it fades by turning black.</summary>
+    [Setting(Required = true)]
+    public Image flashScreen = null!;
+
+    private bool combosDisabled;
+    private Banner? currentCombo;
+    private float comboHideTime;
+    private bool isFlashing;
+    private float timeFlash;
+    private float durationFlash;
+    private Color colorFlash;
+
+    public void ShowCombo(Banner id)
+    {
+        if (combosDisabled)
+            return;
+
+        myCombo.Sprite = comboSprites[(int)id];
+        myCombo.UseNativeSize();
+        myCombo.Color = Color.White;
+        currentCombo = id;
+        comboHideTime = Time.Now + ComboDuration;
+
+        // Switched on afresh, so that a banner which replaces another also makes its entrance.
+        myCombo.Node.SetActive(false);
+        myCombo.Node.SetActive(true);
+
+        // The banners' sounds are listed in the banners' order, and the jeep's has none.
+        if (id != Banner.JeepChase)
+            Velmora.audio.PlaySound(Sfx.ComboDouble + (int)id);
+    }
+
+    public void EnableCombos(bool able) => combosDisabled = !able;
+
+    public void FlashScreen(Color c, float duration)
+    {
+        colorFlash = c;
+        timeFlash = Time.Now;
+        durationFlash = duration;
+        isFlashing = true;
+        flashScreen.Color = c;
+        flashScreen.Node.SetActive(true);
+    }
+
+    public void ClearScreenEffects()
+    {
+        isFlashing = false;
+        flashScreen.Node.SetActive(false);
+    }
+
+    private void UpdateCombo()
+    {
+        if (currentCombo is null)
+            return;
+
+        var remaining = comboHideTime - Time.Now;
+        myCombo.Color = Color.White.WithAlpha(MathX.Clamp01(remaining / ComboFadeTime));
+        if (remaining >= 0)
+            return;
+        myCombo.Node.SetActive(false);
+        currentCombo = null;
+    }
+
+    private void UpdateFlash()
+    {
+        if (!isFlashing)
+            return;
+
+        var progress = (Time.Now - timeFlash) / durationFlash;
+        if (progress < 1)
+            flashScreen.Color = Color.Lerp(colorFlash, Color.Black, progress);
+        else
+            ClearScreenEffects();
+    }
+}

@@ -1,0 +1,152 @@
+namespace Harvoline.Game;
+
+// The level's banner with the counter beneath it, which a minigame borrows for its score.
+public sealed partial class HUD
+{
+    private const int NotWritten = -1;
+
+    [Setting(Required = true)]
+    public Label levelText = null!;
+
+    [Setting(Required = true)]
+    public Label zombiesText = null!;
+
+    [Setting(Required = true)]
+    public Label progressText = null!;
+
+    [Setting(Required = true)]
+    public Image zombiesImage = null!;
+
+    [Setting(Required = true)]
+    public Image progressImage = null!;
+
+    /// <summary>The counter's icons, in the order of <see cref="Emoticon"/>.</summary>
+    [Setting(Required = true)]
+    public Sprite[] emoticonSprites = [];
+
+    private bool levelMadeVisible;
+    private LevelType levelType = LevelType.None;
+    private LevelType lastLevelType = LevelType.Boss;
+    private int hudLevel;
+    private int totalZombies;
+    private int killedZombies;
+
+    /// <summary>The kills that the counter shows.</summary>
+    private int currentZombies;
+
+    public enum LevelType
+    {
+        None,
+        Normal,
+        Run,
+        Boss,
+    }
+
+    private enum Emoticon
+    {
+        Zombies,
+        Boss,
+        Chase,
+        Completed,
+        Time,
+        Stars,
+    }
+
+    /// <param name="level">The wave, counted from 0.</param>
+    public void LevelStarted(int level, LevelType type)
+    {
+        hudLevel = level + 1;
+        levelType = type;
+        totalZombies = killedZombies + WaveController.ST.zombieTotal - WaveController.ST.zombieCurrent + ZombiePool.activeZombies;
+        currentZombies = NotWritten;
+        levelText.Text = $"{Localization.ReadTag("gameplay/hud/level_label")}: {hudLevel}";
+    }
+
+    public void LevelEnded()
+    {
+        if (AreaController.ST.currentAreaType == AreaType.Level && !Tutorial.running)
+            ShowProgressionPopup();
+        if (levelType != LevelType.Run)
+            levelType = LevelType.None;
+        killedZombies = 0;
+    }
+
+    /// <summary>Brings up the banner for the first wave; <see cref="LevelStarted"/> has written its number.</summary>
+    public void ShowWaveText(int number)
+    {
+        if (levelMadeVisible)
+            return;
+        levelMadeVisible = true;
+        LevelOverlaySetVisible(true);
+    }
+
+    public void ZombieKilled() => killedZombies++;
+
+    /// <summary>Counts a zombie that the wave did not plan.</summary>
+    public void NewZombieSpawned()
+    {
+        totalZombies++;
+        currentZombies = NotWritten;
+    }
+
+    public void LevelOverlaySetVisible(bool visible)
+    {
+        levelText.Node.Parent!.SetActive(visible);
+        zombiesText.Node.Parent!.SetActive(visible);
+    }
+
+    public void LevelOverlaySetMinigame(MinigameController.ScoreMode score, MinigameController.ProgressMode progress)
+    {
+        // The counter is the minigame's now: a change of level type that is still pending must not write over it.
+        lastLevelType = levelType;
+        LevelOverlaySetVisible(true);
+        levelText.Text = "Score:";
+        zombiesText.Text = "";
+        zombiesImage.Sprite = SpriteOf(score switch
+        {
+            MinigameController.ScoreMode.Time => Emoticon.Time,
+            MinigameController.ScoreMode.Zombies => Emoticon.Zombies,
+            _ => Emoticon.Stars,
+        });
+
+        progressText.Node.Parent!.SetActive(progress != MinigameController.ProgressMode.None);
+        progressImage.Sprite = SpriteOf(progress switch
+        {
+            MinigameController.ProgressMode.Time => Emoticon.Time,
+            MinigameController.ProgressMode.Zombies => Emoticon.Zombies,
+            _ => Emoticon.Stars,
+        });
+    }
+
+    public void MinigameOverlaySetScore(ReadOnlySpan<char> score) => zombiesText.SetText(score);
+
+    public void MinigameOverlaySetProgress(ReadOnlySpan<char> progress) => progressText.SetText(progress);
+
+    private Sprite SpriteOf(Emoticon emoticon) => emoticonSprites[(int)emoticon];
+
+    private void UpdateLevelOverlay()
+    {
+        if (levelType != lastLevelType)
+            ShowLevelType();
+
+        if (levelType != LevelType.Normal || killedZombies == currentZombies)
+            return;
+        currentZombies = killedZombies;
+        WriteFraction(zombiesText, killedZombies, totalZombies);
+    }
+
+    private void ShowLevelType()
+    {
+        var (icon, text) = levelType switch
+        {
+            LevelType.None => (Emoticon.Completed, Localization.ReadTag("gameplay/hud/level_completed")),
+            LevelType.Run => (Emoticon.Chase, Localization.ReadTag("gameplay/hud/run_label")),
+            LevelType.Boss => (Emoticon.Boss, Localization.ReadTag("gameplay/hud/boss_label")),
+            _ => (Emoticon.Zombies, ""),
+        };
+        lastLevelType = levelType;
+        currentZombies = NotWritten;
+        zombiesImage.Sprite = SpriteOf(icon);
+        zombiesText.Text = text;
+    }
+}
