@@ -57,7 +57,7 @@ public sealed partial class CurrencyDisplayItem
             return;
         }
 
-        var isOnline = Login.isLogged;
+        var isOnline = Velmora.login.isLogged;
         text.Text = isOnline ? OnlineRechargeText() : Localization.ReadTag("gameplay/checkpoint/fuel/display_offline");
         offlineIcon?.SetActive(!isOnline);
         if (isOnline)

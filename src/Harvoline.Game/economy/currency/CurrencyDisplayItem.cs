@@ -62,7 +62,7 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
     [Wired]
     public void OnClicked()
     {
-        if (textRecharge != null && !Login.isLogged)
+        if (textRecharge != null && !Velmora.login.isLogged)
             ToggleTooltip();
         myMaster.OnItemClicked(myType);
     }

@@ -8,4 +8,8 @@ public sealed partial class MinigameController : Component
     public static MinigameController ST = null!;
 
     public void PlayerDied() => DialogManager.ST.Show(DialogManager.Type.MinigameDefeated);
+
+    public enum ScoreMode { Time, Zombies, Stars }
+
+    public enum ProgressMode { None, Time, Zombies, Stars }
 }

@@ -7,4 +7,12 @@ public sealed partial class StatsTracker : Component
     public void UpdateMe() { }
 
     public float lastZombieKilledTime;
+
+    public float gameStartTime;
+
+    public int coinsCollected;
+
+    public int zombiesKilled;
+
+    public int grenadesThrown;
 }

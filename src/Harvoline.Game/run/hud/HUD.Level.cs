@@ -57,14 +57,14 @@ public sealed partial class HUD
     {
         hudLevel = level + 1;
         levelType = type;
-        totalZombies = killedZombies + WaveController.ST.zombieTotal - WaveController.ST.zombieCurrent + ZombiePool.activeZombies;
+        totalZombies = killedZombies + WaveController.ST!.GetRemainingZombies() + ZombiePool.activeZombies.Count;
         currentZombies = NotWritten;
         levelText.Text = $"{Localization.ReadTag("gameplay/hud/level_label")}: {hudLevel}";
     }
 
     public void LevelEnded()
     {
-        if (AreaController.ST.currentAreaType == AreaType.Level && !Tutorial.running)
+        if (AreaController.ST.getAreaType == AreaType.Level && !Tutorial.running)
             ShowProgressionPopup();
         if (levelType != LevelType.Run)
             levelType = LevelType.None;

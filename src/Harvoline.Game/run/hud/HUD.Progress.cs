@@ -49,7 +49,7 @@ public sealed partial class HUD
     private float detectorLastCheck;
     private int[] npcsProgress = [];
 
-    private static Save.LevelData LevelRecord => Save.ST.data.worlds[Velmora.currentWorld].levels[Velmora.currentLevel];
+    private static Save.LevelData LevelRecord => Save.ST.data.worlds[0].levels[GameController.currentWorld];
 
     public void EnableStarDetector()
     {
@@ -66,7 +66,7 @@ public sealed partial class HUD
         npcAlert.Node.SetActive(true);
         npcAlert.SetTrigger(NpcAlertTrigger);
         npcLifeFill.Fill = 1;
-        var level = LSDefinition.worlds[Velmora.currentWorld].levels[Velmora.currentLevel];
+        var level = LSDefinition.worlds[0].levels[GameController.currentWorld];
         npcsProgress = Array.ConvertAll(level.levelsWithNPC, RescueStateOf);
     }
 

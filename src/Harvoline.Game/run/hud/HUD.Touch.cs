@@ -1,5 +1,3 @@
-using Harvoline.Platform;
-
 namespace Harvoline.Game;
 
 // The on-screen buttons and the analog pad. Positions and reaches are in screen pixels.
@@ -133,7 +131,7 @@ public sealed partial class HUD
     private void InitControls()
     {
         secondarySlotIcon = weaponSecondaryIcon;
-        SetTouchControls(Settings.Load(Runtime.Current.Options.DataFolder).TouchControls);
+        SetTouchControls(Platform.Settings.Load(Runtime.Current.Options.DataFolder).TouchControls);
         analogValue = 0;
         Array.Fill(buttonState, ButtonState.Up);
     }

@@ -80,7 +80,7 @@ public sealed partial class HUD
         if (weapon.ammo > LargestCount)
             return;
 
-        switch (weapon.myUpgrade.mode)
+        switch (weapon.myUpgrade.info.mode)
         {
             case Upgrade.Mode.Placeable:
                 bulletCounter.SetNumber(weapon.ammo);
@@ -120,7 +120,7 @@ public sealed partial class HUD
     }
 
     private Sprite FireSpriteFor(Upgrade weapon) =>
-        weapon.mode switch
+        weapon.info.mode switch
         {
             _ when weapon.id == Fist => spriteFist,
             Upgrade.Mode.Placeable => spritePlaceable,

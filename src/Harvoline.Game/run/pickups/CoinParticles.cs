@@ -24,7 +24,7 @@ public sealed class CoinParticles : Component
         var amount = particles * currencyAmount;
         Currencies.Grant(currencyType, amount);
         StatsTracker.ST.coinsCollected += amount;
-        Save.ST.data.Stat(ChallengeStat.Coins) += amount;
+        Save.ST.data.Stat(ChallengeStat.CoinsCollected) += amount;
         sound.Play(Time.Now);
     }
 }

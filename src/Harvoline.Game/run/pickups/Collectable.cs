@@ -50,7 +50,7 @@ public class Collectable : Updatable, ICollectable, IContentCheck
             return;
 
         if (TakeUpgrade() is { } upgrade)
-            hero.GrantUpgrade(upgrade.id!, upgrade);
+            hero.GrantUpgrade(upgrade.id, upgrade);
         ItemSpawner.ST.PlayCollectEffect(Node.Position + BurstOffset);
         Velmora.audio.PlaySound(Sfx.PickupCollect, CollectVolume);
         Hide();

@@ -48,7 +48,7 @@ public sealed partial class ItemSpawner : Updatable
 
     /// <summary>Places the player's own level and skin of an upgrade, once it has loaded.</summary>
     public void SpawnUpgrade(string id, Vector2 position, float duration = 0, CollectCallback? onCollect = null) =>
-        SpawnWhenLoaded(new Upgrade(id, 0, (string?)null), position, duration, onCollect);
+        SpawnWhenLoaded(new Upgrade(id), position, duration, onCollect);
 
     public void SpawnCustom(Variant variant, Vector2 position, float duration = 0, CollectCallback? onCollect = null) =>
         collectablePrefabs[(int)variant].Instantiate(position, parent: Node).Require<Collectable>().Init(null, CalculateTimeout(duration), onCollect);
@@ -117,5 +117,5 @@ public sealed partial class ItemSpawner : Updatable
                 SpawnUpgrade(upgrade, position, duration, onCollect);
             else
                 upgrade.Dispose();
-        }, null);
+        });
 }

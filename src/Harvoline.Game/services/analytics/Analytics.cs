@@ -16,4 +16,6 @@ public static class Analytics
     public static void LogDeath(int chapter, int wave, float minutes, int zombies, int coins) { }
 
     public static void CpaTargetReached() { }
+
+    public static void LogMinigameRestarted(string name) { }
 }

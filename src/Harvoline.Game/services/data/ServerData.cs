@@ -19,4 +19,10 @@ public sealed class ServerData : Component
         callback?.Invoke(-1, null);
 
     protected override void OnCreate() => ST = this;
+
+    public static int serverTime;
+
+    public static string RemainingTimeToString(int time, bool written) => "";
+
+    public void ReUpdateCurrencies(float minDelay) { }
 }

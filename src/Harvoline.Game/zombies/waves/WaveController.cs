@@ -6,4 +6,6 @@ public sealed partial class WaveController : Component
     public static WaveController? lastST;
 
     public void UpdateMe() { }
+
+    public int GetRemainingZombies() => 0;
 }

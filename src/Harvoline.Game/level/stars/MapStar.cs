@@ -1,0 +1,7 @@
+namespace Harvoline.Game;
+
+public sealed partial class MapStar : Component
+{
+
+    public static readonly List<MapStar> instances = [];
+}

@@ -1,0 +1,7 @@
+namespace Harvoline.Game;
+
+public sealed partial class Tutorial : Component
+{
+
+    public static bool running;
+}

@@ -1,0 +1,9 @@
+namespace Harvoline.Game;
+
+public sealed class ItemPoint
+{
+
+    public Vector2 position;
+
+    public Upgrade.CustomDefinition[]? customs;
+}
