@@ -54,7 +54,8 @@ public sealed class CurrencyDisplay : Component
     /// <summary>The origin for a grant that comes from a point of the level.</summary>
     public Vector2 OriginInWorld(Vector2 point) => myCanvas.WorldToCanvas(point);
 
-    public void ShowOfflineTooltip(Currencies.Type currency, float duration) => items[(int)currency]?.ShowOfflineTooltip(duration);
+    public void ShowOfflineTooltip(Currencies.Type currency, float duration) =>
+        items[(int)currency]?.ShowOfflineTooltip(duration);
 
     public void OnItemClicked(Currencies.Type type)
     {

@@ -71,7 +71,10 @@ public sealed partial class CurrencyDisplayItem
         if (currentValue >= myDefinition!.limit)
             return Localization.ReadTag("gameplay/checkpoint/fuel/max");
 
-        var remaining = ServerData.RemainingTimeToString(myDefinition.rechargeTime + RechargeShownAfter, written: false);
+        var remaining = ServerData.RemainingTimeToString(
+            myDefinition.rechargeTime + RechargeShownAfter,
+            written: false
+        );
         return string.Format(Localization.ReadTag("gameplay/checkpoint/fuel/recharge_time"), remaining);
     }
 

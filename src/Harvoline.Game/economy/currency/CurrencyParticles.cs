@@ -21,7 +21,9 @@ public sealed class CurrencyParticles : Component
 
     /// <summary>How many particles carry an amount.</summary>
     public static int CountFor(int amount) =>
-        amount <= OneEachUpTo ? amount : Math.Min(OneEachUpTo + MathX.RoundToInt(MathF.Pow(amount - OneEachUpTo, CountExponent)), LargestBurst);
+        amount <= OneEachUpTo
+            ? amount
+            : Math.Min(OneEachUpTo + MathX.RoundToInt(MathF.Pow(amount - OneEachUpTo, CountExponent)), LargestBurst);
 
     public void Init(CurrencyDisplayItem item) => myItem = item;
 

@@ -9,7 +9,18 @@ public sealed partial class MinigameController : Component
 
     public void PlayerDied() => DialogManager.ST.Show(DialogManager.Type.MinigameDefeated);
 
-    public enum ScoreMode { Time, Zombies, Stars }
+    public enum ScoreMode
+    {
+        Time,
+        Zombies,
+        Stars,
+    }
 
-    public enum ProgressMode { None, Time, Zombies, Stars }
+    public enum ProgressMode
+    {
+        None,
+        Time,
+        Zombies,
+        Stars,
+    }
 }

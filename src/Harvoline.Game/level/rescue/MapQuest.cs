@@ -2,6 +2,5 @@ namespace Harvoline.Game;
 
 public sealed partial class MapQuest : Component
 {
-
     public static bool ReadId(int hash, int id) => (hash & (1 << id)) != 0;
 }

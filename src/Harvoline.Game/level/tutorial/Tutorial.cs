@@ -2,6 +2,5 @@ namespace Harvoline.Game;
 
 public sealed partial class Tutorial : Component
 {
-
     public static bool running;
 }

@@ -102,20 +102,24 @@ public sealed partial class HUD
         LevelOverlaySetVisible(true);
         levelText.Text = "Score:";
         zombiesText.Text = "";
-        zombiesImage.Sprite = SpriteOf(score switch
-        {
-            MinigameController.ScoreMode.Time => Emoticon.Time,
-            MinigameController.ScoreMode.Zombies => Emoticon.Zombies,
-            _ => Emoticon.Stars,
-        });
+        zombiesImage.Sprite = SpriteOf(
+            score switch
+            {
+                MinigameController.ScoreMode.Time => Emoticon.Time,
+                MinigameController.ScoreMode.Zombies => Emoticon.Zombies,
+                _ => Emoticon.Stars,
+            }
+        );
 
         progressText.Node.Parent!.SetActive(progress != MinigameController.ProgressMode.None);
-        progressImage.Sprite = SpriteOf(progress switch
-        {
-            MinigameController.ProgressMode.Time => Emoticon.Time,
-            MinigameController.ProgressMode.Zombies => Emoticon.Zombies,
-            _ => Emoticon.Stars,
-        });
+        progressImage.Sprite = SpriteOf(
+            progress switch
+            {
+                MinigameController.ProgressMode.Time => Emoticon.Time,
+                MinigameController.ProgressMode.Zombies => Emoticon.Zombies,
+                _ => Emoticon.Stars,
+            }
+        );
     }
 
     public void MinigameOverlaySetScore(ReadOnlySpan<char> score) => zombiesText.SetText(score);

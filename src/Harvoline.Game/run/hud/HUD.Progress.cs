@@ -59,7 +59,8 @@ public sealed partial class HUD
 
     public void ShowStarProgression(int area) => CreatePopup(starProgressionPrefab).SetCollectedStar(area);
 
-    public void ShowProgressionPopup() => CreatePopup(Velmora.isHighscore ? highscoreProgressionPrefab : levelProgressionPrefab);
+    public void ShowProgressionPopup() =>
+        CreatePopup(Velmora.isHighscore ? highscoreProgressionPrefab : levelProgressionPrefab);
 
     public void NpcBegin()
     {

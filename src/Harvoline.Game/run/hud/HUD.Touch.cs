@@ -157,7 +157,10 @@ public sealed partial class HUD
             myButtons[button].Node.LocalScale = new(1 + PressedGrowth);
         }
 
-        if (!analogPressed && Vector2.Distance(touch.Position, Ui.SpaceOfToScreen(analogHolder, analogHolder.Position)) < AnalogReach)
+        if (
+            !analogPressed
+            && Vector2.Distance(touch.Position, Ui.SpaceOfToScreen(analogHolder, analogHolder.Position)) < AnalogReach
+        )
         {
             analogPressed = true;
             analogTouchID = touch.Finger;

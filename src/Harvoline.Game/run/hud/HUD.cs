@@ -37,8 +37,18 @@ public sealed partial class HUD : Dialog
     {
         var run = StatsTracker.ST;
         var (minutes, seconds) = Math.DivRem((int)(Time.Now - run.gameStartTime), 60);
-        description.Text = string.Format(Localization.ReadTag("gameplay/pause/description"), GameController.currentChapter + 1, hudLevel);
-        stats.Text = string.Format(Localization.ReadTag("gameplay/pause/stats"), run.coinsCollected, run.zombiesKilled, run.grenadesThrown, $"{minutes}:{seconds:D2}");
+        description.Text = string.Format(
+            Localization.ReadTag("gameplay/pause/description"),
+            GameController.currentChapter + 1,
+            hudLevel
+        );
+        stats.Text = string.Format(
+            Localization.ReadTag("gameplay/pause/stats"),
+            run.coinsCollected,
+            run.zombiesKilled,
+            run.grenadesThrown,
+            $"{minutes}:{seconds:D2}"
+        );
     }
 
     /// <summary>The back key pauses the game instead.</summary>

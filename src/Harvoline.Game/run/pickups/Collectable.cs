@@ -118,5 +118,6 @@ public class Collectable : Updatable, ICollectable, IContentCheck
 
     private void SkinChanged() => mySR.Sprite = myUpgrade!.GetSmallIcon();
 
-    private void Puff() => EffectPool.ST.PlaceEffect(EffectSlot.Pickup, Node.Position, 0, new Vector2(PuffScale), PuffDuration);
+    private void Puff() =>
+        EffectPool.ST.PlaceEffect(EffectSlot.Pickup, Node.Position, 0, new Vector2(PuffScale), PuffDuration);
 }

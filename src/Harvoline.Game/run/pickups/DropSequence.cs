@@ -38,5 +38,6 @@ public sealed class DropSequence(bool powerUps)
             queue.Enqueue(queue.Dequeue());
     }
 
-    private bool CanDrop(Upgrade.Info info) => info.spawnable && info.unlocked && (info.mode == Upgrade.Mode.PowerUp) == powerUps;
+    private bool CanDrop(Upgrade.Info info) =>
+        info.spawnable && info.unlocked && (info.mode == Upgrade.Mode.PowerUp) == powerUps;
 }

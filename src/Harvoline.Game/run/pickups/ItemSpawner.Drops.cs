@@ -62,7 +62,9 @@ public sealed partial class ItemSpawner
     }
 
     public void FinishTimedSpawn() =>
-        nextSpawnTime = Time.Now + MathF.Pow(DelayFactorPerLoop, GameController.currentLoop) * (defaultDelay + Rng.Value * randomDelay);
+        nextSpawnTime =
+            Time.Now
+            + MathF.Pow(DelayFactorPerLoop, GameController.currentLoop) * (defaultDelay + Rng.Value * randomDelay);
 
     private static ItemPoint? FindDropPoint()
     {

@@ -51,9 +51,17 @@ public sealed partial class ItemSpawner : Updatable
         SpawnWhenLoaded(new Upgrade(id), position, duration, onCollect);
 
     public void SpawnCustom(Variant variant, Vector2 position, float duration = 0, CollectCallback? onCollect = null) =>
-        collectablePrefabs[(int)variant].Instantiate(position, parent: Node).Require<Collectable>().Init(null, CalculateTimeout(duration), onCollect);
+        collectablePrefabs[(int)variant]
+            .Instantiate(position, parent: Node)
+            .Require<Collectable>()
+            .Init(null, CalculateTimeout(duration), onCollect);
 
-    public void SpawnCustom(Upgrade.CustomDefinition custom, Vector2 pos, float duration = 0, CollectCallback? onCollect = null)
+    public void SpawnCustom(
+        Upgrade.CustomDefinition custom,
+        Vector2 pos,
+        float duration = 0,
+        CollectCallback? onCollect = null
+    )
     {
         SpawnWhenLoaded(Upgrade.CreateCustom(custom), pos, duration, onCollect);
         FinishTimedSpawn();

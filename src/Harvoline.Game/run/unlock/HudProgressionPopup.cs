@@ -2,7 +2,6 @@ namespace Harvoline.Game;
 
 public sealed class HudProgressionPopup : Component
 {
-
     public int collectedStar = -1;
 
     public int[]? npcsRescued;

@@ -2,7 +2,6 @@ namespace Harvoline.Game;
 
 public sealed partial class MapAI : Component
 {
-
     public static MapAI ST = null!;
 
     public bool hasItemPoints => false;
