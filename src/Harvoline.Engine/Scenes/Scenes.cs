@@ -31,6 +31,9 @@ public static class Scenes
 
     public static IOperation Unload(Scene scene) => Set.Unload(scene);
 
+    /// <summary>Whether <see cref="Load(string, SceneMode)"/> would find a scene.</summary>
+    public static bool Exists(string name) => Runtime.Current.Bundles.FindScene(name) is not null;
+
     public static bool IsLoaded(string name) => Set.All.Any(scene => scene.Name == name);
 
     /// <summary>An active object by name or path, at any depth of any scene. The newest scene is searched first.</summary>

@@ -32,6 +32,9 @@ public sealed class CameraRig : Component
     [Setting]
     public float OffsetY { get; set; }
 
+    /// <summary>A further look-ahead in world units, for whoever frames the targets from moment to moment.</summary>
+    public Vector2 Lead { get; set; }
+
     /// <summary>The view's left edge stays at or right of this x.</summary>
     [Setting]
     public float LeftBoundary { get; set; } = float.NegativeInfinity;
@@ -145,7 +148,7 @@ public sealed class CameraRig : Component
     /// <summary>The weighted middle of the targets; on an axis that none of them sways, the camera stays.</summary>
     private Vector2 Goal(Vector2 position)
     {
-        var lookAhead = new Vector2(OffsetX, OffsetY) * Camera.View.Extents;
+        var lookAhead = new Vector2(OffsetX, OffsetY) * Camera.View.Extents + Lead;
         var pull = Vector2.Zero;
         var weight = Vector2.Zero;
         foreach (var target in targets)
