@@ -1,0 +1,126 @@
+namespace Harvoline.Game;
+
+// The boss: it grows with the run, shakes the ground and leaves a medal.
+public sealed partial class Zombie
+{
+    private const float HardBossHealth = 2.5f;
+    private const float HardBossFactor = 1.5f;
+    private const float MedalDelay = 2;
+    private const int SilverMedalWave = 19;
+    private const int GoldMedalWave = 34;
+    private const float ImpactSeconds = 0.5f;
+
+    private static readonly Vector2 BossImpactScale = new(3, 3);
+    private static readonly BossStat BossDamage = new(30, PerChapter: 8, PerLoop: 40);
+    private static readonly BossStat BossCoins = new(20, PerChapter: 5, PerLoop: 15);
+    private static readonly BossStat BossHealth = new(120, PerChapter: 80, PerLoop: 380);
+    private static readonly BossStat BossTolerance = new(30, PerChapter: 5, PerLoop: 30);
+
+    private ParticleSystem? myPartSmokeR;
+    private ParticleSystem? myPartSmokeL;
+
+    private bool isBoss => myType == ZombieType.Boss;
+
+    [Wired]
+    public void EmitJumpParticle() => (facingLeft ? myPartSmokeR : myPartSmokeL)?.Emit(1);
+
+    /// <summary>The thud of a boss that comes down, on its feet or on its back.</summary>
+    [Wired]
+    public void EmitDeathParticle()
+    {
+        EffectPool.ST.PlaceEffect(EffectSlot.GroundDust, Node.Position, 0, BossImpactScale, ImpactSeconds);
+        EffectPresets.ZombieBossFallShake(Node.Position, myCreature, MathF.Abs(myRB.Velocity.Y));
+    }
+
+    private static void TookCampaignMedal()
+    {
+        GameController.ST.TookMedal();
+        ReferenceHolder.playerInstance.myHint?.HintDismiss(HintKind.NextWave);
+    }
+
+    private static void SpawnMedal(Vector2 position)
+    {
+        if (Velmora.isLegacyHighscore)
+            return;
+
+        if (Velmora.isHighscore)
+        {
+            var trophy = GameController.currentWave switch
+            {
+                SilverMedalWave => ItemSpawner.Variant.MedalSilver,
+                GoldMedalWave => ItemSpawner.Variant.MedalGold,
+                _ => ItemSpawner.Variant.MedalPlatinum,
+            };
+            ItemSpawner.ST.SpawnCustom(trophy, position, ItemSpawner.Forever);
+            return;
+        }
+
+        var medal = GameController.currentHard ? ItemSpawner.Variant.MedalGold : ItemSpawner.Variant.MedalSilver;
+        ReferenceHolder.playerInstance.myHint?.HintNextWave(position.X, position.Y, false);
+        ItemSpawner.ST.SpawnCustom(medal, position, ItemSpawner.Forever, TookCampaignMedal);
+    }
+
+    private void BossSpawned()
+    {
+        attackDamage = BossDamage.InThisRun(HardBossFactor);
+        lootCoins = (int)MathF.Round(BossCoins.InThisRun(HardBossFactor), MidpointRounding.ToEven);
+        myCreature.maxHP = BossHealth.InThisRun(HardBossHealth);
+        myCreature.tolerateDamage = BossTolerance.InThisRun(HardBossFactor);
+        if (isMinigame)
+            return;
+
+        Velmora.audio.StopBGM(GameController.worldMusic);
+        Velmora.audio.PlayBGM(Track.Boss);
+    }
+
+    private void BossLanded()
+    {
+        EmitDeathParticle();
+        Say(Sfx.HeavyLanding);
+    }
+
+    private void BossDied()
+    {
+        // The pool runs it, since the wait for a free item point may outlast the corpse.
+        ZombiePool.ST.StartRoutine(DropMedal());
+        if (GameController.unlocksLevel >= 0 || GameController.unlocksComic)
+            Velmora.reachedRatingMilestone = true;
+
+        WaveController.ST.ClearArea();
+        Velmora.audio.StopBGM(Track.Boss);
+        if (Velmora.isHighscore || Velmora.isLegacyHighscore)
+            Velmora.audio.PlayBGM(GameController.worldMusic);
+        else
+            Velmora.audio.PauseAllBGM();
+    }
+
+    private IEnumerator<Wait> DropMedal()
+    {
+        yield return Wait.Seconds(MedalDelay);
+        if (AreaController.ST.CheckPointInsidePlayArea(Node.Position))
+        {
+            SpawnMedal(Node.Position);
+            yield break;
+        }
+
+        while (MapAI.ST.hasItemPoints)
+        {
+            if (MapAI.ST.GetItemPoint() is { } point)
+            {
+                SpawnMedal(point.position);
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
+
+        // Without the medal the level could never end.
+        SpawnMedal(ReferenceHolder.playerPosition);
+    }
+
+    private readonly record struct BossStat(float Start, float PerChapter, float PerLoop)
+    {
+        public float InThisRun(float hardFactor) =>
+            (Start + PerChapter * GameController.currentChapter + PerLoop * GameController.currentLoop)
+            * (GameController.currentHard ? hardFactor : 1);
+    }
+}
