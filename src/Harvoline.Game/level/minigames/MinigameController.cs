@@ -6,6 +6,9 @@ public sealed partial class MinigameController : Component
     public static MinigameData? currentConfig;
 
     public static MinigameController ST = null!;
+    public static string scenePath = "";
+
+    public bool gameRunning { get; private set; }
 
     public void PlayerDied() => DialogManager.ST.Show(DialogManager.Type.MinigameDefeated);
 

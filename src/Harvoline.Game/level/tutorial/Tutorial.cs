@@ -1,6 +1,7 @@
 namespace Harvoline.Game;
 
-public sealed partial class Tutorial : Component
+/// <summary>Directs the first level that a new player plays.</summary>
+public sealed class Tutorial : Component
 {
     public static bool running;
 }
