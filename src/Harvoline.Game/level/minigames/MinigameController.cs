@@ -10,6 +10,8 @@ public sealed partial class MinigameController : Component
 
     public bool gameRunning { get; private set; }
 
+    public void ZombieKilled() { }
+
     public void PlayerDied() => DialogManager.ST.Show(DialogManager.Type.MinigameDefeated);
 
     public enum ScoreMode

@@ -112,7 +112,7 @@ public sealed partial class Zelvik
             return;
         lastCheckTime = Time.Now;
 
-        if (AreaController.CheckPointInsideBounds(Node.Position))
+        if (AreaController.ST.CheckPointInsideBounds(Node.Position))
         {
             lastCheckedPosition = Node.Position;
             return;

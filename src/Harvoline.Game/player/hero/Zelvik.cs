@@ -188,7 +188,7 @@ public sealed partial class Zelvik : Updatable, IContentCheck
     private void ApplyMagnet()
     {
         if (myUpgrade != null)
-            ParticleAttractor.SetDefaultPower(myUpgrade.GetAttribute(UpgradeAttribute.Magnet));
+            ParticleAttractor.ST.SetDefaultPower(myUpgrade.GetAttribute(UpgradeAttribute.Magnet));
     }
 
     // Poison hurts without a hit reaction, so the bar would not move otherwise.

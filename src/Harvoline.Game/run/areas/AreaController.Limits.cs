@@ -80,6 +80,7 @@ public sealed partial class AreaController
         PlaceWall(collAllTop, new(b.Center.X, b.Max.Y + Outset), new(b.Size.X, OuterWallWidth));
         callbackBoundsUpdated?.Invoke(b);
 
-        void PlaceSide(BoxCollider wall, float x, float width) => PlaceWall(wall, new(x, b.Center.Y), new(width, b.Size.Y));
+        void PlaceSide(BoxCollider wall, float x, float width) =>
+            PlaceWall(wall, new(x, b.Center.Y), new(width, b.Size.Y));
     }
 }

@@ -49,7 +49,10 @@ public sealed partial class AreaController
         if (position == 0 || loop is null)
             loop = new(GameController.currentLoop, withHardAreas: isVaried && hardLevel >= 0, withModifiers: isVaried);
         currentModifier = loop.waveModifiers[position];
-        SetArea(AreaNames.Wave(loop.hardLevels[position] ? hardLevel : myWorld, loop.areasOrder[position]), AreaType.Level);
+        SetArea(
+            AreaNames.Wave(loop.hardLevels[position] ? hardLevel : myWorld, loop.areasOrder[position]),
+            AreaType.Level
+        );
     }
 
     private void MinigameAreaName()

@@ -80,7 +80,9 @@ public sealed partial class AreaController
             return;
         }
 
-        var earnsBonus = Velmora.isHighscore ? myArea % HighscoreWavesPerBonus == HighscoreWavesPerBonus - 1 : myArea is 3 or 7;
+        var earnsBonus = Velmora.isHighscore
+            ? myArea % HighscoreWavesPerBonus == HighscoreWavesPerBonus - 1
+            : myArea is 3 or 7;
         if (Tutorial.running || placedBonusArea || (!earnsBonus && initialBonusArea))
         {
             myArea++;
@@ -100,7 +102,8 @@ public sealed partial class AreaController
     {
         if (Velmora.isHighscore)
         {
-            var visits = currentAreaType == AreaType.Level && Rng.Chance(HighscoreFutureGuyChance) && FutureGuy.PrepareSpawn();
+            var visits =
+                currentAreaType == AreaType.Level && Rng.Chance(HighscoreFutureGuyChance) && FutureGuy.PrepareSpawn();
             return visits ? SpecialName(AreaNames.FutureGuy) : null;
         }
         if (MapResources.ST.OrNull()?.Story is not { } story)
@@ -109,7 +112,9 @@ public sealed partial class AreaController
             return told.scene;
         if (futureGuySpawned)
             return null;
-        futureGuySpawned = story.futureGuyLevels.Any(entry => entry.level == number && Rng.Chance(entry.chance) && FutureGuy.PrepareSpawn());
+        futureGuySpawned = story.futureGuyLevels.Any(entry =>
+            entry.level == number && Rng.Chance(entry.chance) && FutureGuy.PrepareSpawn()
+        );
         return futureGuySpawned ? SpecialName(AreaNames.FutureGuy) : null;
     }
 

@@ -15,7 +15,8 @@ public static class AreaNames
     public const string FutureGuy = "F";
     public const string WorldRoot = "R";
 
-    public static string Wave(int level, int area) => Special(level, (area + 1).ToString("D2", CultureInfo.InvariantCulture));
+    public static string Wave(int level, int area) =>
+        Special(level, (area + 1).ToString("D2", CultureInfo.InvariantCulture));
 
     public static string Special(int level, string kind) => $"W{level + 1:D2}L{kind}";
 
@@ -23,5 +24,6 @@ public static class AreaNames
     public static (int Level, int Area) Parse(string name) =>
         name.Length > 0 && name[1..].Split('L') is [var level, var area] ? (IndexOf(level), IndexOf(area)) : (0, 0);
 
-    private static int IndexOf(string number) => int.TryParse(number, CultureInfo.InvariantCulture, out var value) ? value - 1 : -1;
+    private static int IndexOf(string number) =>
+        int.TryParse(number, CultureInfo.InvariantCulture, out var value) ? value - 1 : -1;
 }

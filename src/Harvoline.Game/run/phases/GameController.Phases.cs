@@ -136,7 +136,7 @@ public sealed partial class GameController
                 return;
             Hint.HintZombie((zombie.Node.Position - ReferenceHolder.playerPosition).Angle());
             hintingClosestZombie = true;
-            zombie.alwaysTowardsPlayer = true;
+            zombie.AlwaysFollowPlayer(true);
         }
         else if (hintingClosestZombie)
         {

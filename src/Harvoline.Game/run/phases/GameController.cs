@@ -126,7 +126,9 @@ public sealed partial class GameController : Component
         var levels = LSDefinition.worlds[0].levels;
         var records = Save.ST.data.worlds[0].levels;
         var indexes = Enumerable.Range(0, levels.Length).ToList();
-        unlocksLevel = indexes.FindIndex(i => !levels[i].hard && levels[i].unlockedBy == currentWorld && !records[i].unlocked);
+        unlocksLevel = indexes.FindIndex(i =>
+            !levels[i].hard && levels[i].unlockedBy == currentWorld && !records[i].unlocked
+        );
         unlocksComic = !indexes.Exists(i => levels[i].chapter == currentChapter && records[i].highscore > LastWave);
     }
 

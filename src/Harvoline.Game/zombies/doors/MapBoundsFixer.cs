@@ -53,6 +53,7 @@ public sealed class MapBoundsFixer : Component
             Place(right, Node.Position with { X = size.X - inset }, size with { X = width });
         }
 
-        void Place(string name, Vector2 centre, Vector2 extent) => Node.Find(name)?.SetLocal(Node.ToLocal(centre), 0, extent / size);
+        void Place(string name, Vector2 centre, Vector2 extent) =>
+            Node.Find(name)?.SetLocal(Node.ToLocal(centre), 0, extent / size);
     }
 }

@@ -134,7 +134,10 @@ public sealed class MapDoor : Updatable
     {
         currentZombieDirection = Rng.Chance(0.5f) ? -1 : 1;
         var start = Node.Position - new Vector2(WalkInDistance * currentZombieDirection, WalkInDrop);
-        currentZombie = ZombiePool.ST.SpawnZombie(next, new() { position = start, direction = MapSpawnPoint.SpawnDirection.random });
+        currentZombie = ZombiePool.ST.SpawnZombie(
+            next,
+            new() { position = start, direction = MapSpawnPoint.SpawnDirection.random }
+        );
         currentZombie.SpawnedThroughDoor(currentZombieDirection);
     }
 

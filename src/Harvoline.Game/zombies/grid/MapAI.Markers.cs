@@ -15,9 +15,10 @@ public sealed partial class MapAI
         var order = new ItemPoint[points.Count];
         for (var i = 0; i < order.Length; i++)
         {
-            order[i] = i == 0
-                ? points.MinBy(point => point.position.X)!
-                : points.MaxBy(point => Vector2.DistanceSquared(point.position, order[i - 1].position))!;
+            order[i] =
+                i == 0
+                    ? points.MinBy(point => point.position.X)!
+                    : points.MaxBy(point => Vector2.DistanceSquared(point.position, order[i - 1].position))!;
             points.Remove(order[i]);
         }
         return order;
@@ -113,7 +114,7 @@ public sealed partial class MapAI
             position = DropToGround(position);
             var custom = marker.Get<MapCustomItem>();
             if (custom is { immediateSpawn: true, customItems: [var first, ..] })
-                ItemSpawner.ST.SpawnCustom(first, position, -1, null);
+                ItemSpawner.ST.SpawnCustom(first, position, ItemSpawner.Forever, null);
             else
                 points.Add(new() { position = position, customs = custom?.customItems });
         }

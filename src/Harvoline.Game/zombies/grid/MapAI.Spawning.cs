@@ -72,5 +72,9 @@ public sealed partial class MapAI
             door.ClearQueue();
     }
 
-    public readonly record struct RespawnType(bool door = false, bool none = false, MapSpawnPoint.SpawnDirection direction = default);
+    public readonly record struct RespawnType(
+        bool door = false,
+        bool none = false,
+        MapSpawnPoint.SpawnDirection direction = default
+    );
 }

@@ -39,7 +39,8 @@ public sealed partial class MapAI : Component, IContentCheck
     private float quartersOffsetJ;
 
     /// <summary>The middle of the cell that a marker stands in.</summary>
-    public static Vector2 SnapToCell(Vector2 position) => Vector2.Truncate(position * CellsPerUnit) * CellSize + new Vector2(CellSize / 2);
+    public static Vector2 SnapToCell(Vector2 position) =>
+        Vector2.Truncate(position * CellsPerUnit) * CellSize + new Vector2(CellSize / 2);
 
     /// <summary>Builds the grid and uses up the markers, once the area is in its place.</summary>
     public void Initialize(Bounds bounds)
@@ -55,7 +56,8 @@ public sealed partial class MapAI : Component, IContentCheck
     }
 
     /// <summary>The code of the cell at a position, or <see cref="Outside"/>.</summary>
-    public int ReadQuarterCheck(Vector2 position) => quarters.Length > 0 && mapBounds.Contains(position) ? ReadQuarter(position) : Outside;
+    public int ReadQuarterCheck(Vector2 position) =>
+        quarters.Length > 0 && mapBounds.Contains(position) ? ReadQuarter(position) : Outside;
 
     public int ReadQuarter(Vector2 position) => Cell(position);
 
@@ -85,7 +87,9 @@ public sealed partial class MapAI : Component, IContentCheck
     private static bool IsWhole(Vector2 value) => value == Vector2.Round(value);
 
     private ref byte Cell(Vector2 position) =>
-        ref quarters[(int)(position.X * CellsPerUnit + quartersOffsetI)][(int)(position.Y * CellsPerUnit + quartersOffsetJ)];
+        ref quarters[(int)(position.X * CellsPerUnit + quartersOffsetI)][
+            (int)(position.Y * CellsPerUnit + quartersOffsetJ)
+        ];
 
     private void SetUpGrid(Bounds bounds)
     {
@@ -112,7 +116,11 @@ public sealed partial class MapAI : Component, IContentCheck
             quarters[i] = new byte[quartersLenJ];
             for (var j = 0; j < quartersLenJ; j++)
             {
-                var count = Physics.OverlapPoint(positionOffset + new Vector2(i, j) * CellSize, scenarioLayerMask, found);
+                var count = Physics.OverlapPoint(
+                    positionOffset + new Vector2(i, j) * CellSize,
+                    scenarioLayerMask,
+                    found
+                );
                 foreach (var collider in found.AsSpan(0, count))
                 {
                     if (collider.Node.Tag == "Scenario")

@@ -85,7 +85,8 @@ public sealed class ZombiePool : Component, IContentCheck
 
     private static float CurrentDistance()
     {
-        var isTough = Velmora.isMinigame || Velmora.isHighscore || Velmora.isLegacyHighscore || GameController.currentHard;
+        var isTough =
+            Velmora.isMinigame || Velmora.isHighscore || Velmora.isLegacyHighscore || GameController.currentHard;
         if (isTough || activeZombies.Count > maxZombiesToKeepADistance)
             return 0;
 

@@ -29,10 +29,15 @@ public sealed class HighscoreWaveScriptable : Asset
 
     public LevelConfig GetConfigForWave(int wave, WaveController.WaveModifier modifier)
     {
-        var atOnce = simultaneousZombies.X + simultaneousZombies.Z * MathF.Atan(float.DegreesToRadians(wave / simultaneousZombies.Y));
+        var atOnce =
+            simultaneousZombies.X
+            + simultaneousZombies.Z * MathF.Atan(float.DegreesToRadians(wave / simultaneousZombies.Y));
         var rounds = totalZombies.X + MathF.Pow(wave / totalZombies.Y, 2);
         if (diversityOrder.Count == 0)
-            Refill(diversityOrder, Enumerable.Range(zombieDiversity.min, zombieDiversity.max - zombieDiversity.min + 1));
+            Refill(
+                diversityOrder,
+                Enumerable.Range(zombieDiversity.min, zombieDiversity.max - zombieDiversity.min + 1)
+            );
         var diversity = diversityOrder.Dequeue();
         var weights = Array.ConvertAll(zombieTypes, DrawWeight);
         if (weights.Count(weight => weight > 0) < zombieDiversity.max)

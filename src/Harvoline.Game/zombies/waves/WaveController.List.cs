@@ -77,7 +77,12 @@ public sealed partial class WaveController
         if (Velmora.isLegacyHighscore)
             spawnFrequency = counts.GrowForLoops(GameController.currentLoop, spawnFrequency);
         else if (MapResources.ST.OrNull()?.highscoreConfig is { } formula)
-            return Adopt(formula.GetConfigForWave(GameController.currentWave + FormulaWaveOffset, AreaController.ST.currentModifier));
+            return Adopt(
+                formula.GetConfigForWave(
+                    GameController.currentWave + FormulaWaveOffset,
+                    AreaController.ST.currentModifier
+                )
+            );
         return counts;
     }
 
@@ -87,7 +92,9 @@ public sealed partial class WaveController
             return LatestAutomaticBoss;
 
         // He must not be among those who stand about before the wave.
-        return instantSpawns ? Math.Max(bossOrder, Math.Min(maxSimultaneousZombies + 2, LatestBossAfterInstantSpawns)) : bossOrder;
+        return instantSpawns
+            ? Math.Max(bossOrder, Math.Min(maxSimultaneousZombies + 2, LatestBossAfterInstantSpawns))
+            : bossOrder;
     }
 
     private void CalculateSpawnSettings()
@@ -95,8 +102,9 @@ public sealed partial class WaveController
         // With room for nobody, a wave would never end.
         maxSimultaneousZombies = Math.Max(1, (int)(spawnFrequency * ZombiesPerFrequency));
         var slack = (1 - spawnFrequency) * (1 - spawnFrequency);
-        (minSpawnDelay, maxSpawnDelay) = spawnFrequency < 1
-            ? (1.7f * slack + 0.3f, 10 * slack + 1)
-            : (0, MathF.Max(1.5f - 0.5f * spawnFrequency, 0));
+        (minSpawnDelay, maxSpawnDelay) =
+            spawnFrequency < 1
+                ? (1.7f * slack + 0.3f, 10 * slack + 1)
+                : (0, MathF.Max(1.5f - 0.5f * spawnFrequency, 0));
     }
 }

@@ -91,7 +91,8 @@ public sealed partial class WaveController : Component
         if (isSpawning && (zombieTotal == 0 || IsSpawnDue()))
             SpawnNext();
         if (!zombieAttacksEnabled)
-            zombieAttacksEnabled = ReferenceHolder.playerPosition.X > AreaController.ST.areaBounds.Min.X - TruceDistance;
+            zombieAttacksEnabled =
+                ReferenceHolder.playerPosition.X > AreaController.ST.areaBounds.Min.X - TruceDistance;
     }
 
     /// <summary>Ends the wave at once: nobody else comes, and whoever is here dies.</summary>
@@ -143,7 +144,8 @@ public sealed partial class WaveController : Component
     {
         var alive = ZombiePool.activeZombies.Count;
         return alive < maxSimultaneousZombies
-            && Time.Now > lastSpawnTime + MathX.Lerp(minSpawnDelay, maxSpawnDelay, (float)alive / maxSimultaneousZombies);
+            && Time.Now
+                > lastSpawnTime + MathX.Lerp(minSpawnDelay, maxSpawnDelay, (float)alive / maxSimultaneousZombies);
     }
 
     private void SpawnNext()

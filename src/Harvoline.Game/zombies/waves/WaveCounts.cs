@@ -17,7 +17,8 @@ public sealed class WaveCounts
     }
 
     /// <summary>The kinds that waves count: all but the boss.</summary>
-    public static IReadOnlyList<ZombieType> Kinds { get; } = [.. Enum.GetValues<ZombieType>().Where(kind => kind != ZombieType.Boss)];
+    public static IReadOnlyList<ZombieType> Kinds { get; } =
+    [.. Enum.GetValues<ZombieType>().Where(kind => kind != ZombieType.Boss)];
 
     public int Total => amounts.Sum(tiers => tiers.Sum());
 

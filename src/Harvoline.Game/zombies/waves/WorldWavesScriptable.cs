@@ -30,5 +30,6 @@ public sealed class WorldWavesScriptable : Asset
         return [.. WaveCounts.Kinds.Select((_, i) => counted.Sum(wave => wave.Counts[i]))];
     }
 
-    private bool IsRun(string name) => name.Length >= 2 && int.TryParse(name[^2..], out var number) && runLevels.Contains(number);
+    private bool IsRun(string name) =>
+        name.Length >= 2 && int.TryParse(name[^2..], out var number) && runLevels.Contains(number);
 }

@@ -36,7 +36,9 @@ public sealed partial class Zombie
 
     // One box stands in for the figure: measuring every bone of a crowd would cost more than its decisions.
     private bool isOnScreen =>
-        ReferenceHolder.gameCamera.View.Overlaps(new Bounds(Node.Position + myCollider.Offset, new Vector2(myCollider.Size.Y)));
+        ReferenceHolder.gameCamera.View.Overlaps(
+            new Bounds(Node.Position + myCollider.Offset, new Vector2(myCollider.Size.Y))
+        );
 
     /// <summary>Goes back to walking or falling; the flinch calls it when it is over.</summary>
     [Wired]

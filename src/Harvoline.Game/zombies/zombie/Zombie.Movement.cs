@@ -71,7 +71,8 @@ public sealed partial class Zombie
         onIceTile = false;
     }
 
-    private void GroundTileChanged(GroundTileChecker.TileType tile) => onIceTile = tile == GroundTileChecker.TileType.Ice;
+    private void GroundTileChanged(GroundTileChecker.TileType tile) =>
+        onIceTile = tile == GroundTileChecker.TileType.Ice;
 
     private void TurnRound() => movHorizontal = -movHorizontal;
 

@@ -21,7 +21,8 @@ public sealed class MapJumpPoint : Component
 
     public void Calculate() => jumpForce = MapJumpForceTable.ForceFor(jumpTarget - Node.Position);
 
-    public JumpPoint ToJumpPoint() => new(Chance(UpperChance), Chance(SameChance), Chance(LowerChance), jumpForce, Node.FacesLeft);
+    public JumpPoint ToJumpPoint() =>
+        new(Chance(UpperChance), Chance(SameChance), Chance(LowerChance), jumpForce, Node.FacesLeft);
 
     protected override void OnCreate()
     {

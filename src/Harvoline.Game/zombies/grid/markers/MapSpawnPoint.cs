@@ -42,14 +42,16 @@ public sealed class MapSpawnPoint : Component
     public int priorityNumber => instantly ? 1 : SlotsAtHighPriority - (int)priority;
 
     public IEnumerable<SpawnPoint> ToSlots() =>
-        Enumerable.Range(0, priorityNumber).Select(_ => new SpawnPoint
-        {
-            position = Node.Position,
-            direction = direction,
-            count = count,
-            instantly = instantly,
-            delay = delay,
-        });
+        Enumerable
+            .Range(0, priorityNumber)
+            .Select(_ => new SpawnPoint
+            {
+                position = Node.Position,
+                direction = direction,
+                count = count,
+                instantly = instantly,
+                delay = delay,
+            });
 
     protected override void OnCreate()
     {

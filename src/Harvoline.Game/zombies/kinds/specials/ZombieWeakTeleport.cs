@@ -18,7 +18,18 @@ public sealed class ZombieWeakTeleport : ZombieAddOn
     /// <summary>Offsets from the hero's tile, best first, each left one followed by its mirror image.</summary>
     private static readonly (int X, int Y)[] teleportPoints =
     [
-        (-2, 0), (2, 0), (-2, 1), (2, 1), (-2, -1), (2, -1), (-2, 2), (2, 2), (-2, -2), (2, -2), (-2, 3), (2, 3),
+        (-2, 0),
+        (2, 0),
+        (-2, 1),
+        (2, 1),
+        (-2, -1),
+        (2, -1),
+        (-2, 2),
+        (2, 2),
+        (-2, -2),
+        (2, -2),
+        (-2, 3),
+        (2, 3),
     ];
 
     private static bool[,]? teleportableTiles;
@@ -92,7 +103,8 @@ public sealed class ZombieWeakTeleport : ZombieAddOn
         for (var column = EdgeColumns; column < width - EdgeColumns; column++)
         {
             for (var row = 1; row < height - 1; row++)
-                teleportableTiles[column, row] = IsSolid(column, row - 1) && !IsSolid(column, row) && !IsSolid(column, row + 1);
+                teleportableTiles[column, row] =
+                    IsSolid(column, row - 1) && !IsSolid(column, row) && !IsSolid(column, row + 1);
         }
 
         bool IsSolid(int column, int row) => IsTaken(bounds.Min + new Vector2(column, row), scenery);
