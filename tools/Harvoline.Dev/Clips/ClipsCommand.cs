@@ -32,7 +32,8 @@ internal sealed class ClipsCommand : IDevCommand
                 );
                 var rows = model.Rows(given.GetValue(states)?.Split(',', StringSplitOptions.TrimEntries));
                 var sheet = new ContactSheet(model, rows, Math.Max(2, given.GetValue(columns)));
-                sheet.Save(given.GetRequiredValue(output), given.GetValue(width));
+                using var picture = sheet.Draw(given.GetValue(width));
+                picture.Save(given.GetRequiredValue(output));
                 return runtime.Errors.Count == 0 ? 0 : 1;
             }
             catch (ContentException exception)

@@ -13,14 +13,14 @@ internal sealed class ContactSheet(ClipModel model, List<ClipRow> rows, int colu
     private static readonly SKColor Sky = new(0xa5, 0xdc, 0xf5);
     private static readonly SKColor Ink = new(0x21, 0x15, 0x2b);
 
-    public void Save(string path, int width)
+    public Snapshot Draw(int width)
     {
         var view = Measure();
         var cellWidth = Math.Max(1, width / columns);
         var cell = new Vector2(cellWidth, MathF.Ceiling(cellWidth * view.Size.Y / view.Size.X));
         var rowHeight = (int)cell.Y + HeadingHeight;
         using var font = new SKFont(SKTypeface.Default, TextSize);
-        using var image = Images.Paint(
+        return new Snapshot(
             cellWidth * columns,
             rowHeight * rows.Count,
             canvas =>
@@ -33,9 +33,6 @@ internal sealed class ContactSheet(ClipModel model, List<ClipRow> rows, int colu
                 }
             }
         );
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllBytes(path, png.AsSpan());
     }
 
     private Bounds Measure()

@@ -7,7 +7,7 @@ public sealed class Snapshot : IDisposable
 {
     private readonly SKBitmap bitmap;
 
-    private Snapshot(int width, int height, Action<SKCanvas> draw)
+    internal Snapshot(int width, int height, Action<SKCanvas> draw)
     {
         using var image = Images.Paint(width, height, draw);
         bitmap = SKBitmap.FromImage(image);
