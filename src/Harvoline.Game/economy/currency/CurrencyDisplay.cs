@@ -68,6 +68,10 @@ public sealed class CurrencyDisplay : Component
         Velmora.audio.PlaySound(Velmora.audio.sfxClick);
     }
 
+    public void OverrideConfig(Currencies.Type[] visibles) { }
+
+    public void RestoreConfig() { }
+
     protected override void OnCreate()
     {
         if (ST != null)

@@ -2,6 +2,8 @@ namespace Harvoline.Game;
 
 public sealed partial class MinigameController : Component
 {
+    public static bool wasInterrupted;
+
     /// <summary>The minigame that is being played, or none.</summary>
     public static MinigameData? currentConfig;
 

@@ -1,0 +1,78 @@
+namespace VelmoraLib;
+
+/// <summary>Turns a scroll view into a wheel of the numbers 0 to 99 that settles on the nearest.</summary>
+public sealed class VerticalRoulette : Component
+{
+    private const int SlotCount = 100;
+    private const float SlotHeight = 78;
+    private const float FirstSlotDepth = 112;
+    private const float RestSize = 55;
+    private const float ChosenGrowth = 25;
+    private const float RestGrey = 0.45f;
+    private const float ChosenDarkening = 0.25f;
+    private const float SettleSpeed = 50;
+
+    [Setting(Required = true)]
+    public Template slotPrefab = null!;
+
+    private readonly Label[] slotInstances = new Label[SlotCount];
+    private UiRect myContent = null!;
+    private int lastAge;
+    private bool isDragging;
+
+    public int selectedAge { get; private set; }
+
+    [Wired]
+    public void BeginDrag() => isDragging = true;
+
+    [Wired]
+    public void EndDrag() => isDragging = false;
+
+    protected override void OnCreate() => myContent = Node.Require("Viewport/Content").Require<UiRect>();
+
+    protected override void OnStart()
+    {
+        for (var i = 0; i < SlotCount; i++)
+        {
+            slotInstances[i] = slotPrefab.Instantiate<Label>(myContent.Node);
+            slotInstances[i].Rect.Offset = new(0, -SlotHeight * i - FirstSlotDepth);
+            slotInstances[i].SetNumber(i);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var y = myContent.Offset.Y;
+        var place = y / SlotHeight;
+        var age = Slot(MathF.Round(place));
+        if (age != selectedAge)
+        {
+            Emphasise(lastAge, 0);
+            lastAge = selectedAge;
+            selectedAge = age;
+        }
+
+        EmphasiseByNearness(Slot(MathF.Ceiling(place)), place);
+        EmphasiseByNearness(Slot(MathF.Floor(place)), place);
+        if (!isDragging)
+            Settle(age * SlotHeight - y);
+    }
+
+    private static int Slot(float place) => Math.Clamp((int)place, 0, SlotCount - 1);
+
+    private void Settle(float distance)
+    {
+        var step = MathF.Sqrt(MathF.Abs(distance)) * SettleSpeed * Time.RealDelta;
+        myContent.Offset += new Vector2(0, Math.Clamp(distance, -step, step));
+    }
+
+    private void EmphasiseByNearness(int slot, float place) =>
+        Emphasise(slot, slot == 0 ? 0 : Math.Clamp(1 - MathF.Abs(slot - place), 0, 1));
+
+    private void Emphasise(int slot, float share)
+    {
+        var grey = RestGrey - ChosenDarkening * share;
+        slotInstances[slot].Size = RestSize + ChosenGrowth * share;
+        slotInstances[slot].Color = new(grey, grey, grey, 1);
+    }
+}
