@@ -51,6 +51,9 @@ public sealed class CurrencyDisplay : Component
     /// <summary>Flies an amount that was just granted to its counter, from a widget's position or an <see cref="OriginInWorld"/>.</summary>
     public void Animate(Currencies.AnimParams anim) => items[anim.id]?.Animate(anim);
 
+    /// <summary>Leaves an amount out of a counter until it is given back with a negative one.</summary>
+    public void Withhold(Currencies.Type type, int amount) => items[(int)type].OrNull()?.Withhold(amount);
+
     /// <summary>The origin for a grant that comes from a point of the level.</summary>
     public Vector2 OriginInWorld(Vector2 point) => myCanvas.WorldToCanvas(point);
 
@@ -67,10 +70,6 @@ public sealed class CurrencyDisplay : Component
             return;
         Velmora.audio.PlaySound(Velmora.audio.sfxClick);
     }
-
-    public void OverrideConfig(Currencies.Type[] visibles) { }
-
-    public void RestoreConfig() { }
 
     protected override void OnCreate()
     {

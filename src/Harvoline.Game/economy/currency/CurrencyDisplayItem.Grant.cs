@@ -20,6 +20,7 @@ public sealed partial class CurrencyDisplayItem
 
     private readonly CoinSound arrivalSound = new();
     private bool isAnimating;
+    private int withheld;
     private float currentGap;
     private float gapFixTime = Never;
     private float iconScaleFactor = 1;
@@ -55,6 +56,12 @@ public sealed partial class CurrencyDisplayItem
         UpdateText();
         iconScaleFactor = PulseScale;
         arrivalSound.Play(Time.RealNow);
+    }
+
+    public void Withhold(int amount)
+    {
+        withheld += amount;
+        UpdateText();
     }
 
     public void GapClosed()

@@ -112,7 +112,7 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
 
     private void UpdateText()
     {
-        var value = currentValue - MathX.RoundToInt(currentGap);
+        var value = currentValue - withheld - MathX.RoundToInt(currentGap);
         shownLimit = myDefinition!.limit;
         if (value >= EndlessFrom)
         {

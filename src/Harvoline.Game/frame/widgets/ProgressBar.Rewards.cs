@@ -23,7 +23,14 @@ public sealed partial class ProgressBar
                 continue;
             var (currency, amount) = milestonesRewards[i];
             Currencies.Grant(currency, amount);
+            CurrencyDisplay.ST.Withhold(currency, amount);
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var i in paidAhead)
+            CurrencyDisplay.ST.OrNull()?.Withhold(milestonesRewards[i].currency, -milestonesRewards[i].amount);
     }
 
     private void Pay(int index)
@@ -39,6 +46,7 @@ public sealed partial class ProgressBar
             return;
         }
 
+        CurrencyDisplay.ST.Withhold(currency, -amount);
         CurrencyDisplay.ST.Animate(flight with { id = (int)currency, amount = amount });
     }
 

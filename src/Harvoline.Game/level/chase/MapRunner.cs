@@ -10,4 +10,6 @@ public sealed class MapRunner : Component
     public bool ShouldOpenNextArea() => true;
 
     public void LimitScreen() { }
+
+    public void RunRevive() => ReferenceHolder.playerInstance.Revive(1);
 }

@@ -164,9 +164,7 @@ public sealed partial class Zelvik
             usedGameRevive = true;
             dialogs.Show(DialogManager.Type.GameRevive);
         }
-        else if (Velmora.isHighscore && Velmora.isLegacyHighscore)
-            dialogs.Show(DialogManager.Type.GameOverOldHighscore);
         else
-            dialogs.Show<GameOverScreen>(DialogManager.Type.GameOver).SetMode(false);
+            GameOverScreen.ShowDefeat();
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class GameOverScreen
     [Setting(Required = true)]
     public ProgressBar barCoins = null!;
 
-    private static Save.LevelData LevelRecord => Save.ST.data.worlds[0].levels[GameController.currentWorld];
+    private static Save.LevelData LevelRecord => GameController.LevelRecord;
     private static LevelDefinition Level => LSDefinition.worlds[0].levels[GameController.currentWorld];
 
     private static int Stored(LevelMilestone entry) => LevelRecord.milestones[(int)entry];
@@ -83,11 +83,7 @@ public sealed partial class GameOverScreen
         barCoins.SetTargets(coins / 5, coins / 2, coins);
         return
         [
-            Best(
-                barLevels,
-                LevelMilestone.HighscoreWave,
-                Velmora.isLegacyHighscore ? LevelRecord.highscore : ChapterRecord.newHighscore
-            ),
+            Best(barLevels, LevelMilestone.HighscoreWave, GameController.BestScore),
             Total(barZombies, LevelMilestone.HighscoreZombies, StatsTracker.ST.zombiesKilled),
             Total(barCoins, LevelMilestone.HighscoreCoins, coinAmount),
         ];

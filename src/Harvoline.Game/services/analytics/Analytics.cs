@@ -18,4 +18,6 @@ public static class Analytics
     public static void CpaTargetReached() { }
 
     public static void LogMinigameRestarted(string name) { }
+
+    public static void LogAge(int group) { }
 }

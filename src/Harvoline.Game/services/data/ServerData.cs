@@ -18,8 +18,6 @@ public sealed class ServerData : Component
     public void ChangeUsername(string username, Action<int, string?>? callback, bool dontLock) =>
         callback?.Invoke(-1, null);
 
-    public void ReUpdateCurrencies(float minDelay) { }
-
     public void MinigameUploadScore(int score, int hash, Action<bool> callback) => callback(false);
 
     public static string PlayerDefaultName(string? id) => $"Player{Convert.ToUInt64(id ?? "0", 16) % 9998 + 1}";
