@@ -26,7 +26,7 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
     private Currencies.Definition? myDefinition;
     private bool isVisible;
     private int currentValue;
-    private int shownLimit;
+    private int? shownLimit;
     private int defaultOrder;
 
     public void Init(CurrencyDisplay master)
@@ -35,7 +35,6 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
         myParticles.Init(this);
         myDefinition = Currencies.GetDefinition(myType);
         myDefinition.onChange += ValueChanged;
-        ValueChanged(Currencies.GetAmount(myType), 0);
     }
 
     public void ValueChanged(int value, int change)
@@ -81,7 +80,7 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
         if (!isVisible && !isAnimating)
             return;
 
-        // A new limit, an endless amount and a replaced save all arrive unannounced.
+        // The save, a new limit and an endless amount all arrive unannounced.
         if (currentValue != Currencies.GetAmount(myType) || shownLimit != myDefinition!.limit)
             ValueChanged(Currencies.GetAmount(myType), 0);
         UpdateGrant();
@@ -131,9 +130,9 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
         else
         {
             Span<char> text = stackalloc char[LongestText];
-            text.TryWrite(CultureInfo.InvariantCulture, $"{value:N0}/{shownLimit:N0}", out var length);
+            text.TryWrite(CultureInfo.InvariantCulture, $"{value:N0}/{myDefinition.limit:N0}", out var length);
             textValue.SetText(text[..length]);
-            fillBar.Fill = (float)value / shownLimit;
+            fillBar.Fill = (float)value / myDefinition.limit;
         }
     }
 }
