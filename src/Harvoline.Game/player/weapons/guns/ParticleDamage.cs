@@ -1,0 +1,40 @@
+namespace Harvoline.Game;
+
+/// <summary>Hurts the creatures that the particles of its object hit.</summary>
+public sealed class ParticleDamage : Component
+{
+    /// <summary>A team that no creature is on, so that all are hurt.</summary>
+    public const int NoTeam = -1;
+
+    /// <summary>The damage of one collision.</summary>
+    [Setting]
+    public float damageAmount;
+
+    [Setting]
+    public DamageType damageType;
+
+    [Setting]
+    public int myTeam = NoTeam;
+
+    /// <summary>The push of a hit, for an effect that faces right.</summary>
+    [Setting]
+    public Vector2 pushVector;
+
+    private ParticleSystem myPS = null!;
+
+    protected override void OnCreate()
+    {
+        myPS = Require<ParticleSystem>();
+        myPS.Collided += Hurt;
+    }
+
+    private void Hurt(Node other)
+    {
+        if (other.Tag != "Creature" || other.Get<Creature>() is not { } creature)
+            return;
+        if (myTeam != NoTeam && creature.myTeam == myTeam)
+            return;
+        var push = Node.FacesLeft ? pushVector with { X = -pushVector.X } : pushVector;
+        creature.InflictDamage(damageAmount * myPS.CollisionCount, damageType, push, react: true);
+    }
+}

@@ -1,0 +1,62 @@
+namespace Harvoline.Game;
+
+/// <summary>A held gun. It fires a hit-scan shot from its child "Weapon Fire", which is also the muzzle flash.</summary>
+public class RangedWeapon : HeldWeapon, IContentCheck
+{
+    private const string MuzzleName = "Weapon Fire";
+    private const float FlashTime = 0.2f;
+
+    /// <summary>A gun with a shorter cooldown shortens its flash, to keep its shots apart.</summary>
+    private const float RapidFireDelay = 0.22f;
+    private const float RapidFlashShare = 0.7f;
+
+    protected Node sprFire = null!;
+
+    private readonly HitScan hitScan = new();
+    private ParticleSystem? bulletCasePS;
+    private float fireEndTime = float.MaxValue;
+
+    public override int Fire(InstanceAttackBehaviour bh, Node reference)
+    {
+        if (!TryStartCooldown())
+            return IWeapon.Refused;
+        ShowFlash();
+        bulletCasePS?.Emit(1);
+        hitScan.Fire(ShotOf(bh), sprFire, myTeam, ownerRB.Velocity.X);
+        return 1;
+    }
+
+    public override void UpdateMe()
+    {
+        if (Time.Now >= fireEndTime)
+        {
+            sprFire.SetActive(false);
+            fireEndTime = float.MaxValue;
+        }
+        base.UpdateMe();
+    }
+
+    void IContentCheck.Check(ContentReport report)
+    {
+        if (Node.Find(MuzzleName) == null)
+            report.Error(Source, $"a gun needs a child '{MuzzleName}'");
+    }
+
+    protected Shot ShotOf(InstanceAttackBehaviour bh) =>
+        new(bh.damage, bh.push, myLib.range, myLib.info.aimDelta, myLib.info.rangeDelta, myLib.piercing, myLib.shrapnel);
+
+    protected void ShowFlash() => ShowFlash(myLib.minFireDelay < RapidFireDelay ? RapidFlashShare * myLib.minFireDelay : FlashTime);
+
+    protected void ShowFlash(float seconds)
+    {
+        sprFire.SetActive(true);
+        fireEndTime = Time.Now + seconds;
+    }
+
+    protected override void OnCreate()
+    {
+        sprFire = Node.Require(MuzzleName);
+        bulletCasePS = Node.Find("Bullet Case")?.Get<ParticleSystem>();
+        base.OnCreate();
+    }
+}
