@@ -55,6 +55,14 @@ public sealed partial class Animator : Component, IContentCheck
     [Wired]
     public void PlayState(string state) => Play(state);
 
+    /// <summary>Poses the objects at once. An event calls it when it needs them as they are at its own moment.</summary>
+    public void ShowPoseNow()
+    {
+        Runtime.Current.Animators.RelaxLimbs(Node);
+        Performance.Show();
+        Runtime.Current.Animators.BendLimbs(Node);
+    }
+
     /// <summary>The state that a layer plays or is fading to.</summary>
     public AnimationId CurrentState(int layer = 0) => Performance.Layers[layer].State.Id;
 
@@ -122,13 +130,6 @@ public sealed partial class Animator : Component, IContentCheck
             return;
         Runtime.Current.Animators.RelaxLimbs(Node);
         performance.Reset();
-    }
-
-    private void ShowPoseNow()
-    {
-        Runtime.Current.Animators.RelaxLimbs(Node);
-        Performance.Show();
-        Runtime.Current.Animators.BendLimbs(Node);
     }
 
     private AnimatorState? Find(AnimationId state, int layer)

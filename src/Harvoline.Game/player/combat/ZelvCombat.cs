@@ -1,47 +1,94 @@
 namespace Harvoline.Game;
 
-public sealed partial class ZelvCombat : Component
+/// <summary>
+/// The hero's fighting half, on his animated visual. It holds two weapons and drives the attack clips, whose events
+/// call back here; the weapons themselves do the hitting.
+/// </summary>
+public sealed partial class ZelvCombat : Component, IContentCheck
 {
+    /// <summary>The starting weapons, loaded before the game scene opens and consumed at the start.</summary>
     public static Upgrade? initialWeaponPrimary;
     public static Upgrade? initialWeaponSecondary;
 
-    public bool IsAttacking => false;
+    [Setting(Required = true)]
+    public Node weaponAnchor = null!;
 
-    public bool AnimatorBusy => false;
+    [Setting(Required = true)]
+    public Node weaponAnchorB = null!;
 
-    public WeaponInstance[] GetWeapons() => [];
+    /// <summary>Where a thrown grenade starts.</summary>
+    [Setting(Required = true)]
+    public Node grenadeGhost = null!;
 
-    public void AttackGround(bool left, bool moving) { }
+    /// <summary>Where strikes start; its x axis is their direction.</summary>
+    [Setting(Required = true)]
+    public Node damageReference = null!;
 
-    public void AttackAir(bool left) { }
+    /// <summary>What the far hand reaches for in a two-handed hold.</summary>
+    [Setting(Required = true)]
+    public Node offHandTarget = null!;
 
-    public void AttackGrip(bool left) { }
+    private Animator myAnim = null!;
+    private Zelvik myZelvik = null!;
+    private Body zelvRB = null!;
+    private bool isDead;
 
-    public void OnGrip() { }
+    public bool IsAttacking => isAttacking;
 
-    public void BackToGround() { }
+    /// <summary>An attack on the base layer owns the legs.</summary>
+    public bool AnimatorBusy => isAttacking && !movingAttack;
 
-    public void InterruptAttack(bool force) { }
+    private bool isPlayer => myZelvik.isPlayer;
+    private int Team => myZelvik.myCreature.myTeam;
+    private int Facing => facingLeft ? -1 : 1;
 
-    public void StartedMoving(bool grounded, bool left) { }
+    public void Died() => isDead = true;
 
-    public void StoppedMoving() { }
+    public void Revived()
+    {
+        isDead = false;
+        isSwitching = false;
+    }
 
-    public void ChargeBegin(bool left) { }
+    /// <summary>Called by the hero's frame step.</summary>
+    public void UpdateMe()
+    {
+        if (currentWeapon is null)
+            return;
+        ExpireSwitchHint();
+        ResumeAutomaticFire();
+        if (isButtstriking && !isAttacking)
+        {
+            isAttacking = true;
+            InterruptAttack(force: true);
+        }
+        RecoverLostAttack();
+        myAnim.SetBool(CombatClips.TwoHanded, isTwoHanded && !isDead && CombatClips.LeavesHandsFree(myAnim.CurrentState()));
+    }
 
-    public void ChargeStop() { }
+    void IContentCheck.Check(ContentReport report)
+    {
+        if (Get<Animator>() is { } animator)
+            CombatClips.Check(animator, report);
+        else
+            report.Error(Source, "a ZelvCombat belongs beside the hero's Animator");
+    }
 
-    public void ChargeInterrupt() { }
+    protected override void OnCreate()
+    {
+        myAnim = Require<Animator>();
+        myZelvik = Node.GetInParent<Zelvik>()!;
+        zelvRB = Node.GetInParent<Body>()!;
+    }
 
-    public void ThrowGrenade() { }
+    protected override void OnStart()
+    {
+        // A figure that is only on show has no hero above it.
+        if (myZelvik == null)
+            return;
+        TakeInitialWeapons();
+        LoadGrenade();
+    }
 
-    public void TakeWeapon(Upgrade up) { }
-
-    public void SwitchWeapons() { }
-
-    public void Died() { }
-
-    public void Revived() { }
-
-    public void UpdateMe() { }
+    protected override void OnDestroy() => grenadeUpgrade?.Dispose();
 }

@@ -43,28 +43,28 @@ public sealed partial class WeaponInstance
     private static InstanceAttackBehaviour[] Bind(AttackBehaviour[] attacks) =>
         Array.ConvertAll(attacks, attack => new InstanceAttackBehaviour(attack));
 
-    private int Attribute(string name) => myUpgrade.GetAttribute(name, ignoreMultipliers: false);
+    private int Attribute(string name) => myUpgrade.GetAttribute(name);
 
     private void UpdateParameters()
     {
         maxAmmo = info.mode switch
         {
-            Upgrade.Mode.Placeable => Attribute("amount"),
+            Upgrade.Mode.Placeable => Attribute(UpgradeAttribute.Amount),
             _ when Velmora.isMinigame => MinigameAmmo,
-            Upgrade.Mode.Melee => Attribute("durability"),
-            Upgrade.Mode.Ranged => Attribute("ammo"),
+            Upgrade.Mode.Melee => Attribute(UpgradeAttribute.Durability),
+            Upgrade.Mode.Ranged => Attribute(UpgradeAttribute.Ammo),
             _ => maxAmmo,
         };
         if (info.mode == Upgrade.Mode.Placeable)
-            placedAmmo = Attribute("ammo");
-        damage = Attribute("damage");
-        push = Attribute("push");
-        range = Attribute("range") / Tenths;
-        piercing = Attribute("piercing") / Percent;
-        explosionRadius = Attribute("radius") / Tenths;
-        shrapnel = Math.Max(Attribute("shrapnel") - 1, 0);
-        dual = Math.Max(Attribute("dual") - 1, 0);
-        fireRate = Attribute("fire_rate") / Tenths;
+            placedAmmo = Attribute(UpgradeAttribute.Ammo);
+        damage = Attribute(UpgradeAttribute.Damage);
+        push = Attribute(UpgradeAttribute.Push);
+        range = Attribute(UpgradeAttribute.Range) / Tenths;
+        piercing = Attribute(UpgradeAttribute.Piercing) / Percent;
+        explosionRadius = Attribute(UpgradeAttribute.Radius) / Tenths;
+        shrapnel = Math.Max(Attribute(UpgradeAttribute.Shrapnel) - 1, 0);
+        dual = Math.Max(Attribute(UpgradeAttribute.Dual) - 1, 0);
+        fireRate = Attribute(UpgradeAttribute.FireRate) / Tenths;
         UpdatePace();
 
         CalculateAttackBehaviours(attackGround);

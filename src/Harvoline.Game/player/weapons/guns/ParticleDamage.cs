@@ -30,7 +30,7 @@ public sealed class ParticleDamage : Component
 
     private void Hurt(Node other)
     {
-        if (other.Tag != "Creature" || other.Get<Creature>() is not { } creature)
+        if (other.Tag != GameTags.Creature || other.Get<Creature>() is not { } creature)
             return;
         if (myTeam != NoTeam && creature.myTeam == myTeam)
             return;

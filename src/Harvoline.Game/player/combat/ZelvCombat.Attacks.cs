@@ -1,0 +1,243 @@
+namespace Harvoline.Game;
+
+// Starting, chaining and ending attacks, and moving them between the whole body and the upper body.
+public sealed partial class ZelvCombat
+{
+    /// <summary>The fade out of an attack, as a fraction of the next state's length.</summary>
+    private const float ReturnFade = 0.2f;
+
+    /// <summary>Fire that is held this long without an attack starts an automatic weapon again.</summary>
+    private const float ResumeFiringDelay = 0.5f;
+
+    private bool isAttacking;
+    private bool nextHit;
+    private bool madeAirMove;
+    private bool facingLeft;
+
+    /// <summary>The attack plays on the upper body while the legs go on with their own business.</summary>
+    private bool movingAttack;
+    private bool isFirstHit;
+    private int comboLevel;
+    private float resumeFiringTimer;
+
+    private WeaponInfo Info => currentWeapon.info;
+    private bool IsStriking => isAttacking && !isDead;
+
+    /// <summary>The attack of an upper-body weapon outlasts whatever the legs do.</summary>
+    private bool CanFireOnTheMove => Info.simultaneous && !isButtstriking;
+
+    public void AttackGround(bool left, bool moving)
+    {
+        if (isButtstriking || PostponeForSwitch())
+            return;
+        facingLeft = left;
+        if (moving && Info.still && !TryStandStill())
+            return;
+        if (isAttacking)
+        {
+            nextHit = true;
+            return;
+        }
+
+        madeAirMove = false;
+        BeginAttack();
+        var onTheMove = moving && Info.simultaneous;
+        if (ButtstrokeWhenNeeded(onTheMove))
+            return;
+        Dash(onTheMove ? PlayOnUpperBody() : PlayOnWholeBody(Info.attackGround[0]));
+    }
+
+    public void AttackAir(bool left)
+    {
+        if (isAttacking || PostponeForSwitch())
+            return;
+        facingLeft = left;
+        if (!Info.hasAir && !Info.simultaneous)
+            return;
+        madeAirMove = Info.hasAir;
+        BeginAttack();
+        Dash(Info.hasAir ? PlayOnWholeBody(Info.attackAir[0]) : PlayOnUpperBody());
+    }
+
+    public void AttackGrip(bool left)
+    {
+        if (isAttacking || PostponeForSwitch())
+            return;
+        facingLeft = left;
+        if (!Info.autoGrip || Info.hasGrip)
+            return;
+        BeginAttack();
+        PlayOnUpperBody();
+    }
+
+    public void OnGrip()
+    {
+        if (isAttacking && !Info.autoGrip)
+            AttackFinished();
+        madeAirMove = false;
+    }
+
+    [Wired]
+    public void BackToGround() => madeAirMove = false;
+
+    /// <summary>The end of a combo step. The animator goes on to the next clip unless the attack is finished here.</summary>
+    [Wired]
+    public void BeginNextHit()
+    {
+        if (!IsStriking)
+            return;
+        var goesOn = nextHit || (Info.automatic && myZelvik.keepingFire);
+        nextHit = false;
+        if (!goesOn)
+        {
+            AttackFinished();
+        }
+        else if (ButtstrokeWhenNeeded(movingAttack))
+        {
+            comboLevel = 0;
+        }
+        else
+        {
+            comboLevel = (comboLevel + 1) % Info.attackGround.Length;
+            Dash(Info.attackGround[comboLevel]);
+        }
+    }
+
+    [Wired]
+    public void AttackFinished()
+    {
+        if (!IsStriking)
+            return;
+        if (movingAttack)
+            RestUpperBody();
+        else
+            ReturnToMovement();
+        EndAttack();
+    }
+
+    /// <summary>Without force, an upper-body weapon keeps attacking.</summary>
+    public void InterruptAttack(bool force)
+    {
+        if (currentWeapon is null || (!force && CanFireOnTheMove))
+            return;
+        if (isSwitching)
+        {
+            DoSwitchWeapons();
+            RestUpperBody();
+            isSwitching = false;
+        }
+        AttackFinished();
+    }
+
+    public void StartedMoving(bool grounded, bool left)
+    {
+        if (!isAttacking)
+            return;
+        if (CanFireOnTheMove)
+        {
+            if ((!grounded && Info.hasAir) || !myZelvik.keepingFire)
+            {
+                AttackFinished();
+                return;
+            }
+            if (grounded)
+                ReturnToMovement();
+            PlayOnUpperBody();
+        }
+        else if ((Info.still || isButtstriking) && (left != facingLeft || !TryStandStill()))
+        {
+            AttackFinished();
+            facingLeft = left;
+        }
+    }
+
+    public void StoppedMoving()
+    {
+        if (!isAttacking || !CanFireOnTheMove)
+            return;
+        if (myZelvik.keepingFire)
+            PlayOnWholeBody(Info.attackGround[0]);
+        else
+            AttackFinished();
+    }
+
+    /// <summary>A request made during a switch comes back when the switch is over.</summary>
+    private bool PostponeForSwitch()
+    {
+        if (isSwitching)
+            myZelvik.resumeFiring = true;
+        return isSwitching || currentWeapon is null;
+    }
+
+    /// <summary>Stops a walking hero until the attack ends or the player pushes the other way.</summary>
+    private bool TryStandStill(float duration = 0) =>
+        myZelvik.movHorizontal != 0 && !myZelvik.isGettingHit && myZelvik.SetMovementEnabled(false, duration);
+
+    private void BeginAttack()
+    {
+        isAttacking = true;
+        isFirstHit = true;
+        nextHit = false;
+        comboLevel = 0;
+    }
+
+    private void EndAttack()
+    {
+        EndChargeAttack();
+        isAttacking = false;
+        isButtstriking = false;
+        isFirstHit = true;
+        myZelvik.SetMovementEnabled(true, 0);
+    }
+
+    private AttackBehaviour PlayOnWholeBody(AttackBehaviour attack)
+    {
+        if (movingAttack)
+            RestUpperBody();
+        movingAttack = false;
+        myAnim.CrossFadeFraction(attack.animationHash, attack.animationFade, CombatClips.BaseLayer);
+        return attack;
+    }
+
+    private AttackBehaviour PlayOnUpperBody()
+    {
+        var attack = Info.attackSimultaneous[0];
+        movingAttack = true;
+        myAnim.CrossFadeFraction(attack.animationHash, attack.animationFade, CombatClips.UpperBody);
+        return attack;
+    }
+
+    private void ReturnToMovement() => myAnim.CrossFadeFraction(CombatClips.Movement, ReturnFade, CombatClips.BaseLayer);
+
+    private void RestUpperBody() => myAnim.CrossFadeFraction(CombatClips.Idle, ReturnFade, CombatClips.UpperBody);
+
+    private void Dash(AttackBehaviour attack) => myZelvik.DashForward(attack.dashPower, attack.dashDecay);
+
+    private void ResumeAutomaticFire()
+    {
+        if (isAttacking || !myZelvik.keepingFire || !Info.automatic)
+        {
+            resumeFiringTimer = 0;
+        }
+        else if (resumeFiringTimer > ResumeFiringDelay)
+        {
+            myZelvik.resumeFiring = true;
+            resumeFiringTimer = 0;
+        }
+        else
+        {
+            resumeFiringTimer += Time.Delta;
+        }
+    }
+
+    /// <summary>An attack whose clip the hero's movement has replaced would wait for its last event for ever.</summary>
+    private void RecoverLostAttack()
+    {
+        if (!IsStriking || movingAttack || !CombatClips.IsMovement(myAnim.CurrentState()))
+            return;
+        if (CanFireOnTheMove && myZelvik.keepingFire)
+            PlayOnUpperBody();
+        else
+            EndAttack();
+    }
+}
