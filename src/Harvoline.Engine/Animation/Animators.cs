@@ -28,7 +28,13 @@ internal sealed class Animators
         animator.IsListed = true;
     }
 
-    public void Add(TwoBoneReach reach) => reaches.Add(reach);
+    public void Add(TwoBoneReach reach)
+    {
+        var place = reaches.Count;
+        while (place > 0 && reaches[place - 1].Order > reach.Order)
+            place--;
+        reaches.Insert(place, reach);
+    }
 
     public void Remove(TwoBoneReach reach) => reaches.Remove(reach);
 

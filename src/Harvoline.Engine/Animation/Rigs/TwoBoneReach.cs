@@ -24,6 +24,10 @@ public sealed class TwoBoneReach : Component, IContentCheck
     [Setting]
     public bool Align { get; set; }
 
+    /// <summary>Lower orders bend first. A hand whose target rides on the other hand needs the higher one.</summary>
+    [Setting]
+    public int Order { get; init; }
+
     private Node Lower => Node.Parent!;
     private Node Upper => Lower.Parent!;
 

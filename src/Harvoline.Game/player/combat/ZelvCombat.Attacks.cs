@@ -170,8 +170,7 @@ public sealed partial class ZelvCombat
     }
 
     /// <summary>Stops a walking hero until the attack ends or the player pushes the other way.</summary>
-    private bool TryStandStill(float duration = 0) =>
-        myZelvik.movHorizontal != 0 && !myZelvik.isGettingHit && myZelvik.SetMovementEnabled(false, duration);
+    private bool TryStandStill(float duration = 0) => myZelvik.SetMovementEnabled(false, duration);
 
     private void BeginAttack()
     {
@@ -207,7 +206,8 @@ public sealed partial class ZelvCombat
         return attack;
     }
 
-    private void ReturnToMovement() => myAnim.CrossFadeFraction(CombatClips.Movement, ReturnFade, CombatClips.BaseLayer);
+    private void ReturnToMovement() =>
+        myAnim.CrossFadeFraction(CombatClips.Movement, ReturnFade, CombatClips.BaseLayer);
 
     private void RestUpperBody() => myAnim.CrossFadeFraction(CombatClips.Idle, ReturnFade, CombatClips.UpperBody);
 

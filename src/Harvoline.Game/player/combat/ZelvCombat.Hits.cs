@@ -95,7 +95,11 @@ public sealed partial class ZelvCombat
         if (isFirst && attack.sfxStart != Sfx.None)
             Velmora.audio.PlaySound(attack.sfxStart, attack.sfxVolume);
         else
-            Velmora.audio.PlaySound(attack.sfxId, attack.sfxVolume, 1 + (Rng.Cosmetic.Value - 0.5f) * attack.sfxRandomPitch);
+            Velmora.audio.PlaySound(
+                attack.sfxId,
+                attack.sfxVolume,
+                1 + (Rng.Cosmetic.Value - 0.5f) * attack.sfxRandomPitch
+            );
     }
 
     private InstanceAttackBehaviour CurrentAttack()
@@ -133,6 +137,12 @@ public sealed partial class ZelvCombat
     private void PlaceFacing(EffectSlot slot, Vector2 offset, float degrees, float scale, float duration)
     {
         var mirror = new Vector2(Facing, 1);
-        EffectPool.ST.PlaceEffect(slot, myZelvik.Node.Position + offset * mirror, degrees * Facing, mirror * scale, duration);
+        EffectPool.ST.PlaceEffect(
+            slot,
+            myZelvik.Node.Position + offset * mirror,
+            degrees * Facing,
+            mirror * scale,
+            duration
+        );
     }
 }

@@ -96,7 +96,10 @@ public sealed partial class ZelvCombat
     }
 
     private void SetWeaponSpeed() =>
-        myAnim.SetFloat(CombatClips.WeaponSpeed, Info.mode == Upgrade.Mode.Placeable ? 1 : currentWeapon.speedMultiplier);
+        myAnim.SetFloat(
+            CombatClips.WeaponSpeed,
+            Info.mode == Upgrade.Mode.Placeable ? 1 : currentWeapon.speedMultiplier
+        );
 
     private void ShowWeapons()
     {

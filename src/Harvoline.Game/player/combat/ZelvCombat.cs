@@ -33,14 +33,14 @@ public sealed partial class ZelvCombat : Component, IContentCheck
     private Body zelvRB = null!;
     private bool isDead;
 
+    private bool isPlayer => myZelvik.isPlayer;
+    private int Team => myZelvik.myCreature.myTeam;
+    private int Facing => facingLeft ? -1 : 1;
+
     public bool IsAttacking => isAttacking;
 
     /// <summary>An attack on the base layer owns the legs.</summary>
     public bool AnimatorBusy => isAttacking && !movingAttack;
-
-    private bool isPlayer => myZelvik.isPlayer;
-    private int Team => myZelvik.myCreature.myTeam;
-    private int Facing => facingLeft ? -1 : 1;
 
     public void Died() => isDead = true;
 
@@ -63,7 +63,10 @@ public sealed partial class ZelvCombat : Component, IContentCheck
             InterruptAttack(force: true);
         }
         RecoverLostAttack();
-        myAnim.SetBool(CombatClips.TwoHanded, isTwoHanded && !isDead && CombatClips.LeavesHandsFree(myAnim.CurrentState()));
+        myAnim.SetBool(
+            CombatClips.TwoHanded,
+            isTwoHanded && !isDead && CombatClips.LeavesHandsFree(myAnim.CurrentState())
+        );
     }
 
     void IContentCheck.Check(ContentReport report)

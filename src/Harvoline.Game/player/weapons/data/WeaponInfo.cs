@@ -45,7 +45,14 @@ public sealed class WeaponInfo : Asset
     public void Init(UpgradeBundle owner)
     {
         bundle = owner;
-        AttackBehaviour[] attacks = [.. attackGround, .. attackSimultaneous, .. attackAir, .. attackGrip, .. attackCharge];
+        AttackBehaviour[] attacks =
+        [
+            .. attackGround,
+            .. attackSimultaneous,
+            .. attackAir,
+            .. attackGrip,
+            .. attackCharge,
+        ];
         foreach (var attack in attacks)
             attack.animationHash = attack.animation;
 

@@ -19,7 +19,8 @@ public sealed class HitScan
     private readonly Hit[] hits = new Hit[MaxHits];
 
     /// <summary>The unit vector of an aim angle, for a muzzle that may be mirrored.</summary>
-    public static Vector2 DirectionOf(Node muzzle, float angle) => MathX.Direction(muzzle.FacesLeft ? angle + 180 : angle);
+    public static Vector2 DirectionOf(Node muzzle, float angle) =>
+        MathX.Direction(muzzle.FacesLeft ? angle + 180 : angle);
 
     /// <summary>Fires along the muzzle's x axis, sparing the shooter's team.</summary>
     public void Fire(in Shot shot, Node muzzle, int team, float shooterSpeed = 0)
@@ -31,7 +32,10 @@ public sealed class HitScan
             var angle = shot.RollAngle(muzzle);
             var direction = DirectionOf(muzzle, angle);
             var reach = MathF.Abs(lead) + shot.RollLength();
-            var length = shot.Piercing > 0 ? Pierce(shot, origin, direction, reach, team) : Strike(shot, origin, direction, reach, team);
+            var length =
+                shot.Piercing > 0
+                    ? Pierce(shot, origin, direction, reach, team)
+                    : Strike(shot, origin, direction, reach, team);
 
             var drawn = length - MathF.Abs(lead) - TraceShortfall;
             if (drawn <= 0)
@@ -47,13 +51,13 @@ public sealed class HitScan
     {
         if (!Physics.Raycast(origin, direction, reach, GameController.shootMask, out var hit))
             return reach;
-        if (hit.Creature() is { } creature)
+        if (Creature.Of(hit.Collider) is { } creature)
         {
             if (creature.myTeam != team)
                 creature.InflictDamage(shot.Damage, DamageType.ranged, direction * shot.Push, react: true);
             Splash(hit, creature.myColor);
         }
-        else if (hit.IsScenery())
+        else if (hit.Node.Tag == GameTags.Scenario)
         {
             SplashTerrain(hit);
         }
@@ -68,16 +72,21 @@ public sealed class HitScan
         var count = Physics.Raycast(origin, direction, reach, GameController.shootMask, hits);
         foreach (var hit in hits.AsSpan(0, count))
         {
-            if (hit.IsScenery())
+            if (hit.Node.Tag == GameTags.Scenario)
             {
                 SplashTerrain(hit);
                 return hit.Distance;
             }
-            if (hit.Creature() is not { } creature)
+            if (Creature.Of(hit.Collider) is not { } creature)
                 continue;
             if (creature.myTeam != team)
             {
-                var dealt = creature.InflictDamage(amount, DamageType.ranged, direction * (pushPerDamage * amount), react: true);
+                var dealt = creature.InflictDamage(
+                    amount,
+                    DamageType.ranged,
+                    direction * (pushPerDamage * amount),
+                    react: true
+                );
                 amount -= dealt * (1 - shot.Piercing);
             }
             Splash(hit, creature.myColor);
@@ -87,8 +96,16 @@ public sealed class HitScan
         return reach;
     }
 
-    private static void SplashTerrain(in Hit hit) => Splash(hit, WaveController.ST.OrNull()?.terrainColor ?? Color.Black);
+    private static void SplashTerrain(in Hit hit) =>
+        Splash(hit, WaveController.ST.OrNull()?.terrainColor ?? Color.Black);
 
     private static void Splash(in Hit hit, Color tint) =>
-        EffectPool.ST.PlaceEffect(EffectSlot.HitSplash, hit.Point, hit.Normal.Angle() + 180, Vector2.One, tint, SplashTime);
+        EffectPool.ST.PlaceEffect(
+            EffectSlot.HitSplash,
+            hit.Point,
+            hit.Normal.Angle() + 180,
+            Vector2.One,
+            tint,
+            SplashTime
+        );
 }

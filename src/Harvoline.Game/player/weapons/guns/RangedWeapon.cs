@@ -43,9 +43,18 @@ public class RangedWeapon : HeldWeapon, IContentCheck
     }
 
     protected Shot ShotOf(InstanceAttackBehaviour bh) =>
-        new(bh.damage, bh.push, myLib.range, myLib.info.aimDelta, myLib.info.rangeDelta, myLib.piercing, myLib.shrapnel);
+        new(
+            bh.damage,
+            bh.push,
+            myLib.range,
+            myLib.info.aimDelta,
+            myLib.info.rangeDelta,
+            myLib.piercing,
+            myLib.shrapnel
+        );
 
-    protected void ShowFlash() => ShowFlash(myLib.minFireDelay < RapidFireDelay ? RapidFlashShare * myLib.minFireDelay : FlashTime);
+    protected void ShowFlash() =>
+        ShowFlash(myLib.minFireDelay < RapidFireDelay ? RapidFlashShare * myLib.minFireDelay : FlashTime);
 
     protected void ShowFlash(float seconds)
     {

@@ -53,7 +53,7 @@ public sealed class ShockGun : RangedWeapon
         var count = Physics.CircleCast(sprFire.Position, BeamRadius, direction, length, GameController.shootMask, hits);
         foreach (var hit in hits.AsSpan(0, count))
         {
-            if (hit.Creature() is not { } creature)
+            if (Creature.Of(hit.Collider) is not { } creature)
                 continue;
             if (creature.myTeam != myTeam)
             {
