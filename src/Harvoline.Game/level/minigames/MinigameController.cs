@@ -30,4 +30,6 @@ public sealed partial class MinigameController : Component
         Zombies,
         Stars,
     }
+
+    public int grenadeCount;
 }
