@@ -4,7 +4,8 @@ namespace Harvoline.Dev;
 internal static class GameShot
 {
     /// <param name="arrange">Plays a fresh game up to the moment of the picture.</param>
-    public static Shot Of(string name, Action<HeadlessGame> arrange, Vector2? screenSize = null) =>
+    /// <param name="take">Takes the picture, when it is not of the whole screen.</param>
+    public static Shot Of(string name, Action<HeadlessGame> arrange, Vector2? screenSize = null, Func<Snapshot>? take = null) =>
         new(
             name,
             () =>
@@ -13,7 +14,7 @@ internal static class GameShot
                 arrange(game);
                 if (game.Runtime.Errors.FirstOrDefault() is { } error)
                     throw new ContentException(new(name, 0), error);
-                return Snapshot.OfScreen();
+                return take?.Invoke() ?? Snapshot.OfScreen();
             }
         );
 

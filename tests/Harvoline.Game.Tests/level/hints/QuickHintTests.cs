@@ -1,0 +1,53 @@
+namespace Harvoline.Game.Tests;
+
+public sealed class QuickHintTests : CourseTest
+{
+    public QuickHintTests() => Hint.HintDismiss(HintKind.Any);
+
+    private static QuickHint Hint => Hero.myHint!;
+
+    [Fact]
+    public void OnlyAMoreUrgentHintReplacesAnother()
+    {
+        (Action Call, HintKind Shown)[] steps =
+        [
+            (() => Hint.HintZombie(0), HintKind.Zombie),
+            (Hint.HintGrenade, HintKind.Zombie),
+            (() => Hint.HintDismiss(HintKind.NextWave), HintKind.Zombie),
+            (Hint.HintSwitch, HintKind.Switch),
+            (() => Hint.HintZombie(0), HintKind.Switch),
+            (() => Hint.HintNextWave(0, 0, false), HintKind.NextWave),
+            (Hint.HintSwitch, HintKind.NextWave),
+            (() => Hint.HintDismiss(HintKind.Any), HintKind.None),
+        ];
+        foreach (var (call, shown) in steps)
+        {
+            call();
+            Assert.Equal((shown, shown != HintKind.None), (Hint.currentHint, Hint.Node.ActiveSelf));
+        }
+    }
+
+    [Theory]
+    [InlineData(30, 10, 30)]
+    [InlineData(30, 4, 0)]
+    [InlineData(-150, 10, 0)]
+    public void ArrowsPointAtTheirTargetsWhicheverWayTheBubbleIsMirrored(float angle, float distance, float rightOnly)
+    {
+        Hint.HintZombie(angle);
+        Assert.Equal(angle, Pointing("Arrow"), 0.1f);
+
+        Hint.HintDismiss(HintKind.Any);
+        var target = Hint.Node.Position + MathX.Direction(angle) * distance;
+        Hint.HintNextWave(target.X, target.Y, false);
+        Assert.Equal(angle, Pointing("Next"), 0.1f);
+        Hint.HintNextWave(target.X, target.Y, true);
+        Assert.Equal(rightOnly, Pointing("Next"), 0.1f);
+    }
+
+    /// <summary>The arrows are drawn pointing left.</summary>
+    private static float Pointing(string name)
+    {
+        var arrow = Hint.Node.Require(name);
+        return (arrow.ToWorld(-Vector2.UnitX) - arrow.Position).Angle();
+    }
+}

@@ -1,0 +1,90 @@
+namespace Harvoline.Dev;
+
+/// <summary>
+/// A running level whose first area is swapped for a practice ground, and the controls to play on it.
+/// Positions count from the left end of its floor.
+/// </summary>
+internal sealed class HeroCourse
+{
+    /// <summary>The corner of the ledge at the left end.</summary>
+    public static readonly Vector2 Ledge = new(2, 4);
+
+    /// <summary>Where the step of one unit begins.</summary>
+    public const float StepX = 18;
+
+    private const string Bundle = "dev/hero";
+
+    private readonly HeadlessGame game;
+    private readonly Node course;
+
+    public HeroCourse(HeadlessGame game)
+    {
+        this.game = game.StartLevel(0);
+        game.RunUntil(() => Hero.isGrounded);
+        var origin = new Vector2(AreaController.ST.areaBounds.Min.X, MathF.Round(Hero.Node.Position.Y));
+        foreach (var tilemap in Scenes.FindAll<Tilemap>())
+            tilemap.Node.SetActive(false);
+
+        Bundles.Load(Bundle);
+        course = Assets.Load<Template>(Bundle + "/course").Instantiate(origin);
+        Ground = course.Require("Ground").Require<Tilemap>();
+        GroundTileChecker.activeTilemaps.Clear();
+        GroundTileChecker.activeTilemaps.Add(Ground);
+        Position = new Vector2(6, 0);
+        game.StepSeconds(1);
+    }
+
+    public static Zelvik Hero => ReferenceHolder.playerInstance;
+
+    public Tilemap Ground { get; }
+
+    /// <summary>The hero's feet. Setting them also brings him to rest.</summary>
+    public Vector2 Position
+    {
+        get => course.ToLocal(Hero.Node.Position);
+        set
+        {
+            Hero.Node.Position = ToWorld(value);
+            Hero.myRB.Velocity = Vector2.Zero;
+        }
+    }
+
+    public Vector2 ToWorld(Vector2 position) => course.ToWorld(position);
+
+    public void Steer(float direction) => game.Runtime.Input.SetAxis("Horizontal", direction);
+
+    public void Hold(string button, bool held = true) => game.Runtime.Input.SetButton(button, held);
+
+    public void Tap(string button)
+    {
+        Hold(button);
+        game.Step();
+        Hold(button, false);
+    }
+
+    /// <summary>Adds a "crate" or a "dummy".</summary>
+    public Node Add(string thing, Vector2 position) =>
+        Assets.Load<Template>($"{Bundle}/{thing}").Instantiate(ToWorld(position), parent: course);
+
+    /// <summary>Jumps at the ledge and settles there, with the controls let go.</summary>
+    public void HangOnLedge()
+    {
+        Position = new Vector2(Ledge.X + 1, 0);
+        game.StepSeconds(0.3f);
+        Steer(-1);
+        Tap("Jump");
+        game.RunUntil(() => Hero.isGripped, 2);
+        Steer(0);
+        game.StepSeconds(0.5f);
+    }
+
+    /// <summary>Hands the hero an upgrade of level 1, owned or not.</summary>
+    public Upgrade Grant(string id)
+    {
+        var upgrade = new Upgrade(id, 1);
+        upgrade.Load();
+        game.RunUntil(() => upgrade.isLoaded);
+        Hero.GrantUpgrade(id, upgrade);
+        return upgrade;
+    }
+}
