@@ -7,7 +7,7 @@ internal sealed class HeroShots : IShotSource
 {
     private const float PixelsPerUnit = 120;
 
-    public IEnumerable<Shot> Shots() => [.. Moves(), .. Hurts(), .. Items(), .. Hints()];
+    public IEnumerable<Shot> List(Project project) => [.. Moves(), .. Hurts(), .. Items(), .. Hints()];
 
     private static IEnumerable<Shot> Moves() =>
         [

@@ -167,6 +167,7 @@ public sealed partial class Zelvik : Updatable, IContentCheck
         myPartGroundDirt = particles.Require("Ground Dirt").Require<ParticleSystem>();
         myPartSmokeR = particles.Require("Smoke R").Require<ParticleSystem>();
         myPartSmokeL = particles.Require("Smoke L").Require<ParticleSystem>();
+        myPartHeal = particles.Require("Heal").Require<ParticleSystem>();
         myPartCharge = particles.Require("Charge").Require<ParticleSystem>();
 
         jetpackFuelTop = Node.Require("Fuel Bar");

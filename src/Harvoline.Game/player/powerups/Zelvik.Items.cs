@@ -132,6 +132,7 @@ public sealed partial class Zelvik : ITriggerListener
         if (!isDead)
         {
             myCreature.RestoreHP(myCreature.maxHP);
+            myPartHeal.Play();
             Hud?.ShowCombo(Banner.Health);
         }
 
