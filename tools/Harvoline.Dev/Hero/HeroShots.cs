@@ -14,17 +14,25 @@ internal sealed class HeroShots : IShotSource
             CloseUp("run", 0.6f, (_, course) => course.Steer(1)),
             CloseUp("jump", 0.12f, (_, course) => course.Tap("Jump")),
             CloseUp("hang", 0, (_, course) => course.HangOnLedge()),
-            CloseUp("push", 0.9f, (_, course) =>
-            {
-                course.Add("crate", new Vector2(7.5f, 0.5f));
-                course.Steer(1);
-            }),
-            CloseUp("hard-landing", 0.15f, (game, course) =>
-            {
-                course.Position = new Vector2(6, 8);
-                game.Step(2);
-                game.RunUntil(() => Hero.isGrounded);
-            }),
+            CloseUp(
+                "push",
+                0.9f,
+                (_, course) =>
+                {
+                    course.Add("crate", new Vector2(7.5f, 0.5f));
+                    course.Steer(1);
+                }
+            ),
+            CloseUp(
+                "hard-landing",
+                0.15f,
+                (game, course) =>
+                {
+                    course.Position = new Vector2(6, 8);
+                    game.Step(2);
+                    game.RunUntil(() => Hero.isGrounded);
+                }
+            ),
         ];
 
     private static IEnumerable<Shot> Hurts() =>
@@ -33,35 +41,66 @@ internal sealed class HeroShots : IShotSource
             CloseUp("poisoned", 0.9f, (_, _) => Hurt(1, DamageType.poison)),
             CloseUp("shocked", 0.5f, (_, _) => Hurt(1, DamageType.shock)),
             CloseUp("dead", 1.6f, (_, _) => Hurt(1000, DamageType.direct)),
-            CloseUp("revived", 0.2f, (game, _) =>
-            {
-                Hurt(1000, DamageType.direct);
-                game.StepSeconds(1);
-                Hero.Revive(1);
-                Hero.BecomeInvulnerable(5);
-            }, width: 9),
-            CloseUp("explosion", 0.16f, (_, course) =>
-            {
-                course.Add("dummy", new Vector2(9, 0.6f));
-                EffectPresets.Explosion(new(course.ToWorld(new(7.5f, 0.3f)), 2.5f, 60, 12, LayerMask.All, 0, false, true, true, DamageType.explosive));
-            }, width: 9),
+            CloseUp(
+                "revived",
+                0.2f,
+                (game, _) =>
+                {
+                    Hurt(1000, DamageType.direct);
+                    game.StepSeconds(1);
+                    Hero.Revive(1);
+                    Hero.BecomeInvulnerable(5);
+                },
+                width: 9
+            ),
+            CloseUp(
+                "explosion",
+                0.16f,
+                (_, course) =>
+                {
+                    course.Add("dummy", new Vector2(9, 0.6f));
+                    EffectPresets.Explosion(
+                        new(
+                            course.ToWorld(new(7.5f, 0.3f)),
+                            2.5f,
+                            60,
+                            12,
+                            LayerMask.All,
+                            0,
+                            false,
+                            true,
+                            true,
+                            DamageType.explosive
+                        )
+                    );
+                },
+                width: 9
+            ),
         ];
 
     private static IEnumerable<Shot> Items() =>
         [
             CloseUp("shield", 0.6f, (_, course) => course.Grant(PowerUps.Shield)),
-            CloseUp("shield-hit", 0.1f, (game, course) =>
-            {
-                course.Grant(PowerUps.Shield);
-                game.StepSeconds(0.5f);
-                Hurt(5, DamageType.melee);
-            }),
+            CloseUp(
+                "shield-hit",
+                0.1f,
+                (game, course) =>
+                {
+                    course.Grant(PowerUps.Shield);
+                    game.StepSeconds(0.5f);
+                    Hurt(5, DamageType.melee);
+                }
+            ),
             CloseUp("double-damage", 0.6f, (_, course) => course.Grant(PowerUps.DoubleDamage)),
-            CloseUp("jetpack", 1.1f, (_, course) =>
-            {
-                course.Grant(PowerUps.Jetpack);
-                course.Hold("Jump");
-            }),
+            CloseUp(
+                "jetpack",
+                1.1f,
+                (_, course) =>
+                {
+                    course.Grant(PowerUps.Jetpack);
+                    course.Hold("Jump");
+                }
+            ),
             CloseUp("shock-belt", 0.5f, (_, course) => course.Grant(PowerUps.ShockBelt)),
         ];
 
@@ -72,14 +111,19 @@ internal sealed class HeroShots : IShotSource
             Hint("onward", hint => hint.HintNextWave(hint.Node.Position.X + 20, hint.Node.Position.Y + 6, true)),
         ];
 
-    private static void Hurt(float amount, DamageType type) => Hero.myCreature.InflictDamage(amount, type, Vector2.Zero);
+    private static void Hurt(float amount, DamageType type) =>
+        Hero.myCreature.InflictDamage(amount, type, Vector2.Zero);
 
     private static Shot Hint(string name, Action<QuickHint> show) =>
-        CloseUp("hint-" + name, 0.4f, (_, _) =>
-        {
-            Hero.myHint!.HintDismiss(HintKind.Any);
-            show(Hero.myHint);
-        });
+        CloseUp(
+            "hint-" + name,
+            0.4f,
+            (_, _) =>
+            {
+                Hero.myHint!.HintDismiss(HintKind.Any);
+                show(Hero.myHint);
+            }
+        );
 
     private static Shot CloseUp(string name, float seconds, Action<HeadlessGame, HeroCourse> act, float width = 3.4f) =>
         GameShot.Of(
@@ -91,6 +135,7 @@ internal sealed class HeroShots : IShotSource
                 act(game, course);
                 game.StepSeconds(seconds);
             },
-            take: () => Snapshot.OfWorld(new Bounds(Hero.Node.Position + Vector2.UnitY, new Vector2(width)), PixelsPerUnit)
+            take: () =>
+                Snapshot.OfWorld(new Bounds(Hero.Node.Position + Vector2.UnitY, new Vector2(width)), PixelsPerUnit)
         );
 }

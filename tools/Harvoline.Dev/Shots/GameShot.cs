@@ -5,7 +5,12 @@ internal static class GameShot
 {
     /// <param name="arrange">Plays a fresh game up to the moment of the picture.</param>
     /// <param name="take">Takes the picture, when it is not of the whole screen.</param>
-    public static Shot Of(string name, Action<HeadlessGame> arrange, Vector2? screenSize = null, Func<Snapshot>? take = null) =>
+    public static Shot Of(
+        string name,
+        Action<HeadlessGame> arrange,
+        Vector2? screenSize = null,
+        Func<Snapshot>? take = null
+    ) =>
         new(
             name,
             () =>

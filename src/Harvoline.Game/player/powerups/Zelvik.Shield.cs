@@ -50,7 +50,11 @@ public sealed partial class Zelvik
         }
 
         if (shieldResist <= 0)
+        {
+            SharedParticles.ST.poof.Emit(1, shieldSlot.Position);
             DeactivateShield();
+        }
+
         ShowShield();
         return through;
     }

@@ -24,7 +24,10 @@ public sealed class ExplosionTests : CourseTest
         var below = Dummy(new Vector2(14, 2));
 
         EffectPresets.PerformExplosion(Blast(new Vector2(11, 0.5f), 2.5f, 100));
-        Assert.All(SharedParticles.ST.explosion.Particles.ToArray(), fire => Assert.True(fire.Position.Y > Course.ToWorld(new(0, -0.21f)).Y));
+        Assert.All(
+            SharedParticles.ST.explosion.Particles.ToArray(),
+            fire => Assert.True(fire.Position.Y > Course.ToWorld(new(0, -0.21f)).Y)
+        );
         EffectPresets.PerformExplosion(Blast(new Vector2(14, 3.5f), 3, 100) with { _half = true });
 
         Assert.Equal((100, 100), (buried.currentHP, below.currentHP));
@@ -62,5 +65,16 @@ public sealed class ExplosionTests : CourseTest
     private Creature Dummy(Vector2 position) => Course.Add("dummy", position).Require<Creature>();
 
     private ExplosionParameters Blast(Vector2 position, float radius, float damage) =>
-        new(Course.ToWorld(position), radius, damage, 3, LayerMask.All, ExplosionParameters.NoTeam, false, true, true, DamageType.direct);
+        new(
+            Course.ToWorld(position),
+            radius,
+            damage,
+            3,
+            LayerMask.All,
+            ExplosionParameters.NoTeam,
+            false,
+            true,
+            true,
+            DamageType.direct
+        );
 }

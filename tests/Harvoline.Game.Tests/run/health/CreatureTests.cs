@@ -86,5 +86,6 @@ public sealed class CreatureTests : CourseTest
         Assert.False(bar.ActiveSelf);
     }
 
-    private float Hit(float amount, DamageType type = DamageType.direct) => dummy.InflictDamage(amount, type, Vector2.Zero);
+    private float Hit(float amount, DamageType type = DamageType.direct) =>
+        dummy.InflictDamage(amount, type, Vector2.Zero);
 }
