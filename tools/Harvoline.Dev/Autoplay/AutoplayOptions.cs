@@ -1,0 +1,7 @@
+namespace Harvoline.Dev;
+
+/// <summary>What run to play, and with what.</summary>
+/// <param name="Waves">Stop after clearing this many; none plays to the end.</param>
+/// <param name="Gear">The level of all upgrades that the campaign has unlocked before this level; none for a new player's.</param>
+/// <param name="Invulnerable">For proving that a level can be crossed.</param>
+public sealed record AutoplayOptions(int Level, bool Highscore = false, int? Waves = null, ulong Seed = 1, int? Gear = null, bool Invulnerable = false);

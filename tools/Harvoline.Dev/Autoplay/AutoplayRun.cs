@@ -1,0 +1,74 @@
+namespace Harvoline.Dev;
+
+/// <summary>One run, from its preparation to its end.</summary>
+public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
+{
+    /// <summary>A run in which nothing is killed and no area entered for this many seconds is given up.</summary>
+    private const float Patience = 120;
+
+    private int waves;
+
+    /// <summary>Called after every frame.</summary>
+    public Action? Watcher { get; init; }
+
+    public AutoplayResult Play()
+    {
+        game.Boot();
+        if (options.Gear is { } gear)
+            GiveGear(gear);
+        game.StartLevel(options.Level, options.Highscore);
+
+        if (options.Invulnerable)
+            ReferenceHolder.playerInstance.myCreature.willTakeDamage += (_, _) => 0;
+        GameController.onWaveEnd += () => waves += AreaController.ST.getAreaType == AreaType.Level ? 1 : 0;
+
+        var firstFrame = Time.Frame;
+        var ending = PlayToTheEnd();
+        return new(
+            Victory: ending == "victory",
+            waves,
+            game.Runtime.Errors.Count,
+            Time.Frame - firstFrame,
+            game.Runtime.StateHash(),
+            ending,
+            AreaController.ST.currentArea.root.Name,
+            StatsTracker.ST.zombiesKilled,
+            StatsTracker.ST.coinsCollected
+        );
+    }
+
+    private string PlayToTheEnd()
+    {
+        var player = new Autoplayer(game);
+        var (progress, progressTime) = ((0, ""), Time.RealNow);
+        while (waves < (options.Waves ?? int.MaxValue))
+        {
+            if (DialogManager.ST.IsDialogOpen(DialogManager.Type.GameOver))
+                return ReferenceHolder.playerInstance.isDead ? "defeat" : "victory";
+
+            var now = (StatsTracker.ST.zombiesKilled, AreaController.ST.areaName);
+            if (now != progress)
+                (progress, progressTime) = (now, Time.RealNow);
+            if (Time.RealNow - progressTime > Patience)
+                return "stuck";
+
+            player.Step();
+            Watcher?.Invoke();
+        }
+        return "waves";
+    }
+
+    private void GiveGear(int gear)
+    {
+        var level = LSDefinition.worlds[0].levels[options.Level];
+
+        // An unlock place is the chapter's number times 100, plus the area's. A hard level comes after its normal one.
+        var firstLocked = (level.chapter + (level.hard ? 2 : 1)) * 100;
+        foreach (var (id, info) in Upgrade.infos)
+        {
+            if (info.unlocked || (info.tier == Upgrade.Tier.Free && int.TryParse(info.unlockAt, out var place) && place < firstLocked))
+                Save.ST.data.upgrades[id] = new() { level = gear };
+        }
+        Upgrade.UpdateInfos();
+    }
+}

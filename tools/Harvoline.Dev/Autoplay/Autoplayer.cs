@@ -1,0 +1,89 @@
+namespace Harvoline.Dev;
+
+/// <summary>Plays a run as a player would: it sees the game, and acts only through the keys and the pointer.</summary>
+internal sealed class Autoplayer(HeadlessGame game)
+{
+    /// <summary>The longest detour, in seconds, that a pickup is worth.</summary>
+    private const float PickupDetour = 2.5f;
+
+    private const int FramesBetweenPlans = 10;
+
+    private readonly Traveller traveller = new();
+    private Vector2? destination;
+
+    /// <summary>Plays one frame.</summary>
+    public void Step()
+    {
+        var controls = default(Controls);
+        if (DialogManager.ST is { openDialogCount: > 0, getTopDialog: { hasFocus: true } top } && HeadlessGame.IsSettled)
+        {
+            if (top is HUD)
+                controls = Play(ReferenceHolder.playerInstance);
+            else
+                Answer(top);
+        }
+
+        controls.Press(game.Runtime.Input);
+        game.Step();
+    }
+
+    private static bool IsFighting => GameController.ST.gamePhase != WavePhase.Ended && WaveController.ST is { runnerLevel: false, peacefulLevel: false };
+
+    /// <summary>Declines or dismisses whatever covers the game; one that cannot be dismissed has its first button pressed.</summary>
+    private void Answer(Dialog dialog)
+    {
+        if (Time.Frame % 30 != 0 || dialog is GameOverScreen)
+            return;
+
+        if (Time.Frame % 300 != 0)
+            game.Runtime.Input.Tap(Key.Escape);
+        else if (dialog.Node.GetAllInChildren<Button>().Find(button => button.IsUsable) is { } button)
+            game.Runtime.Input.Click(button.Rect.ScreenCenter);
+    }
+
+    private Controls Play(Zelvik hero)
+    {
+        if (hero.isDead)
+            return default;
+        if (hero.isDummy)
+            return new(1, Fire: Controls.Mash());
+
+        var state = HeroState.Of(hero);
+        traveller.Look(state, AreaController.ST.currentArea.bounds);
+        var mayStop = !traveller.IsBusy && (IsFighting || traveller.IsBlocked);
+        if (mayStop && !hero.isGripped && Fighter.Attack(hero) is { } attack)
+            return attack;
+
+        if (Time.Frame % FramesBetweenPlans == 0 || destination is null)
+            destination = ChooseDestination(hero);
+
+        var controls = traveller.GoTo(state, destination.Value);
+        controls.Fire = traveller.IsBlocked && Controls.Mash();
+        return controls;
+    }
+
+    private Vector2 ChooseDestination(Zelvik hero)
+    {
+        var items = ItemSpawner.ST.Spawned.Where(item => item.Node.ActiveInHierarchy).ToList();
+        if (items.Find(item => item is MedalCollectable) is { } medal)
+            return medal.Node.Position;
+
+        var isUnarmed = hero.myCombat.GetWeapons()[0].myUpgrade.id == "fist";
+        var detour = isUnarmed ? PickupDetour * 3 : PickupDetour;
+        if (!WaveController.ST.runnerLevel && Nearest(items.Select(item => item.Node.Position).Where(IsWithinArmsReach), detour) is { } pickup)
+            return pickup;
+
+        if (!IsFighting)
+            return traveller.Routes.Reachable.MaxBy(footing => footing.Position.X)!.Position;
+
+        var zombies = ZombiePool.activeZombies.Where(zombie => !zombie.isDead).Select(zombie => zombie.Node.Position).ToList();
+        return Nearest(zombies, float.MaxValue) ?? (zombies.Count > 0 ? zombies[0] : hero.Node.Position);
+    }
+
+    private bool IsWithinArmsReach(Vector2 item) =>
+        traveller.Map.Under(item) is { } footing && Vector2.Distance(footing.Position + Vector2.UnitY * 0.5f, item) < 1.2f;
+
+    /// <summary>The point that is quickest to get to, if one can be reached within so many seconds.</summary>
+    private Vector2? Nearest(IEnumerable<Vector2> points, float seconds) =>
+        points.Select(point => (Point: (Vector2?)point, Cost: traveller.CostTo(point))).Where(way => way.Cost <= seconds).OrderBy(way => way.Cost).FirstOrDefault().Point;
+}

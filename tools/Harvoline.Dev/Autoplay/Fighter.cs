@@ -1,0 +1,54 @@
+namespace Harvoline.Dev;
+
+/// <summary>Decides when the hero attacks, and with what.</summary>
+internal static class Fighter
+{
+    private const float MeleeReach = 1.7f;
+    private const float FarthestShot = 7;
+    private const float SameLevel = 1.1f;
+    private const float ChestHeight = 0.9f;
+    private const float GrenadeDistance = 4;
+    private const int CrowdWorthAGrenade = 4;
+
+    /// <summary>The controls for attacking the nearest zombie within reach; none when there is none.</summary>
+    public static Controls? Attack(Zelvik hero)
+    {
+        var weapons = hero.myCombat.GetWeapons();
+        var (current, spare) = (weapons[0].myUpgrade, weapons[1].myUpgrade);
+        if (current.id == "fist" && spare.id != "fist")
+            return new(0, Switch: Controls.Mash());
+
+        var position = hero.Node.Position;
+        var inSight = ZombiePool.activeZombies.Where(zombie => !zombie.isDead && IsInSight(position, zombie.Node.Position)).ToList();
+        if (inSight.MinBy(zombie => MathF.Abs(zombie.Node.Position.X - position.X)) is not { } target)
+            return null;
+
+        var way = target.Node.Position.X - position.X;
+        if (MathF.Abs(way) - HalfWidthOf(target) > ReachOf(current))
+            return null;
+        if (way < 0 != hero.facingLeft && MathF.Abs(way) > 0.1f)
+            return new(MathF.Sign(way));
+
+        var crowd = inSight.Count(zombie => (zombie.Node.Position.X - position.X) * MathF.Sign(way) > GrenadeDistance);
+        var isWorthAGrenade = crowd >= CrowdWorthAGrenade || (target.myType == ZombieType.Goo && MathF.Abs(way) > GrenadeDistance);
+        return new(0, Fire: Controls.Mash(), Grenade: isWorthAGrenade && Time.Frame % 90 == 0);
+    }
+
+    private static float HalfWidthOf(Zombie zombie) => zombie.Get<Collider>()?.Bounds.Extents.X ?? 0;
+
+    private static float ReachOf(Upgrade weapon) =>
+        weapon.info.mode switch
+        {
+            Upgrade.Mode.Melee => MeleeReach - 0.6f,
+            Upgrade.Mode.Ranged when weapon.GetAttribute(UpgradeAttribute.Range) is > 0 and var tenths => MathF.Min(tenths / 10f - 0.5f, FarthestShot),
+            _ => FarthestShot - 2,
+        };
+
+    private static bool IsInSight(Vector2 from, Vector2 to)
+    {
+        var way = to - from;
+        return MathF.Abs(way.Y) < SameLevel
+            && MathF.Abs(way.X) < FarthestShot + 1
+            && !Physics.Raycast(from + new Vector2(0, ChestHeight), new(MathX.Sign(way.X), 0), MathF.Abs(way.X), LayerMask.Of("Scenario"), out _, triggers: false);
+    }
+}

@@ -1,0 +1,122 @@
+namespace Harvoline.Dev;
+
+/// <summary>
+/// The standing points of the navigation graph, joined by the moves that the measured reach allows and that work on a
+/// model of the hero. Moves are tried only when a search first needs them.
+/// </summary>
+internal sealed class RouteMap
+{
+    private const float GridStep = 0.5f;
+    private const float StrollDistance = 1.6f;
+    private const float DeepestDrop = 14;
+    private const float JumpFine = 0.25f;
+
+    /// <summary>The climb after catching a ledge takes him this much beyond the measured reach of his hand.</summary>
+    private const float ClimbAllowance = 1;
+
+    private static readonly float[] SteerDelays = [0, 0.15f, 0.3f];
+
+    private readonly CreatureJumpReach reach = CreatureJumpReach.Load(CreatureJumpReach.Jumping);
+
+    /// <param name="isSolid">Decides which of the scenery's colliders count; by default, all.</param>
+    public RouteMap(Bounds area, Func<Collider, bool>? isSolid = null)
+    {
+        Area = area;
+        Solids = new(area, isSolid ?? (_ => true));
+        Model = new(Solids);
+
+        var graph = new PlayerGraph { paramScale = GridStep };
+        graph.Cover(area);
+        var points = graph.StandingPoints().Where(IsSafe).ToHashSet();
+
+        // The middles of the cells will do, except on ramps, where only some points meet the grid.
+        Footings = [.. points.Where(point => point.X % 1 != 0 || !points.Contains(point + new Vector2(GridStep, 0))).Select(point => new Footing(point))];
+    }
+
+    public Bounds Area { get; }
+    public SolidMap Solids { get; }
+    public HeroModel Model { get; }
+    public IReadOnlyList<Footing> Footings { get; }
+
+    /// <summary>The footing that something at this point stands on or would fall to, or else the nearest.</summary>
+    public Footing? Under(Vector2 point) =>
+        Footings.MinBy(footing =>
+        {
+            var offset = point - footing.Position;
+            return MathF.Abs(offset.X) + (offset.Y < -0.4f ? -offset.Y * 4 : offset.Y * 0.6f);
+        });
+
+    /// <summary>The quickest way to everywhere that can be reached from a footing.</summary>
+    public Routes From(Footing start)
+    {
+        var routes = new Routes(start);
+        var open = new PriorityQueue<Footing, float>([(start, 0)]);
+        while (open.TryDequeue(out var footing, out var cost))
+        {
+            if (cost > routes.CostTo(footing))
+                continue;
+            foreach (var move in MovesFrom(footing))
+            {
+                if (routes.Improve(move, cost + move.Cost))
+                    open.Enqueue(move.To, cost + move.Cost);
+            }
+        }
+        return routes;
+    }
+
+    public List<Move> MovesFrom(Footing from) => from.Moves ??= [.. Footings.Where(to => to != from).Select(to => FindMove(from, to)).OfType<Move>()];
+
+    private bool IsSafe(Vector2 point) =>
+        point.X > Area.Min.X + 3.6f && point.X < Area.Max.X - 3.6f
+        && !Solids.Blocks(point + new Vector2(0, HeroModel.Step), HeroModel.HalfWidth, HeroModel.Height - HeroModel.Step)
+        && Solids.SurfaceBelow(point + new Vector2(-0.3f, 0.6f), 1.1f) != null
+        && Solids.SurfaceBelow(point + new Vector2(0.3f, 0.6f), 1.1f) != null;
+
+    private Move? FindMove(Footing from, Footing to)
+    {
+        foreach (var move in Candidates(from, to))
+        {
+            if (Model.Try(move) is not { } seconds)
+                continue;
+            var distance = MathF.Abs(to.Position.X - from.Position.X);
+
+            // Strolls follow each other without stopping, so they take less than they do from a standstill.
+            move.Cost = move.IsStroll ? distance / 9 : seconds + JumpFine;
+            return move;
+        }
+        return null;
+    }
+
+    private IEnumerable<Move> Candidates(Footing from, Footing to)
+    {
+        var way = to.Position - from.Position;
+        var distance = MathF.Abs(way.X);
+        var aim = new Vector2(MathF.Max(0, distance - ClimbAllowance), MathF.Max(way.Y, reach.bounds.Min.Y + 0.5f));
+        if (way.Y < -DeepestDrop || !reach.CheckReach(Vector2.Zero, aim))
+            yield break;
+
+        if (distance > 0 && (way.Y < -0.6f || (distance <= StrollDistance && way.Y <= 0.6f)))
+            yield return new(from, to, Jumps: false);
+        if (MathF.Abs(way.Y) < 0.3f && IsFloor(from.Position, to.Position))
+            yield break;
+
+        foreach (var delay in way.Y > 0.6f ? SteerDelays : SteerDelays[..1])
+            yield return new(from, to, Jumps: true, delay);
+        if (way.Y > 1.5f && distance <= 1)
+        {
+            foreach (var detour in (float[])[-1.2f, 1.2f])
+                yield return new(from, to, Jumps: true, 0.3f, detour);
+        }
+    }
+
+    /// <summary>Whether level, open ground joins two points, so that there is nothing to jump.</summary>
+    private bool IsFloor(Vector2 a, Vector2 b)
+    {
+        for (var x = MathF.Min(a.X, b.X); x < MathF.Max(a.X, b.X); x += GridStep)
+        {
+            if (Solids.SurfaceBelow(new(x, a.Y + HeroModel.Step), HeroModel.Step * 2) is null)
+                return false;
+        }
+        return !Solids.Blocks(new((a.X + b.X) / 2, a.Y + HeroModel.Step), MathF.Abs(a.X - b.X) / 2, HeroModel.Height - HeroModel.Step);
+    }
+}
