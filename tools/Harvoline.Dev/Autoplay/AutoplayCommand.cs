@@ -13,12 +13,31 @@ internal sealed class AutoplayCommand : IDevCommand
         var seed = new Option<ulong>("--seed") { DefaultValueFactory = _ => 1 };
         var gear = new Option<int?>("--gear") { Description = "The level of the upgrades that are unlocked by then." };
         var invulnerable = new Option<bool>("--invulnerable") { Description = "The hero takes no damage." };
-        var film = new Option<string?>("--film") { Description = "A folder for a picture every few seconds, and of the last frame." };
+        var film = new Option<string?>("--film")
+        {
+            Description = "A folder for a picture every few seconds, and of the last frame.",
+        };
 
-        var command = new Command("autoplay", "Plays a level headless. The last line is JSON.") { level, highscore, waves, seed, gear, invulnerable, film };
+        var command = new Command("autoplay", "Plays a level headless. The last line is JSON.")
+        {
+            level,
+            highscore,
+            waves,
+            seed,
+            gear,
+            invulnerable,
+            film,
+        };
         command.SetAction(arguments =>
             Run(
-                new(arguments.GetValue(level), arguments.GetValue(highscore), arguments.GetValue(waves), arguments.GetValue(seed), arguments.GetValue(gear), arguments.GetValue(invulnerable)),
+                new(
+                    arguments.GetValue(level),
+                    arguments.GetValue(highscore),
+                    arguments.GetValue(waves),
+                    arguments.GetValue(seed),
+                    arguments.GetValue(gear),
+                    arguments.GetValue(invulnerable)
+                ),
                 arguments.GetValue(film)
             )
         );
@@ -36,7 +55,9 @@ internal sealed class AutoplayCommand : IDevCommand
             game.Shoot(Path.Combine(film, "last.png"));
         foreach (var error in game.Runtime.Errors.Distinct().Take(5))
             Console.Error.WriteLine(error);
-        Console.WriteLine($"Ended at {ReferenceHolder.playerPosition - AreaController.ST.currentArea.startPosition} of the area.");
+        Console.WriteLine(
+            $"Ended at {ReferenceHolder.playerPosition - AreaController.ST.currentArea.startPosition} of the area."
+        );
         Console.WriteLine(JsonSerializer.Serialize(result, JsonSerializerOptions.Web));
         return result.Errors == 0 && result.Ending != "stuck" ? 0 : 1;
 
@@ -45,7 +66,9 @@ internal sealed class AutoplayCommand : IDevCommand
             if (area != AreaController.ST.currentArea.root.Name)
             {
                 area = AreaController.ST.currentArea.root.Name;
-                Console.WriteLine($"{Time.Now,5:0} s  {area,-12} health {ReferenceHolder.playerInstance.myCreature.currentHP,4:0}  kills {StatsTracker.ST.zombiesKilled}");
+                Console.WriteLine(
+                    $"{Time.Now, 5:0} s  {area, -12} health {ReferenceHolder.playerInstance.myCreature.currentHP, 4:0}  kills {StatsTracker.ST.zombiesKilled}"
+                );
             }
 
             if (film != null && Time.Frame % FramesPerPicture == 0)

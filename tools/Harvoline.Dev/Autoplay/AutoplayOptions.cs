@@ -4,4 +4,11 @@ namespace Harvoline.Dev;
 /// <param name="Waves">Stop after clearing this many; none plays to the end.</param>
 /// <param name="Gear">The level of all upgrades that the campaign has unlocked before this level; none for a new player's.</param>
 /// <param name="Invulnerable">For proving that a level can be crossed.</param>
-public sealed record AutoplayOptions(int Level, bool Highscore = false, int? Waves = null, ulong Seed = 1, int? Gear = null, bool Invulnerable = false);
+public sealed record AutoplayOptions(
+    int Level,
+    bool Highscore = false,
+    int? Waves = null,
+    ulong Seed = 1,
+    int? Gear = null,
+    bool Invulnerable = false
+);

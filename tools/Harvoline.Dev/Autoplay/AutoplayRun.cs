@@ -66,7 +66,10 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
         var firstLocked = (level.chapter + (level.hard ? 2 : 1)) * 100;
         foreach (var (id, info) in Upgrade.infos)
         {
-            if (info.unlocked || (info.tier == Upgrade.Tier.Free && int.TryParse(info.unlockAt, out var place) && place < firstLocked))
+            if (
+                info.unlocked
+                || (info.tier == Upgrade.Tier.Free && int.TryParse(info.unlockAt, out var place) && place < firstLocked)
+            )
                 Save.ST.data.upgrades[id] = new() { level = gear };
         }
         Upgrade.UpdateInfos();

@@ -15,7 +15,10 @@ internal sealed class Autoplayer(HeadlessGame game)
     public void Step()
     {
         var controls = default(Controls);
-        if (DialogManager.ST is { openDialogCount: > 0, getTopDialog: { hasFocus: true } top } && HeadlessGame.IsSettled)
+        if (
+            DialogManager.ST is { openDialogCount: > 0, getTopDialog: { hasFocus: true } top }
+            && HeadlessGame.IsSettled
+        )
         {
             if (top is HUD)
                 controls = Play(ReferenceHolder.playerInstance);
@@ -27,7 +30,9 @@ internal sealed class Autoplayer(HeadlessGame game)
         game.Step();
     }
 
-    private static bool IsFighting => GameController.ST.gamePhase != WavePhase.Ended && WaveController.ST is { runnerLevel: false, peacefulLevel: false };
+    private static bool IsFighting =>
+        GameController.ST.gamePhase != WavePhase.Ended
+        && WaveController.ST is { runnerLevel: false, peacefulLevel: false };
 
     /// <summary>Declines or dismisses whatever covers the game; one that cannot be dismissed has its first button pressed.</summary>
     private void Answer(Dialog dialog)
@@ -65,25 +70,37 @@ internal sealed class Autoplayer(HeadlessGame game)
     private Vector2 ChooseDestination(Zelvik hero)
     {
         var items = ItemSpawner.ST.Spawned.Where(item => item.Node.ActiveInHierarchy).ToList();
-        if (items.Find(item => item is MedalCollectable) is { } medal)
+        if (items.Find(item => item.myUpgrade is null) is { } medal)
             return medal.Node.Position;
 
         var isUnarmed = hero.myCombat.GetWeapons()[0].myUpgrade.id == "fist";
         var detour = isUnarmed ? PickupDetour * 3 : PickupDetour;
-        if (!WaveController.ST.runnerLevel && Nearest(items.Select(item => item.Node.Position).Where(IsWithinArmsReach), detour) is { } pickup)
+        if (
+            !WaveController.ST.runnerLevel
+            && Nearest(items.Select(item => item.Node.Position).Where(IsWithinArmsReach), detour) is { } pickup
+        )
             return pickup;
 
         if (!IsFighting)
             return traveller.Routes.Reachable.MaxBy(footing => footing.Position.X)!.Position;
 
-        var zombies = ZombiePool.activeZombies.Where(zombie => !zombie.isDead).Select(zombie => zombie.Node.Position).ToList();
+        var zombies = ZombiePool
+            .activeZombies.Where(zombie => !zombie.isDead)
+            .Select(zombie => zombie.Node.Position)
+            .ToList();
         return Nearest(zombies, float.MaxValue) ?? (zombies.Count > 0 ? zombies[0] : hero.Node.Position);
     }
 
     private bool IsWithinArmsReach(Vector2 item) =>
-        traveller.Map.Under(item) is { } footing && Vector2.Distance(footing.Position + Vector2.UnitY * 0.5f, item) < 1.2f;
+        traveller.Map.Under(item) is { } footing
+        && Vector2.Distance(footing.Position + Vector2.UnitY * 0.5f, item) < 1.2f;
 
     /// <summary>The point that is quickest to get to, if one can be reached within so many seconds.</summary>
     private Vector2? Nearest(IEnumerable<Vector2> points, float seconds) =>
-        points.Select(point => (Point: (Vector2?)point, Cost: traveller.CostTo(point))).Where(way => way.Cost <= seconds).OrderBy(way => way.Cost).FirstOrDefault().Point;
+        points
+            .Select(point => (Point: (Vector2?)point, Cost: traveller.CostTo(point)))
+            .Where(way => way.Cost <= seconds)
+            .OrderBy(way => way.Cost)
+            .FirstOrDefault()
+            .Point;
 }

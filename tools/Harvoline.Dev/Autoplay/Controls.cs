@@ -1,7 +1,13 @@
 namespace Harvoline.Dev;
 
 /// <summary>What the autoplayer holds down in one frame.</summary>
-internal record struct Controls(float Horizontal, bool Jump = false, bool Fire = false, bool Grenade = false, bool Switch = false)
+internal record struct Controls(
+    float Horizontal,
+    bool Jump = false,
+    bool Fire = false,
+    bool Grenade = false,
+    bool Switch = false
+)
 {
     /// <summary>Presses and releases the keys that a player would.</summary>
     public readonly void Press(InputState input)

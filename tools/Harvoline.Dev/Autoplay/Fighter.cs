@@ -19,7 +19,9 @@ internal static class Fighter
             return new(0, Switch: Controls.Mash());
 
         var position = hero.Node.Position;
-        var inSight = ZombiePool.activeZombies.Where(zombie => !zombie.isDead && IsInSight(position, zombie.Node.Position)).ToList();
+        var inSight = ZombiePool
+            .activeZombies.Where(zombie => !zombie.isDead && IsInSight(position, zombie.Node.Position))
+            .ToList();
         if (inSight.MinBy(zombie => MathF.Abs(zombie.Node.Position.X - position.X)) is not { } target)
             return null;
 
@@ -30,7 +32,8 @@ internal static class Fighter
             return new(MathF.Sign(way));
 
         var crowd = inSight.Count(zombie => (zombie.Node.Position.X - position.X) * MathF.Sign(way) > GrenadeDistance);
-        var isWorthAGrenade = crowd >= CrowdWorthAGrenade || (target.myType == ZombieType.Goo && MathF.Abs(way) > GrenadeDistance);
+        var isWorthAGrenade =
+            crowd >= CrowdWorthAGrenade || (target.myType == ZombieType.Goo && MathF.Abs(way) > GrenadeDistance);
         return new(0, Fire: Controls.Mash(), Grenade: isWorthAGrenade && Time.Frame % 90 == 0);
     }
 
@@ -40,7 +43,10 @@ internal static class Fighter
         weapon.info.mode switch
         {
             Upgrade.Mode.Melee => MeleeReach - 0.6f,
-            Upgrade.Mode.Ranged when weapon.GetAttribute(UpgradeAttribute.Range) is > 0 and var tenths => MathF.Min(tenths / 10f - 0.5f, FarthestShot),
+            Upgrade.Mode.Ranged when weapon.GetAttribute(UpgradeAttribute.Range) is > 0 and var tenths => MathF.Min(
+                tenths / 10f - 0.5f,
+                FarthestShot
+            ),
             _ => FarthestShot - 2,
         };
 
@@ -49,6 +55,13 @@ internal static class Fighter
         var way = to - from;
         return MathF.Abs(way.Y) < SameLevel
             && MathF.Abs(way.X) < FarthestShot + 1
-            && !Physics.Raycast(from + new Vector2(0, ChestHeight), new(MathX.Sign(way.X), 0), MathF.Abs(way.X), LayerMask.Of("Scenario"), out _, triggers: false);
+            && !Physics.Raycast(
+                from + new Vector2(0, ChestHeight),
+                new(MathX.Sign(way.X), 0),
+                MathF.Abs(way.X),
+                LayerMask.Of("Scenario"),
+                out _,
+                triggers: false
+            );
     }
 }

@@ -12,7 +12,10 @@ internal sealed class ReachCommand : IDevCommand
         {
             var folder = Directory.CreateDirectory(Path.Combine(Project.Current.Sources, "files", "AI")).FullName;
             foreach (var name in (string[])[CreatureJumpReach.Jumping, CreatureJumpReach.Falling])
-                File.WriteAllText(Path.Combine(folder, name + ".txt"), Record(jumps: name == CreatureJumpReach.Jumping));
+                File.WriteAllText(
+                    Path.Combine(folder, name + ".txt"),
+                    Record(jumps: name == CreatureJumpReach.Jumping)
+                );
         });
         return command;
     }

@@ -93,14 +93,18 @@ internal sealed class Traveller
         var (horizontal, jump) = move!.Controls(hero, elapsed);
         elapsed += HeadlessGame.FrameTime;
 
-        var hasLanded = hero.Grounded && elapsed > 0.3f && (move.Jumps || hero.Position.Y < move.From.Position.Y - 0.5f);
+        var hasLanded =
+            hero.Grounded && elapsed > 0.3f && (move.Jumps || hero.Position.Y < move.From.Position.Y - 0.5f);
         if (move.HasArrived(hero) && elapsed > 0.1f)
         {
             move = null;
         }
         else if (hasLanded || elapsed > LongestMove)
         {
-            if (Vector2.Distance(hero.Position, move.To.Position) > RunUpDistance || MathF.Abs(hero.Position.Y - move.To.Position.Y) > 0.6f)
+            if (
+                Vector2.Distance(hero.Position, move.To.Position) > RunUpDistance
+                || MathF.Abs(hero.Position.Y - move.To.Position.Y) > 0.6f
+            )
                 move.Cost += FailureFine;
             move = null;
             routes = null;

@@ -8,7 +8,11 @@ public sealed class CreatureJumpReach
     public const string Jumping = "Jumping";
     public const string Falling = "Falling";
 
-    private static readonly JsonSerializerOptions Format = new() { IncludeFields = true, IgnoreReadOnlyProperties = true };
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        IncludeFields = true,
+        IgnoreReadOnlyProperties = true,
+    };
 
     /// <summary>The targets that the grid covers; x is the distance to either side.</summary>
     public Bounds bounds;
@@ -24,14 +28,19 @@ public sealed class CreatureJumpReach
     public Vector2[] path = [];
 
     public static CreatureJumpReach Load(string name) =>
-        JsonSerializer.Deserialize<CreatureJumpReach>(File.ReadAllText($"{Runtime.Current.Options.ContentFolder}/AI/{name}.txt"), Format)!;
+        JsonSerializer.Deserialize<CreatureJumpReach>(
+            File.ReadAllText($"{Runtime.Current.Options.ContentFolder}/AI/{name}.txt"),
+            Format
+        )!;
 
     /// <summary>Marks what lies between the take-off and the way of the hand.</summary>
     /// <param name="gripOffset">Where the hand is, from the recorded position.</param>
     public static CreatureJumpReach FromRecording(IReadOnlyList<Vector2> recording, Vector2 gripOffset, float gridGap)
     {
         var points = recording.Select(point => point + gripOffset).ToArray();
-        var box = points.Aggregate(default(Bounds), (sum, point) => sum.Union(new(point, Vector2.Zero))).Grown(2 * gridGap);
+        var box = points
+            .Aggregate(default(Bounds), (sum, point) => sum.Union(new(point, Vector2.Zero)))
+            .Grown(2 * gridGap);
         var min = Vector2.Round(box.Min / gridGap) * gridGap;
         box = Bounds.FromCorners(min, box.Max);
 
@@ -40,10 +49,21 @@ public sealed class CreatureJumpReach
         for (var row = 0; row < rows; row++)
         {
             if (LastCrossing(points, min.Y + row * gridGap) is { } x)
-                cells.AsSpan(row * columns, Math.Clamp(MathX.FloorToInt((x - min.X) / gridGap) + 1, 0, columns)).Fill(1);
+                cells
+                    .AsSpan(row * columns, Math.Clamp(MathX.FloorToInt((x - min.X) / gridGap) + 1, 0, columns))
+                    .Fill(1);
         }
 
-        return new() { bounds = box.Grown(-2 * gridGap), minX = min.X, minY = min.Y, gridGap = gridGap, reach = cells, reachLen = columns, path = [.. recording] };
+        return new()
+        {
+            bounds = box.Grown(-2 * gridGap),
+            minX = min.X,
+            minY = min.Y,
+            gridGap = gridGap,
+            reach = cells,
+            reachLen = columns,
+            path = [.. recording],
+        };
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, Format);

@@ -66,6 +66,9 @@ public sealed class JumpProfiler : Component
 
         isRecording = false;
         Log.Info("RECORDING HAS ENDED!");
-        File.WriteAllText(Path.Combine(Runtime.Current.Options.DataFolder, FileName), CreatureJumpReach.FromRecording(recordList, gripOffset, gridGap).ToJson());
+        File.WriteAllText(
+            Path.Combine(Runtime.Current.Options.DataFolder, FileName),
+            CreatureJumpReach.FromRecording(recordList, gripOffset, gridGap).ToJson()
+        );
     }
 }

@@ -49,7 +49,8 @@ public sealed partial class NPCControl
         posMargin = HasGround(margin) ? margin : 0;
         posTight = posMargin == 0 && HasGround(-margin);
 
-        bool HasGround(float offset) => Physics.Raycast(posNext + new Vector2(offset, 0.5f), -Vector2.UnitY, 1, lmScenario, out _, triggers: false);
+        bool HasGround(float offset) =>
+            Physics.Raycast(posNext + new Vector2(offset, 0.5f), -Vector2.UnitY, 1, lmScenario, out _, triggers: false);
     }
 
     private void FollowPath()
@@ -58,7 +59,11 @@ public sealed partial class NPCControl
         {
             var way = posNext - Node.Position;
             var passed = MathX.Sign(way.X) != MathX.Sign(posMargin) && MathF.Abs(way.X) < MathF.Abs(posMargin);
-            if (MathF.Abs(way.Y) >= ReachedHeight || !myInfo.grounded || (MathF.Abs(way.X) >= ReachedDistance && !passed))
+            if (
+                MathF.Abs(way.Y) >= ReachedHeight
+                || !myInfo.grounded
+                || (MathF.Abs(way.X) >= ReachedDistance && !passed)
+            )
             {
                 Steer(way, passed);
                 return;
@@ -83,7 +88,8 @@ public sealed partial class NPCControl
             return true;
         }
 
-        var settling = posCurrent.Y < posNext.Y && posAfter?.Y - posNext.Y > HighClimb && Time.Now - groundTime < SettleDuration;
+        var settling =
+            posCurrent.Y < posNext.Y && posAfter?.Y - posNext.Y > HighClimb && Time.Now - groundTime < SettleDuration;
         if (!settling && !requestedPath)
             return false;
 
@@ -123,7 +129,8 @@ public sealed partial class NPCControl
 
     private float Pace(float direction, float distance)
     {
-        var isFlatRun = posAfter is { } after && after.Y == posCurrent.Y && MathF.Abs(after.X - posCurrent.X) <= LongDistance;
+        var isFlatRun =
+            posAfter is { } after && after.Y == posCurrent.Y && MathF.Abs(after.X - posCurrent.X) <= LongDistance;
         return isFlatRun ? direction : direction * MathF.Min(distance * 0.5f + 0.05f, 1);
     }
 
@@ -144,7 +151,12 @@ public sealed partial class NPCControl
     {
         if (myInfo.grounded && !lastInfo.grounded)
             horizontalMaxLock = 0;
-        if (!myInfo.grounded && lastInfo.grounded && distance > LongDistance && !reachJump.CheckReach(posCurrent, posNext + new Vector2(direction, 0)))
+        if (
+            !myInfo.grounded
+            && lastInfo.grounded
+            && distance > LongDistance
+            && !reachJump.CheckReach(posCurrent, posNext + new Vector2(direction, 0))
+        )
             horizontalMaxLock = (int)direction;
 
         if (horizontalMaxLock == MathX.Sign(myControl.horizontal))

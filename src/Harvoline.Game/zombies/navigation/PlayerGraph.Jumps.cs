@@ -19,7 +19,8 @@ public sealed partial class PlayerGraph
         // The straight way clips the upper platform's edge, so try again from just beyond that edge.
         var (upper, lower) = a.Y > b.Y ? (a, b) : (b, a);
         var beyondEdge = upper + new Vector2(LeastSideStep * MathX.Sign(lower.X - upper.X), 0);
-        return Physics.OverlapCircle(beyondEdge, EdgeClearance, raycastMask, triggers: false) == null && IsClear(beyondEdge, lower);
+        return Physics.OverlapCircle(beyondEdge, EdgeClearance, raycastMask, triggers: false) == null
+            && IsClear(beyondEdge, lower);
     }
 
     /// <summary>Links each platform's corners with the nearest point of every platform that they reach or are reached from.</summary>
@@ -42,6 +43,14 @@ public sealed partial class PlayerGraph
     private bool IsClear(Vector2 from, Vector2 to)
     {
         var center = from + new Vector2(0, capsuleSize.Y / 2);
-        return !Physics.CapsuleCast(center, capsuleSize * SweptShare, (to - from).Normalized(), Vector2.Distance(from, to), raycastMask, out _, triggers: false);
+        return !Physics.CapsuleCast(
+            center,
+            capsuleSize * SweptShare,
+            (to - from).Normalized(),
+            Vector2.Distance(from, to),
+            raycastMask,
+            out _,
+            triggers: false
+        );
     }
 }

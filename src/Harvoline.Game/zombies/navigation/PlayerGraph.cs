@@ -53,8 +53,10 @@ public sealed partial class PlayerGraph : NavGraph
             for (var row = 0; row < (int)(paramSize.Y / paramScale); row++)
             {
                 var point = paramOffset + paramScale * new Vector2(column, row);
-                if (Physics.OverlapBox(point, footing, raycastMask, triggers: false) != null
-                    && Physics.OverlapCapsule(point + bodyOffset, body, raycastMask, triggers: false) == null)
+                if (
+                    Physics.OverlapBox(point, footing, raycastMask, triggers: false) != null
+                    && Physics.OverlapCapsule(point + bodyOffset, body, raycastMask, triggers: false) == null
+                )
                     yield return point;
             }
         }
@@ -118,7 +120,14 @@ public sealed partial class PlayerGraph : NavGraph
         var overHead = from.Position + new Vector2(0, capsuleSize.Y + 0.1f);
         var distance = Distance(from, to);
         return distance < HopDistance
-            && !Physics.Raycast(overHead, (to.Position - from.Position).Normalized(), distance, raycastMask, out _, triggers: false);
+            && !Physics.Raycast(
+                overHead,
+                (to.Position - from.Position).Normalized(),
+                distance,
+                raycastMask,
+                out _,
+                triggers: false
+            );
     }
 
     /// <summary>A platform: its nodes, with the leftmost and the rightmost.</summary>

@@ -23,7 +23,16 @@ internal sealed class HeroModel(SolidMap map)
 
     /// <summary>How long a move takes from a standstill; none when it does not get there.</summary>
     public float? Try(Move move) =>
-        Try(move, new(move.From.Position, Vector2.Zero, Grounded: true, Gripped: false, move.To.Position.X < move.From.Position.X));
+        Try(
+            move,
+            new(
+                move.From.Position,
+                Vector2.Zero,
+                Grounded: true,
+                Gripped: false,
+                move.To.Position.X < move.From.Position.X
+            )
+        );
 
     public float? Try(Move move, HeroState hero)
     {
@@ -34,7 +43,12 @@ internal sealed class HeroModel(SolidMap map)
             var (horizontal, jump) = move.Controls(hero, elapsed);
             if (jump)
             {
-                hero.Velocity = hero.Gripped ? new(0, horizontal == 0 ? 0 : ClimbSpeed) : hero.Velocity with { Y = JumpSpeed };
+                hero.Velocity = hero.Gripped
+                    ? new(0, horizontal == 0 ? 0 : ClimbSpeed)
+                    : hero.Velocity with
+                    {
+                        Y = JumpSpeed,
+                    };
                 gripAllowedAt = hero.Gripped ? elapsed + RegripDelay : gripAllowedAt;
                 hero.Gripped = false;
             }
@@ -47,7 +61,12 @@ internal sealed class HeroModel(SolidMap map)
             if (move.HasArrived(hero))
                 return elapsed + Frame;
             hasLeftGround |= !hero.Grounded;
-            if (hero.Grounded && ((hasLeftGround && MathF.Abs(hero.Position.Y - move.To.Position.Y) > 0.6f) || hero.Position == before))
+            if (
+                hero.Grounded
+                && (
+                    (hasLeftGround && MathF.Abs(hero.Position.Y - move.To.Position.Y) > 0.6f) || hero.Position == before
+                )
+            )
                 return null;
             if (hero.Position.Y < move.To.Position.Y - Height * 2 && hero.Velocity.Y < 0)
                 return null;
@@ -59,7 +78,8 @@ internal sealed class HeroModel(SolidMap map)
     {
         if (horizontal != 0)
             hero.FacingLeft = horizontal < 0;
-        var velocity = hero.Velocity + new Vector2(WalkForce * horizontal - Drag * hero.Velocity.X, Physics.Gravity.Y) * Frame;
+        var velocity =
+            hero.Velocity + new Vector2(WalkForce * horizontal - Drag * hero.Velocity.X, Physics.Gravity.Y) * Frame;
         var position = hero.Position;
 
         var aside = position + new Vector2(velocity.X * Frame, 0);
@@ -96,11 +116,19 @@ internal sealed class HeroModel(SolidMap map)
     private void CatchLedge(ref HeroState hero)
     {
         var hand = hero.Position + new Vector2(hero.FacingLeft ? -HandReach : HandReach, Height);
-        if (map.SurfaceBelow(hand, 1) is not { } ledge || map.SurfaceBelow(hero.Position + new Vector2(0, 0.2f), 1.4f) != null)
+        if (
+            map.SurfaceBelow(hand, 1) is not { } ledge
+            || map.SurfaceBelow(hero.Position + new Vector2(0, 0.2f), 1.4f) != null
+        )
             return;
 
         var hanging = hero.Position with { Y = ledge - HangDepth - 0.2f };
-        hero = hero with { Position = IsFree(hanging) ? hanging : hero.Position, Velocity = Vector2.Zero, Gripped = true };
+        hero = hero with
+        {
+            Position = IsFree(hanging) ? hanging : hero.Position,
+            Velocity = Vector2.Zero,
+            Gripped = true,
+        };
     }
 
     private bool IsFree(Vector2 feet) => !map.Blocks(feet, HalfWidth, Height);

@@ -27,5 +27,7 @@ internal sealed record Move(Footing From, Footing To, bool Jumps, float SteerDel
     }
 
     public bool HasArrived(in HeroState hero) =>
-        hero.Grounded && MathF.Abs(hero.Position.X - To.Position.X) < 0.45f && MathF.Abs(hero.Position.Y - To.Position.Y) < 0.4f;
+        hero.Grounded
+        && MathF.Abs(hero.Position.X - To.Position.X) < 0.45f
+        && MathF.Abs(hero.Position.Y - To.Position.Y) < 0.4f;
 }

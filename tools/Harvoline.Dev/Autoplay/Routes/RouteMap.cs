@@ -30,7 +30,12 @@ internal sealed class RouteMap
         var points = graph.StandingPoints().Where(IsSafe).ToHashSet();
 
         // The middles of the cells will do, except on ramps, where only some points meet the grid.
-        Footings = [.. points.Where(point => point.X % 1 != 0 || !points.Contains(point + new Vector2(GridStep, 0))).Select(point => new Footing(point))];
+        Footings =
+        [
+            .. points
+                .Where(point => point.X % 1 != 0 || !points.Contains(point + new Vector2(GridStep, 0)))
+                .Select(point => new Footing(point)),
+        ];
     }
 
     public Bounds Area { get; }
@@ -64,11 +69,17 @@ internal sealed class RouteMap
         return routes;
     }
 
-    public List<Move> MovesFrom(Footing from) => from.Moves ??= [.. Footings.Where(to => to != from).Select(to => FindMove(from, to)).OfType<Move>()];
+    public List<Move> MovesFrom(Footing from) =>
+        from.Moves ??= [.. Footings.Where(to => to != from).Select(to => FindMove(from, to)).OfType<Move>()];
 
     private bool IsSafe(Vector2 point) =>
-        point.X > Area.Min.X + 3.6f && point.X < Area.Max.X - 3.6f
-        && !Solids.Blocks(point + new Vector2(0, HeroModel.Step), HeroModel.HalfWidth, HeroModel.Height - HeroModel.Step)
+        point.X > Area.Min.X + 3.6f
+        && point.X < Area.Max.X - 3.6f
+        && !Solids.Blocks(
+            point + new Vector2(0, HeroModel.Step),
+            HeroModel.HalfWidth,
+            HeroModel.Height - HeroModel.Step
+        )
         && Solids.SurfaceBelow(point + new Vector2(-0.3f, 0.6f), 1.1f) != null
         && Solids.SurfaceBelow(point + new Vector2(0.3f, 0.6f), 1.1f) != null;
 
@@ -117,6 +128,10 @@ internal sealed class RouteMap
             if (Solids.SurfaceBelow(new(x, a.Y + HeroModel.Step), HeroModel.Step * 2) is null)
                 return false;
         }
-        return !Solids.Blocks(new((a.X + b.X) / 2, a.Y + HeroModel.Step), MathF.Abs(a.X - b.X) / 2, HeroModel.Height - HeroModel.Step);
+        return !Solids.Blocks(
+            new((a.X + b.X) / 2, a.Y + HeroModel.Step),
+            MathF.Abs(a.X - b.X) / 2,
+            HeroModel.Height - HeroModel.Step
+        );
     }
 }

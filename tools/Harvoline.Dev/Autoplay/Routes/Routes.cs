@@ -9,7 +9,8 @@ internal sealed class Routes(Footing start)
     public IEnumerable<Footing> Reachable => best.Keys;
 
     /// <summary>The seconds that the way takes; infinite when there is none.</summary>
-    public float CostTo(Footing? footing) => footing != null && best.TryGetValue(footing, out var way) ? way.Cost : float.PositiveInfinity;
+    public float CostTo(Footing? footing) =>
+        footing != null && best.TryGetValue(footing, out var way) ? way.Cost : float.PositiveInfinity;
 
     /// <summary>The moves in order; none for the start itself, or when there is no way.</summary>
     public List<Move> WayTo(Footing footing)

@@ -27,7 +27,12 @@ internal sealed class SolidMap
         {
             for (var y = 0; y < rows; y++)
             {
-                var count = Physics.OverlapPoint(origin + new Vector2(x + 0.5f, y + 0.5f) / CellsPerUnit, scenery, found, triggers: false);
+                var count = Physics.OverlapPoint(
+                    origin + new Vector2(x + 0.5f, y + 0.5f) / CellsPerUnit,
+                    scenery,
+                    found,
+                    triggers: false
+                );
                 var solid = count > 0 && found.Take(count).Any(isSolid) ? 1 : 0;
                 sums[x + 1, y + 1] = solid + sums[x, y + 1] + sums[x + 1, y] - sums[x, y];
             }
@@ -41,8 +46,14 @@ internal sealed class SolidMap
     {
         var min = (feet - origin + new Vector2(Skin - halfWidth, Skin)) * CellsPerUnit;
         var max = (feet - origin + new Vector2(halfWidth - Skin, height - Skin)) * CellsPerUnit;
-        var (left, right) = (Math.Clamp(MathX.FloorToInt(min.X), 0, columns), Math.Clamp(MathX.FloorToInt(max.X) + 1, 0, columns));
-        var (bottom, top) = (Math.Clamp(MathX.FloorToInt(min.Y), 0, rows), Math.Clamp(MathX.FloorToInt(max.Y) + 1, 0, rows));
+        var (left, right) = (
+            Math.Clamp(MathX.FloorToInt(min.X), 0, columns),
+            Math.Clamp(MathX.FloorToInt(max.X) + 1, 0, columns)
+        );
+        var (bottom, top) = (
+            Math.Clamp(MathX.FloorToInt(min.Y), 0, rows),
+            Math.Clamp(MathX.FloorToInt(max.Y) + 1, 0, rows)
+        );
         return sums[right, top] - sums[left, top] - sums[right, bottom] + sums[left, bottom] > 0;
     }
 

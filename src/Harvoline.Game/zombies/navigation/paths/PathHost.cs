@@ -48,5 +48,6 @@ public sealed class PathHost : Component
 
     protected override void OnCreate() => active = this;
 
-    private PathNode? Nearest(Vector2 point) => network.Vertices.MinBy(node => Vector2.DistanceSquared(node.Position, point));
+    private PathNode? Nearest(Vector2 point) =>
+        network.Vertices.MinBy(node => Vector2.DistanceSquared(node.Position, point));
 }
