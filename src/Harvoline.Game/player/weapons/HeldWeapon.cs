@@ -11,6 +11,7 @@ public abstract class HeldWeapon : Updatable, IWeapon
     protected Body ownerRB = null!;
     protected int myTeam;
 
+    private readonly List<SpriteRenderer> droppedSprites = [];
     private float lastFired = float.MinValue;
     private float? droppedTime;
     private bool dropSentToBack;
@@ -35,7 +36,13 @@ public abstract class HeldWeapon : Updatable, IWeapon
         secondPart.OrNull()?.SetActive(active);
     }
 
-    public virtual void Dropped() => droppedTime = Time.Now;
+    public virtual void Dropped()
+    {
+        droppedTime = Time.Now;
+        droppedSprites.AddRange(Node.GetAllInChildren<SpriteRenderer>());
+        if (myLib.bSR != null)
+            droppedSprites.Add(myLib.bSR);
+    }
 
     public virtual void DestroyMe()
     {
@@ -62,8 +69,8 @@ public abstract class HeldWeapon : Updatable, IWeapon
         else if (lain > FadeAfter)
         {
             var faded = Color.White.WithAlpha(GoneAfter - lain);
-            myLib.mySR?.Color = faded;
-            myLib.bSR?.Color = faded;
+            foreach (var sprite in droppedSprites)
+                sprite.Color = faded;
         }
     }
 
