@@ -101,13 +101,14 @@ public sealed partial class ZelvCombat
             Info.mode == Upgrade.Mode.Placeable ? 1 : currentWeapon.speedMultiplier
         );
 
+    /// <summary>Fits the far hand and the HUD to the current weapon.</summary>
     private void ShowWeapons()
     {
         var weapon = currentWeapon.transform;
         var marker = weapon.Find(OffHandMarker);
         isTwoHanded = marker != null;
-        if (marker != null)
-            offHandTarget.LocalPosition = weapon.LocalPosition + marker.LocalPosition.Rotated(weapon.LocalRotation);
+        var hold = marker?.LocalPosition ?? Vector2.Zero;
+        offHandTarget.LocalPosition = weapon.LocalPosition + hold.Rotated(weapon.LocalRotation);
         if (isPlayer)
             HUD.ST.ChangeWeapon(currentWeapon, secondaryWeapon);
     }
