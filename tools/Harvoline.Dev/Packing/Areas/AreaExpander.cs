@@ -6,16 +6,19 @@ namespace Harvoline.Dev;
 /// </summary>
 internal sealed class AreaExpander : IExpander
 {
-    private const int LeastWidth = 24;
-    private const int LeastHeadroom = 11;
+    private const int LeastWidth = MapBoundsFixer.LeastWidth;
+    private const int LeastHeadroom = MapBoundsFixer.LeastHeight - 1;
+
+    /// <summary>The sky that the hero needs over a floor to jump in view.</summary>
+    private const int JumpRoom = 6;
 
     public string Key => "area";
 
     public DataMap Expand(Data value, DataMap owner, PackContext context)
     {
         var area = value.AsMap();
-        if (area.FirstOrDefault(entry => entry.Key is not ("grid" or "legend")) is ({ } key, var unknown))
-            throw unknown.Error($"an area has no '{key}' (it has grid, legend)");
+        if (area.FirstOrDefault(entry => entry.Key is not ("grid" or "legend" or "wave" or "autoJumps")) is ({ } key, var unknown))
+            throw unknown.Error($"an area has no '{key}' (it has grid, legend, wave, autoJumps)");
 
         var text = area.Require("grid");
         var grid = new AreaGrid(text, area.Require("legend").AsMap(), context.Inheritance);
@@ -27,9 +30,22 @@ internal sealed class AreaExpander : IExpander
         var origin = new Vector2(0, -entry);
         new AreaTerrain(grid).Write(owner.Section(ObjectKeys.Children), origin, SeedOf(text.Source.File));
         new AreaObjects(grid, origin, context.Inheritance).Write(owner);
+        if (area["wave"] is { } wave)
+        {
+            var controller = owner.Section(ObjectKeys.Children).Section("Wave Controller");
+            controller.Section(nameof(WaveController))[nameof(WaveController.waveScriptable)] = wave;
+            var markers = new AreaMarkers(grid, origin, owner);
+            markers.AddSpawnPoints();
+            markers.AddItemPoints();
+            if (area["autoJumps"]?.As<bool>() ?? true)
+                markers.AddJumpPoints();
+        }
 
         // Rows of empty sky need not be written out.
-        var size = new Vector2(grid.Width, Math.Max(grid.Height, Math.Max(entry, exit) + LeastHeadroom));
+        var floors = new AreaFloors(grid).Stretches;
+        var top = floors.Select(floor => floor.Y + JumpRoom).Append(grid.Height).Max();
+        var hasCeiling = Enumerable.Range(0, grid.Width).Any(x => grid[x, grid.Height - 1] is { IsGround: true });
+        var size = new Vector2(grid.Width, Math.Max(hasCeiling ? grid.Height : top, Math.Max(entry, exit) + LeastHeadroom));
         var frame = new DataMap(area.Source);
         var children = frame.Section(ObjectKeys.Children);
         children.Section("Bounds").Add(ObjectKeys.Position, origin + size / 2);

@@ -28,7 +28,7 @@ internal sealed class AreaObjects(AreaGrid grid, Vector2 origin, Inheritance inh
             _ => block.Center,
         };
 
-    private static DataMap ChildrenOf(DataMap root, string? group)
+    public static DataMap ChildrenOf(DataMap root, string? group)
     {
         var children = root.Section(ObjectKeys.Children);
         foreach (var name in group?.Split('/') ?? [])
