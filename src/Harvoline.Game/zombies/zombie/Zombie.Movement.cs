@@ -96,7 +96,7 @@ public sealed partial class Zombie
         dashingLeft = facingLeft;
     }
 
-    private void BeginJump(bool left, Vector2 force)
+    public void BeginJump(bool left, Vector2 force)
     {
         Play(JumpState);
         PrepareJump(left, force, CrouchSeconds / speedMultiplier);

@@ -32,14 +32,16 @@ internal sealed class YamlImporter : IImporter
         }
         else
         {
-            context.AddAsset(id, nameof(SceneAsset), AsScene(Expand(data, context), Path.GetFileName(id)));
+            context.AddAsset(id, nameof(SceneAsset), AsScene(data, Path.GetFileName(id), context));
         }
     }
 
     /// <summary>A scene file lists its roots as children. If it says more than that, it is itself the scene's one root.</summary>
-    private static DataMap AsScene(DataMap data, string name)
+    private DataMap AsScene(DataMap data, string name, PackContext context)
     {
-        if (data.All(entry => entry.Key == ObjectKeys.Children))
+        var listsRoots = data.All(entry => entry.Key == ObjectKeys.Children);
+        data = Expand(data, context);
+        if (listsRoots)
             return data;
 
         var scene = new DataMap(data.Source);
