@@ -18,12 +18,14 @@ internal sealed class JumpsCommand : IDevCommand
     {
         using var game = new HeadlessGame();
         var range = new JumpRange(game);
-        var text = new StringBuilder($"""
+        var text = new StringBuilder(
+            $"""
             # Written by ./dev jumps. A row is a distance from 0; its [forward, up] forces land from {MapJumpForceTable.MaxDrop} below to {MapJumpForceTable.MaxRise} above.
             {nameof(MapJumpForceTable)}:
               {nameof(MapJumpForceTable.forceTable)}:
 
-            """);
+            """
+        );
         var worstMiss = 0f;
         for (var distance = 0; distance <= MapJumpForceTable.MaxDistance; distance++)
         {

@@ -17,7 +17,10 @@ internal sealed class AreaExpander : IExpander
     public DataMap Expand(Data value, DataMap owner, PackContext context)
     {
         var area = value.AsMap();
-        if (area.FirstOrDefault(entry => entry.Key is not ("grid" or "legend" or "wave" or "autoJumps")) is ({ } key, var unknown))
+        if (
+            area.FirstOrDefault(entry => entry.Key is not ("grid" or "legend" or "wave" or "autoJumps")) is
+            ({ } key, var unknown)
+        )
             throw unknown.Error($"an area has no '{key}' (it has grid, legend, wave, autoJumps)");
 
         var text = area.Require("grid");
@@ -45,7 +48,10 @@ internal sealed class AreaExpander : IExpander
         var floors = new AreaFloors(grid).Stretches;
         var top = floors.Select(floor => floor.Y + JumpRoom).Append(grid.Height).Max();
         var hasCeiling = Enumerable.Range(0, grid.Width).Any(x => grid[x, grid.Height - 1] is { IsGround: true });
-        var size = new Vector2(grid.Width, Math.Max(hasCeiling ? grid.Height : top, Math.Max(entry, exit) + LeastHeadroom));
+        var size = new Vector2(
+            grid.Width,
+            Math.Max(hasCeiling ? grid.Height : top, Math.Max(entry, exit) + LeastHeadroom)
+        );
         var frame = new DataMap(area.Source);
         var children = frame.Section(ObjectKeys.Children);
         children.Section("Bounds").Add(ObjectKeys.Position, origin + size / 2);

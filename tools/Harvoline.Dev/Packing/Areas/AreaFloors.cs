@@ -15,7 +15,15 @@ internal sealed class AreaFloors(AreaGrid grid)
     /// <summary>Jumps aim a little past the middle of the ledge's first cell.</summary>
     private const float Overshoot = 0.25f;
 
-    private static readonly Vector2[] BodyCorners = [new(-0.3f, 0.1f), new(0.3f, 0.1f), new(-0.3f, 0.9f), new(0.3f, 0.9f), new(-0.3f, 1.6f), new(0.3f, 1.6f)];
+    private static readonly Vector2[] BodyCorners =
+    [
+        new(-0.3f, 0.1f),
+        new(0.3f, 0.1f),
+        new(-0.3f, 0.9f),
+        new(0.3f, 0.9f),
+        new(-0.3f, 1.6f),
+        new(0.3f, 1.6f),
+    ];
 
     /// <summary>Every level stretch of floor: its first cell and its length.</summary>
     public IEnumerable<(int X, int Y, int Length)> Stretches =>
@@ -27,7 +35,11 @@ internal sealed class AreaFloors(AreaGrid grid)
     /// <summary>The jumps onto every ledge, with each ledge's easiest one before any second choice.</summary>
     public IEnumerable<(int X, int Y, Vector2 Way)> Jumps =>
         Stretches
-            .SelectMany(floor => JumpsOnto(floor.X, floor.Y, -1).Index().Concat(JumpsOnto(floor.X + floor.Length - 1, floor.Y, 1).Index()))
+            .SelectMany(floor =>
+                JumpsOnto(floor.X, floor.Y, -1)
+                    .Index()
+                    .Concat(JumpsOnto(floor.X + floor.Length - 1, floor.Y, 1).Index())
+            )
             .OrderBy(jump => jump.Index)
             .Select(jump => jump.Item);
 

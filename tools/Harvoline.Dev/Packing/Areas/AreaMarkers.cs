@@ -44,7 +44,9 @@ internal sealed class AreaMarkers(AreaGrid grid, Vector2 origin, DataMap root)
         {
             var marker = Add(group, $"Jump {x} {y}#{quarter}", new(x + quarter, y));
             marker.Add(ObjectKeys.Scale, new Vector2(MathF.Sign(way.X), 1));
-            marker.Section(nameof(MapJumpPoint)).Add(nameof(MapJumpPoint.localTarget), way + new Vector2(0.5f - quarter, 0));
+            marker
+                .Section(nameof(MapJumpPoint))
+                .Add(nameof(MapJumpPoint.localTarget), way + new Vector2(0.5f - quarter, 0));
         }
     }
 
