@@ -36,6 +36,25 @@ public sealed class SvgTests : IDisposable
     }
 
     [Fact]
+    public void AVariantFileMakesABundleWhoseTemplatesAndIncludesShowIt()
+    {
+        Write("art/blue.variant.svg", """data-extends="rig" data-recolor="#f00:#00f" """, "");
+        Write(
+            "art/icon.svg",
+            """viewBox="0 0 50 100" data-pivot="25 100" """,
+            """<clipPath id="c0"><rect width="1" height="1"/></clipPath><g data-include="rig" transform="scale(.5)"/>"""
+        );
+        project.Write("art/doll.yaml", "children: {Head: {at: rig#head, SpriteRenderer: {sprite: rig#head}}}");
+        project.Run();
+
+        Assert.Equal(Red, Seen("art/icon", 0, 0.25f));
+        Assert.Equal(Blue, Seen("art/blue/icon", 0, 0.25f));
+        var head = Assets.Load<Template>("art/blue/doll").Prototype.GetAllInChildren<SpriteRenderer>(true).Single();
+        Assert.Equal("art/blue/blue#head", head.Sprite!.Id);
+        Assert.Equal(new Vector2(0, 1), head.Node.LocalPosition);
+    }
+
+    [Fact]
     public void AVariantRecoloursAddsAndReplacesAndFollowsItsBase()
     {
         Write(

@@ -6,6 +6,9 @@ namespace VelmoraLib;
 /// </summary>
 public sealed partial class Upgrade : IDisposable
 {
+    private const string NameTags = "menu/upgrades/weapons/";
+    private const string AttributeTags = "menu/upgrades/attributes/";
+
     private readonly UpgradeBundle definition = null!;
     private readonly bool isCustom = true;
     private readonly SkinTier? loadBySkinTier;
@@ -82,9 +85,9 @@ public sealed partial class Upgrade : IDisposable
         return upgrade;
     }
 
-    public static string GetName(string id) => Localization.ReadTag(NameTag(id));
+    public static string GetName(string id) => Localization.ReadTag(NameTags + id);
 
-    public static string GetAttributeName(string id) => Localization.ReadTag(AttributeTag(id));
+    public static string GetAttributeName(string id) => Localization.ReadTag(AttributeTags + id);
 
     public string GetName() => GetName(id);
 
@@ -117,10 +120,6 @@ public sealed partial class Upgrade : IDisposable
         if (data.FindSkinByLevel(record.level) is { } reached && reached != skinBefore)
             ChangeSkin(reached, onSkinLoad, onSkinProgress);
     }
-
-    internal static string NameTag(string id) => "menu/upgrades/weapons/" + id;
-
-    internal static string AttributeTag(string name) => "menu/upgrades/attributes/" + name;
 
     private static UpgradeBundle? FindDefinition(string id)
     {
