@@ -9,9 +9,22 @@ public sealed class UpgradeFiguresTests
     [InlineData(10, 2, 1.1f, 0, 3, 16)]
     [InlineData(100, 25, 0, 150, 2, 125)]
     [InlineData(100, 25, 0, 150, 5, 150)]
-    public void ACurveGrowsStepsAndStopsAtItsCap(float initial, float linear, float growth, float cap, int level, int value)
+    public void ACurveGrowsStepsAndStopsAtItsCap(
+        float initial,
+        float linear,
+        float growth,
+        float cap,
+        int level,
+        int value
+    )
     {
-        var curve = new UpgradeData.AttributeData { initial = initial, linear = linear, exponential = growth, maximum = cap };
+        var curve = new UpgradeData.AttributeData
+        {
+            initial = initial,
+            linear = linear,
+            exponential = growth,
+            maximum = cap,
+        };
         Assert.Equal(value, curve.CalculateAttribute(level));
     }
 

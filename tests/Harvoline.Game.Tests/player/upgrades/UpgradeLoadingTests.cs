@@ -92,7 +92,10 @@ public sealed class UpgradeLoadingTests : UpgradeTest
     {
         Save.ST.data.upgrades["zelvik"].level = 10;
         Game.StartLevel(0);
-        Assert.StartsWith("upgrades/zelvik/skin/level10/", ReferenceHolder.playerInstance!.Node.GetAllInChildren<Rig>().First().Drawing.Id);
+        Assert.StartsWith(
+            "upgrades/zelvik/skin/level10/",
+            ReferenceHolder.playerInstance!.Node.GetAllInChildren<Rig>().First().Drawing.Id
+        );
         var sword = Loaded(new("sword", 1));
         var damage = sword.GetAttribute(UpgradeAttribute.Damage);
         _ = new Upgrade.AttributeMultiplier(UpgradeAttribute.Damage, 2);

@@ -80,9 +80,11 @@ public sealed class UpgradeModelTests : UpgradeTest
     [Fact]
     public void MultipliersApplyToTheirHandleOrTheirHeroUntilDisposed()
     {
-        var hero = new Node("Hero") { Active = false }.Add(new Zelvik());
+        var hero = new Zelvik();
         var plain = Loaded(new("pistol"));
-        var boosted = Loaded(Upgrade.CreateCustom(new() { id = "pistol", modifiers = [new() { attribute = Damage, multiplier = 3 }] }));
+        var boosted = Loaded(
+            Upgrade.CreateCustom(new() { id = "pistol", modifiers = [new() { attribute = Damage, multiplier = 3 }] })
+        );
         var damage = plain.GetAttribute(Damage);
         var told = new List<Upgrade>();
         boosted.AssignOwner(hero);

@@ -28,7 +28,18 @@ internal static class SvgInclude
                 element.SetAttributeValue("id", prefix + id);
         }
 
+        if ((string?)group.Attribute("data-ink") is { } ink)
+            MakeSilhouette(included, ink);
         included.Remove();
         group.Add(included);
+    }
+
+    /// <summary>Paints everything in one colour and drops the gradients, which are glows. A filter would lose the clip paths.</summary>
+    private static void MakeSilhouette(XElement drawing, string ink)
+    {
+        foreach (
+            var paint in drawing.Descendants().Attributes().Where(each => each.Name.LocalName is "fill" or "stroke")
+        )
+            paint.Value = paint.Value.StartsWith('#') ? ink : "none";
     }
 }
