@@ -1,0 +1,135 @@
+namespace Harvoline.Game.Tests;
+
+public sealed class ZombieLifeTests : ZombieTest
+{
+    public static TheoryData<ZombieType, DamageType[]> Kinds =>
+        new()
+        {
+            { ZombieType.Weak, [] },
+            { ZombieType.Fast, [] },
+            { ZombieType.Strong, [] },
+            { ZombieType.Shooter, [] },
+            { ZombieType.Boss, [] },
+            { ZombieType.Goo, [DamageType.melee, DamageType.ranged] },
+            { ZombieType.Fire, [DamageType.explosive, DamageType.fire, DamageType.fireLow] },
+            { ZombieType.Boomer, [DamageType.poison] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EveryTierSpawnsAttacksDiesAndIsReused(ZombieType kind, DamageType[] resisted)
+    {
+        EnterArena();
+
+        // In a highscore run a boss's medal does not end the level.
+        Velmora.isHighscore = true;
+        foreach (var tier in Enum.GetValues<ZombieLevel>())
+        {
+            var side = tier == ZombieLevel.Level2 ? -1 : 1;
+            var zombie = Spawn(kind, 3.5f * side, tier);
+            Assert.Equal((kind, tier), (zombie.myType, zombie.myLevel));
+            Assert.Equal(resisted, Enum.GetValues<DamageType>().Where(type => Resists(zombie, type)));
+
+            var health = HeroHealth;
+            Game.RunUntil(() => zombie.isAttacking, 5);
+            Game.StepSeconds(0.25f);
+            Assert.Equal(health, HeroHealth);
+            Game.RunUntil(() => HeroHealth < health, 1);
+
+            var kills = StatsTracker.ST.zombiesKilled;
+            Hurt(zombie, 100_000);
+            Assert.Empty(ZombiePool.activeZombies);
+            Assert.Equal(kills + 1, StatsTracker.ST.zombiesKilled);
+            Game.RunUntil(() => !zombie.Node.ActiveSelf, 6.5f);
+
+            Assert.Same(zombie, Spawn(kind, -3.5f * side, tier));
+            Assert.Equal(1, zombie.myCreature.GetHealthPercent());
+            Assert.Equal(GameLayers.Zombies, zombie.Node.Layer);
+            Assert.Equal(Color.White, zombie.Node.GetInChildren<SortingGroup>()!.Color);
+            health = HeroHealth;
+            Game.RunUntil(() => HeroHealth < health, 6);
+            zombie.Kill(credit: false);
+            Assert.Equal(kills + 1, StatsTracker.ST.zombiesKilled);
+            Game.RunUntil(() => !zombie.Node.ActiveSelf, 6.5f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 1, 1)]
+    [InlineData(true, 2, 2)]
+    public void LootFallsAsCoinsAndPlatinumWorthFive(bool doubleLoot, int coins, int platinum)
+    {
+        EnterArena();
+        Velmora.doubleLoot = doubleLoot;
+        var zombie = Spawn(ZombieType.Shooter, 7);
+        Assert.Equal(6, zombie.lootCoins);
+
+        zombie.Kill(credit: true);
+        Game.StepSeconds(0.6f);
+
+        Assert.Equal((coins, platinum), (SharedParticles.ST.coin.Count, SharedParticles.ST.platinum.Count));
+    }
+
+    [Fact]
+    public void AHitInterruptsTheWindUp()
+    {
+        EnterArena();
+        var zombie = Spawn(ZombieType.Weak, 1.3f);
+        Game.RunUntil(() => zombie.isAttacking);
+        var health = HeroHealth;
+
+        Hurt(zombie, 1);
+        Game.StepSeconds(0.8f);
+
+        Assert.Equal(health, HeroHealth);
+        Game.RunUntil(() => HeroHealth < health, 3);
+    }
+
+    [Fact]
+    public void OneKilledInADoorwayNeverBecomesAnObstacle()
+    {
+        EnterArena();
+        var zombie = Spawn(ZombieType.Weak, 5);
+        zombie.SpawnedThroughDoor(1);
+
+        zombie.Kill(credit: false);
+        zombie.FinishedSpawning();
+
+        Assert.Equal(GameLayers.Ghost, zombie.Node.Layer);
+    }
+
+    [Fact]
+    public void AStepIsClimbedOnTheWayToTheHero()
+    {
+        EnterArena();
+        var floor = Hero.Node.Position;
+        var step = new Node("Step") { Layer = GameLayers.Scenario, Position = floor + new Vector2(0, 1) };
+        step.Add(new BoxCollider { Size = new(5, 2) });
+        var zombie = Spawn(ZombieType.Weak, 3.2f);
+        Hero.Node.Position += new Vector2(0, 2.2f);
+
+        Game.RunUntil(() => zombie.isGrounded && zombie.Node.Position.Y > floor.Y + 1.7f, 10);
+    }
+
+    [Fact]
+    public void OnlySmallGroupsKeepTheirDistance()
+    {
+        EnterArena();
+        for (var i = 0; i < ZombiePool.maxZombiesToKeepADistance; i++)
+            Spawn(ZombieType.Weak, 5);
+        Game.Step();
+        Assert.Equal(3.5f, ZombiePool.keepADistance);
+
+        Spawn(ZombieType.Weak, 5);
+        Game.Step();
+        Assert.Equal(0, ZombiePool.keepADistance);
+    }
+
+    private static bool Resists(Zombie zombie, DamageType type)
+    {
+        var before = zombie.myCreature.currentHP;
+        zombie.myCreature.InflictDamage(1, type, Vector2.Zero, react: false);
+        zombie.myCreature.ApplyBuff(BuffType.none);
+        return before - zombie.myCreature.currentHP < 0.01f;
+    }
+}
