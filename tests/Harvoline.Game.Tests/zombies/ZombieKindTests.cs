@@ -7,7 +7,15 @@ public sealed class ZombieKindTests : ZombieTest
     [Theory]
     [InlineData(0, 0, false, 120, 30, 20, 30)]
     [InlineData(3, 1, true, 1850, 141, 75, 112.5f)]
-    public void TheBossGrowsWithTheRun(int chapter, int loop, bool hard, float health, float damage, int coins, float tolerance)
+    public void TheBossGrowsWithTheRun(
+        int chapter,
+        int loop,
+        bool hard,
+        float health,
+        float damage,
+        int coins,
+        float tolerance
+    )
     {
         EnterArena();
         (GameController.currentChapter, GameController.currentLoop, GameController.currentHard) = (chapter, loop, hard);

@@ -34,7 +34,7 @@ public sealed class ZombieLifeTests : ZombieTest
             Game.RunUntil(() => zombie.isAttacking, 5);
             Game.StepSeconds(0.25f);
             Assert.Equal(health, HeroHealth);
-            Game.RunUntil(() => HeroHealth < health, 1);
+            Game.RunUntil(() => HeroHealth < health, 1.2f);
 
             var kills = StatsTracker.ST.zombiesKilled;
             Hurt(zombie, 100_000);

@@ -7,7 +7,12 @@ public abstract class ZombieTest : GameTest
 
     protected static float HeroHealth => Hero.myCreature.currentHP;
 
-    protected static Zombie Spawn(ZombieType kind, float fromHero, ZombieLevel tier = ZombieLevel.Level1, float up = 0) =>
+    protected static Zombie Spawn(
+        ZombieType kind,
+        float fromHero,
+        ZombieLevel tier = ZombieLevel.Level1,
+        float up = 0
+    ) =>
         ZombiePool.ST.SpawnZombie(new(kind, tier), new() { position = Hero.Node.Position + new Vector2(fromHero, up) });
 
     protected static void Hurt(Zombie zombie, float amount, DamageType type = DamageType.direct) =>
