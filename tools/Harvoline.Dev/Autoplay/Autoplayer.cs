@@ -69,7 +69,7 @@ internal sealed class Autoplayer(HeadlessGame game)
 
     private Vector2 ChooseDestination(Zelvik hero)
     {
-        var items = ItemSpawner.ST.Spawned.Where(item => item.Node.ActiveInHierarchy).ToList();
+        var items = ItemSpawner.ST.Node.GetAllInChildren<Collectable>();
         if (items.Find(item => item.myUpgrade is null) is { } medal)
             return medal.Node.Position;
 
