@@ -1,24 +1,35 @@
 using System.Text.Json;
-using Harvoline.Engine;
 
 namespace Harvoline.Platform;
 
-/// <summary>What a player may set by hand in "settings.json" in the data folder. The game never writes that file.</summary>
+/// <summary>What "settings.json" in the data folder may say. The file and each of its members can be left out.</summary>
 public sealed record Settings
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions Format = new()
+    private static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web)
     {
-        PropertyNameCaseInsensitive = true,
-        AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
     };
 
-    /// <summary>Shows the on-screen buttons and the analog pad.</summary>
-    public bool TouchControls { get; init; }
+    /// <summary>A shared server; none runs one inside the game.</summary>
+    public Uri? Server { get; init; }
 
-    /// <summary>A missing file gives the defaults; so does a damaged one, with a warning.</summary>
+    /// <summary>Answers 204 while the player is online; none asks the server.</summary>
+    public Uri? ProbeAddress { get; init; }
+
+    /// <summary>Where a newer version of the game is to be had.</summary>
+    public Uri? StorePage { get; init; }
+
+    /// <summary>The name by which the server knows this game.</summary>
+    public string TitleId { get; init; } = "harvoline";
+
+    public string LikesToken { get; init; } = "";
+    public string FeedbackToken { get; init; } = "";
+
+    /// <exception cref="InvalidDataException">The file is there, but wrong.</exception>
     public static Settings Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
@@ -27,12 +38,15 @@ public sealed record Settings
 
         try
         {
-            return JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Format) ?? new();
+            var settings = JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Options) ?? new();
+            Uri?[] addresses = [settings.Server, settings.ProbeAddress, settings.StorePage];
+            if (addresses.OfType<Uri>().FirstOrDefault(address => !Connection.IsWeb(address)) is { } wrong)
+                throw new JsonException($"'{wrong}' does not begin with http:// or https://.");
+            return settings;
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{path} cannot be read, so the default settings are used: {error.Message}");
-            return new();
+            throw new InvalidDataException($"{path}: {exception.Message}");
         }
     }
 }

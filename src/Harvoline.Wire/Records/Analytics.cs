@@ -1,0 +1,10 @@
+namespace Harvoline.Wire;
+
+/// <param name="InstallId">Random, and tied to no account.</param>
+/// <param name="Properties">The user properties at the time of sending.</param>
+public sealed record EventBatch(string InstallId, AnalyticsEvent[] Events, Dictionary<string, string> Properties)
+{
+    public const int MostEvents = 100;
+}
+
+public sealed record AnalyticsEvent(string Name, DateTimeOffset Time, Dictionary<string, string> Parameters);
