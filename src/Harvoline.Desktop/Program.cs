@@ -64,6 +64,8 @@ internal static class Program
 
     private static void Play(string dataFolder, string? scene, LogFile log)
     {
+        var contentFolder = Path.Combine(AppContext.BaseDirectory, "Content");
+        using var online = new OnlineSetup(dataFolder, contentFolder, log);
         using var window = new GameWindow();
         var host = new DesktopHost();
 
@@ -71,13 +73,14 @@ internal static class Program
         using var runtime = new Runtime(
             new RuntimeOptions
             {
-                ContentFolder = Path.Combine(AppContext.BaseDirectory, "Content"),
+                ContentFolder = contentFolder,
                 DataFolder = dataFolder,
                 Assemblies = GameAssemblies,
                 Seed = (ulong)Random.Shared.NextInt64(),
                 ScreenSize = window.Size,
                 Host = host,
                 Logger = log,
+                Services = online.Services,
                 Calendar = TimeProvider.System,
                 LoadsInBackground = true,
             }

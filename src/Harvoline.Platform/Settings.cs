@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Harvoline.Platform;
 
-/// <summary>What "settings.json" in the data folder may say. The file and each of its members can be left out.</summary>
+/// <summary>What a player may set by hand in "settings.json" in the data folder. The game never writes that file.</summary>
 public sealed record Settings
 {
     public const string FileName = "settings.json";
@@ -13,6 +13,9 @@ public sealed record Settings
         AllowTrailingCommas = true,
         RespectNullableAnnotations = true,
     };
+
+    /// <summary>Shows the on-screen buttons and the analog pad.</summary>
+    public bool TouchControls { get; init; }
 
     /// <summary>A shared server; none runs one inside the game.</summary>
     public Uri? Server { get; init; }
@@ -29,8 +32,8 @@ public sealed record Settings
     public string LikesToken { get; init; } = "";
     public string FeedbackToken { get; init; } = "";
 
-    /// <exception cref="InvalidDataException">The file is there, but wrong.</exception>
-    public static Settings Load(string dataFolder)
+    /// <summary>A missing file gives the defaults; so does a damaged one, with a warning.</summary>
+    public static Settings Load(string dataFolder, Action<string> warn)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path))
@@ -46,7 +49,8 @@ public sealed record Settings
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"{path}: {exception.Message}");
+            warn($"{path} cannot be read, so the default settings are used: {exception.Message}");
+            return new();
         }
     }
 }

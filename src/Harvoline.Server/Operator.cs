@@ -8,6 +8,8 @@ public sealed class Operator(ServerOptions options) : IDisposable
         ? new(options)
         : throw new Refusal(ErrorCode.NotFound, $"No server has kept its data in {options.DataFolder}.");
 
+    public List<string> PlayerIds() => database.Read(sql => sql.Rows("SELECT id FROM players", row => Ids.Format(row.GetInt64(0))));
+
     /// <summary>The game grants it at the player's next login.</summary>
     public void GiftProduct(string playerId, string product) => new UserData(database).AddGift(Find(playerId), product);
 

@@ -24,6 +24,9 @@ public sealed record RuntimeOptions
     public IHost Host { get; init; } = new HeadlessHost();
     public ILogger Logger { get; init; } = NullLogger.Instance;
 
+    /// <summary>What else the game is given by the program that starts it. The engine only carries it.</summary>
+    public object? Services { get; init; }
+
     /// <summary>The calendar. Without one, the date is <see cref="StartDate"/> plus the real time stepped so far.</summary>
     public TimeProvider? Calendar { get; init; }
 

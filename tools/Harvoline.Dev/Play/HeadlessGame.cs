@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Harvoline.Platform;
 
 namespace Harvoline.Dev;
 
@@ -8,21 +9,27 @@ public sealed class HeadlessGame : IDisposable
     public const float FrameTime = 1 / 60f;
 
     private readonly RuntimeOptions options;
+    private readonly bool ownsServer;
+    private bool isOpen;
 
     /// <summary>Opens the game's first scene. Nothing runs until it is stepped.</summary>
-    public HeadlessGame(ulong seed = 1, Vector2? screenSize = null)
+    /// <param name="server">Another game's, to be a second device on it; that game must be closed meanwhile.</param>
+    public HeadlessGame(ulong seed = 1, Vector2? screenSize = null, HeadlessServer? server = null)
     {
+        ownsServer = server is null;
+        Server = server ?? new();
         options = Project.Current.Options with
         {
             Seed = seed,
             DataFolder = DataFolder,
             ScreenSize = screenSize ?? new(1280, 720),
         };
-        Runtime = Launch(options);
+        Runtime = Launch();
     }
 
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("harvoline-").FullName;
     public Runtime Runtime { get; private set; }
+    public HeadlessServer Server { get; }
 
     /// <summary>A scene is on show, and no transition covers it.</summary>
     public static bool IsSettled => Transition.sceneInfo.bundle != null && !TransitionAnimation.IsTransitionOpen(out _);
@@ -122,16 +129,23 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Closes the game as its window would, and opens it again on the same data folder. Logged errors carry over.</summary>
-    /// <param name="whileClosed">Runs in between, to tamper with the files.</param>
+    /// <param name="whileClosed">Runs in between, to tamper with the files, move the server's date on, or play on another device.</param>
     public HeadlessGame Restart(Action? whileClosed = null)
     {
-        var date = Time.UtcNow;
-        Runtime.Dispose();
+        Close();
         var errors = Runtime.Errors.Take();
         whileClosed?.Invoke();
-        Runtime = Launch(options with { StartDate = date });
+        Runtime = Launch();
         Array.ForEach(errors, Log.Error);
         return this;
+    }
+
+    /// <summary>Leaves the window minimised for a while, which passes for the game and the server alike.</summary>
+    public void PassTime(TimeSpan span)
+    {
+        Runtime.SetPaused(true);
+        Runtime.Step((float)span.TotalSeconds);
+        Runtime.SetPaused(false);
     }
 
     public void Shoot(string path)
@@ -142,13 +156,29 @@ public sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        Close();
+        if (ownsServer)
+            Server.Dispose();
         Directory.Delete(DataFolder, recursive: true);
     }
 
-    private static Runtime Launch(RuntimeOptions options)
+    private void Close()
     {
-        var runtime = new Runtime(options);
+        if (!isOpen)
+            return;
+
+        isOpen = false;
+        Server.Disconnect();
+        Online.Connection.Dispose();
+        Runtime.Dispose();
+    }
+
+    private Runtime Launch()
+    {
+        var date = Server.Date;
+        var services = new OnlineServices(DataFolder, Platform.Settings.Load(DataFolder, Console.Error.WriteLine), Server.Connect());
+        var runtime = new Runtime(options with { StartDate = date, Services = services });
+        isOpen = true;
         GameStatics.Reset();
         Scenes.Load(runtime.Settings.StartScene);
         return runtime;

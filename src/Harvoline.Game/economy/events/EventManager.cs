@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 /// <summary>The running live event. With none, every bundle has its first version.</summary>
 public sealed class EventManager
 {
+    public EventManager(EventDefinition definition, bool loaded) { }
+
+    public static void End() { }
+
+    public static void ResetEventSave() { }
+
     public static string GetBundleVersion(string path) => "0";
 
     public sealed class SessionAnalytics

@@ -6,5 +6,7 @@ public sealed class IAP : Component
 
     public void Initialize() { }
 
+    public void GiftProducts(List<string> ids) { }
+
     protected override void OnCreate() => ST = this;
 }

@@ -1,3 +1,6 @@
+using Harvoline.Platform;
+using Harvoline.Wire;
+
 namespace VelmoraLib;
 
 /// <summary>Downloads bundles from the content server, through a cache that knows their versions.</summary>

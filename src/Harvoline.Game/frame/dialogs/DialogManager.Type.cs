@@ -53,5 +53,8 @@ public sealed partial class DialogManager
         Reserved = 45,
         PromoEvent = 46,
         PromoEventIntro = 47,
+        GamesSignIn = 48,
+        GamesLeaderboards = 49,
+        GamesAchievements = 50,
     }
 }

@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using Harvoline.Platform;
+using Harvoline.Wire;
 
 namespace VelmoraLib;
 

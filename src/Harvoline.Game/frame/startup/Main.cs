@@ -109,7 +109,7 @@ public sealed partial class Main : Component
             Loading.ST.doneLogin = true;
             Loading.ST.trueProgress++;
         }
-        Debugger.Log($"Logged in as {Save.ST.data.nickname} - {Login.ST.playerId}");
+        Debugger.Log($"Logged in as {Save.ST.data.nickname} - {Login.ST.playerID}");
     }
 
     private static IEnumerator<Wait> StartAnalyticsOnConsent()

@@ -96,15 +96,7 @@ public sealed class PreLoading : Component
 
         // A slow download may still arrive in time to replace the loading screen's splash.
         Node.KeepAcrossScenes();
-        CDN.DownloadBundle(
-            address,
-            path,
-            version,
-            bundle =>
-            {
-                Loading.eventBundle = bundle;
-                allowSelfDestroy = remoteDone = true;
-            }
-        );
+        yield return Wait.For(CDN.DownloadBundle(address, path, version, bundle => Loading.eventBundle = bundle));
+        allowSelfDestroy = remoteDone = true;
     }
 }

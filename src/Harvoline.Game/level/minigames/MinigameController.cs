@@ -3,6 +3,7 @@ namespace Harvoline.Game;
 public sealed partial class MinigameController : Component
 {
     public static bool wasInterrupted;
+    public static int currentLbVersion;
 
     /// <summary>The minigame that is being played, or none.</summary>
     public static MinigameData? currentConfig;

@@ -5,6 +5,8 @@ public sealed class MinigameScreen : Dialog
 {
     /// <summary>An hour in hundredths of a second. A time to beat is stored as what is left of it, so that more is better.</summary>
     private const int LongestTime = 360000;
+    private const int FirstHashedVersion = 1728;
+    private const int Hashes = 5964;
 
     public enum ScoreMode
     {
@@ -13,7 +15,17 @@ public sealed class MinigameScreen : Dialog
         score,
     }
 
-    public static void Show() { }
+    public static void Show(ServerData.LeaderboardEntry[]? entries = null) { }
+
+    /// <summary>Tells the leaderboard's rows of one minigame from those of another.</summary>
+    public static int CalculateHash(string id, int version)
+    {
+        if (version < FirstHashedVersion)
+            return 0;
+
+        var digest = CryptoUtility.StringMD5Raw($"{id}{version}");
+        return (int)((BitConverter.ToUInt64(digest) ^ BitConverter.ToUInt64(digest, sizeof(ulong))) % Hashes) + 1;
+    }
 
     public static string ScoreToString(int score, ScoreMode type)
     {

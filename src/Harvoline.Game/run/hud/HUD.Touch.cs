@@ -131,7 +131,7 @@ public sealed partial class HUD
     private void InitControls()
     {
         secondarySlotIcon = weaponSecondaryIcon;
-        SetTouchControls(Platform.Settings.Load(Runtime.Current.Options.DataFolder).TouchControls);
+        SetTouchControls(Platform.Settings.Load(Runtime.Current.Options.DataFolder, Log.Warning).TouchControls);
         analogValue = 0;
         Array.Fill(buttonState, ButtonState.Up);
     }

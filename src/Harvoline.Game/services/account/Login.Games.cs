@@ -1,3 +1,5 @@
+using Harvoline.Platform;
+
 namespace VelmoraLib;
 
 // Signing in to the games service and out of it, and moving the account along.

@@ -1,3 +1,6 @@
+using Harvoline.Platform;
+using Harvoline.Wire;
+
 namespace VelmoraLib;
 
 /// <summary>Finds out whether the player is online. Once started, it keeps asking until the answer is yes.</summary>

@@ -1,3 +1,5 @@
+using Harvoline.Wire;
+
 namespace VelmoraLib;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Harvoline.Platform;
+using Harvoline.Wire;
+
 namespace VelmoraLib;
 
 // Currency and products that wait on the backend. They are taken there first, and only then granted here.

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Harvoline.Platform;
+using Harvoline.Wire;
 
 namespace VelmoraLib;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Net;
+using Harvoline.Platform;
+using Harvoline.Wire;
 
 namespace VelmoraLib;
 

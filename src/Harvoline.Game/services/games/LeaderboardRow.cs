@@ -1,3 +1,6 @@
+using Harvoline.Platform;
+using Harvoline.Wire;
+
 namespace VelmoraLib;
 
 /// <summary>One line of a games-service leaderboard.</summary>

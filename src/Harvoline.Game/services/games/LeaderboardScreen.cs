@@ -1,3 +1,6 @@
+using Harvoline.Platform;
+using Harvoline.Wire;
+
 namespace VelmoraLib;
 
 /// <summary>The games service's leaderboards, one at a time, with the player's own row pinned below.</summary>
@@ -89,7 +92,6 @@ public sealed class LeaderboardScreen : Dialog
 
         foreach (var row in (rows ?? []).Take(BoardQuery.MostRows))
             rowTemplate.Instantiate<LeaderboardRow>(list.Content!.Node).Show(row);
-        list.Stop();
         list.Progress = Vector2.Zero;
     }
 }

@@ -1,3 +1,6 @@
+using Harvoline.Platform;
+using Harvoline.Wire;
+
 namespace VelmoraLib;
 
 /// <summary>Asks for the name and passphrase of a games profile, or makes a new one.</summary>

@@ -1,3 +1,6 @@
+using Harvoline.Platform;
+using Harvoline.Wire;
+
 namespace VelmoraLib;
 
 // The news, which announces an update or welcomes the player to one.

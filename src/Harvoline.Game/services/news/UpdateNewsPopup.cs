@@ -1,3 +1,5 @@
+using Harvoline.Platform;
+
 namespace VelmoraLib;
 
 /// <summary>One news item: its picture, text and likes, with a link to the update or with its gifts.</summary>

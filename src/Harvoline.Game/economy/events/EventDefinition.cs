@@ -1,0 +1,7 @@
+namespace Harvoline.Game;
+
+/// <summary>What the game knows of one live event.</summary>
+public sealed class EventDefinition : Asset
+{
+    public string loadingBundlePath = "";
+}
