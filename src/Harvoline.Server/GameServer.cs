@@ -25,7 +25,9 @@ public sealed class GameServer : IAsyncDisposable
         app = builder.Build();
 
         // Believed only from a proxy on this machine, which is how a shared server gets its TLS.
-        app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto });
+        app.UseForwardedHeaders(
+            new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto }
+        );
         app.Run(Api.Answer);
     }
 
@@ -47,11 +49,14 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     internal static Task<GameServer> Start(ServerOptions options, InProcessTransport transport) =>
-        Start(options, builder =>
-        {
-            builder.Services.AddSingleton<IConnectionListenerFactory>(transport);
-            builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(transport.EndPoint));
-        });
+        Start(
+            options,
+            builder =>
+            {
+                builder.Services.AddSingleton<IConnectionListenerFactory>(transport);
+                builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(transport.EndPoint));
+            }
+        );
 
     private static async Task<GameServer> Start(ServerOptions options, Action<WebApplicationBuilder> listen)
     {

@@ -8,7 +8,8 @@ public sealed class Operator(ServerOptions options) : IDisposable
         ? new(options)
         : throw new Refusal(ErrorCode.NotFound, $"No server has kept its data in {options.DataFolder}.");
 
-    public List<string> PlayerIds() => database.Read(sql => sql.Rows("SELECT id FROM players", row => Ids.Format(row.GetInt64(0))));
+    public List<string> PlayerIds() =>
+        database.Read(sql => sql.Rows("SELECT id FROM players", row => Ids.Format(row.GetInt64(0))));
 
     /// <summary>The game grants it at the player's next login.</summary>
     public void GiftProduct(string playerId, string product) => new UserData(database).AddGift(Find(playerId), product);
@@ -22,7 +23,8 @@ public sealed class Operator(ServerOptions options) : IDisposable
     public void Dispose() => database.Dispose();
 
     private long Find(string playerId) =>
-        Ids.Parse(playerId) is { } id && database.Read(sql => sql.Number("SELECT 1 FROM players WHERE id = $1", id)) is not null
+        Ids.Parse(playerId) is { } id
+        && database.Read(sql => sql.Number("SELECT 1 FROM players WHERE id = $1", id)) is not null
             ? id
             : throw new Refusal(ErrorCode.NotFound, $"There is no player {playerId}.");
 }

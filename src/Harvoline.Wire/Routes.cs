@@ -18,7 +18,10 @@ public static class Routes
     public static readonly Route<Nothing, Inventory> ReadInventory = new("/player/inventory", Access.Player);
     public static readonly Route<Subtraction, Nothing> Subtract = new("/player/inventory/subtract", Access.Player);
     public static readonly Route<LanguageChoice, Nothing> SetLanguage = new("/player/language", Access.Player);
-    public static readonly Route<NameRequest, NameVerdict> ValidateUsername = new("/function/ValidateUsername", Access.Player);
+    public static readonly Route<NameRequest, NameVerdict> ValidateUsername = new(
+        "/function/ValidateUsername",
+        Access.Player
+    );
 
     public static readonly Route<Nothing, ServerTime> Time = new("/title/time", Access.Player);
     public static readonly Route<Nothing, Values> TitleData = new("/title/data", Access.Player);

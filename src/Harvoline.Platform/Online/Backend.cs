@@ -11,7 +11,8 @@ public sealed class Backend(Connection connection, GamesService games, string ti
     {
         LogIn(() => Ask(create), renew: () => Ask(false), done);
 
-        Task<Answer<Account>> Ask(bool mayCreate) => connection.Post(Routes.LoginWithDevice, new(titleId, deviceId, mayCreate));
+        Task<Answer<Account>> Ask(bool mayCreate) =>
+            connection.Post(Routes.LoginWithDevice, new(titleId, deviceId, mayCreate));
     }
 
     public void LoginWithGames(string authCode, bool create, Action<Answer<Account>> done)
@@ -19,7 +20,8 @@ public sealed class Backend(Connection connection, GamesService games, string ti
         var token = games.Token;
         LogIn(() => Ask(authCode, create), Renew, done);
 
-        Task<Answer<Account>> Ask(string code, bool mayCreate) => connection.Post(Routes.LoginWithGames, new(titleId, code, mayCreate));
+        Task<Answer<Account>> Ask(string code, bool mayCreate) =>
+            connection.Post(Routes.LoginWithGames, new(titleId, code, mayCreate));
 
         async Task<Answer<Account>> Renew()
         {
@@ -33,7 +35,12 @@ public sealed class Backend(Connection connection, GamesService games, string ti
 
     /// <summary>Calls one of the <see cref="Routes"/> as the player who is logged in.</summary>
     /// <param name="tries">A failure is answered only when it is the last of so many.</param>
-    public void Call<TRequest, TAnswer>(Route<TRequest, TAnswer> route, TRequest request, Action<Answer<TAnswer>>? done = null, int tries = 1)
+    public void Call<TRequest, TAnswer>(
+        Route<TRequest, TAnswer> route,
+        TRequest request,
+        Action<Answer<TAnswer>>? done = null,
+        int tries = 1
+    )
         where TAnswer : class
     {
         var caller = session;
@@ -41,14 +48,18 @@ public sealed class Backend(Connection connection, GamesService games, string ti
 
         void Try(int left) =>
             connection.Run(
-                () => route.Access == Access.Anyone ? connection.Post(route, request) : As(caller, token => connection.Post(route, request, token)),
+                () =>
+                    route.Access == Access.Anyone
+                        ? connection.Post(route, request)
+                        : As(caller, token => connection.Post(route, request, token)),
                 answer =>
                 {
                     if (answer.Failed && left > 1)
                         Try(left - 1);
                     else
                         done?.Invoke(answer);
-                });
+                }
+            );
     }
 
     /// <summary>Posts a form as the player who is logged in.</summary>
@@ -56,7 +67,10 @@ public sealed class Backend(Connection connection, GamesService games, string ti
         where T : class
     {
         var caller = session;
-        connection.Run(() => As(caller, token => connection.Post<T>(path, new FormUrlEncodedContent(fields), token)), done);
+        connection.Run(
+            () => As(caller, token => connection.Post<T>(path, new FormUrlEncodedContent(fields), token)),
+            done
+        );
     }
 
     private static async Task<Answer<T>> As<T>(Session? caller, Func<string, Task<Answer<T>>> send)
@@ -81,15 +95,25 @@ public sealed class Backend(Connection connection, GamesService games, string ti
         return await send(renewed.Value.Session);
     }
 
-    private void LogIn(Func<Task<Answer<Account>>> ask, Func<Task<Answer<Account>>> renew, Action<Answer<Account>> done) =>
-        connection.Run(ask, answer =>
-        {
-            if (!answer.Failed && !ulong.TryParse(answer.Value.PlayerId, NumberStyles.AllowHexSpecifier, null, out _))
-                answer = Connection.Unavailable("The player id makes no sense.");
-            if (!answer.Failed)
-                session = new(answer.Value, renew);
-            done(answer);
-        });
+    private void LogIn(
+        Func<Task<Answer<Account>>> ask,
+        Func<Task<Answer<Account>>> renew,
+        Action<Answer<Account>> done
+    ) =>
+        connection.Run(
+            ask,
+            answer =>
+            {
+                if (
+                    !answer.Failed
+                    && !ulong.TryParse(answer.Value.PlayerId, NumberStyles.AllowHexSpecifier, null, out _)
+                )
+                    answer = Connection.Unavailable("The player id makes no sense.");
+                if (!answer.Failed)
+                    session = new(answer.Value, renew);
+                done(answer);
+            }
+        );
 
     private sealed record Session(Account Account, Func<Task<Answer<Account>>> Renew)
     {

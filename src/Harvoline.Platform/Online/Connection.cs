@@ -14,7 +14,9 @@ public sealed class Connection(Uri server, HttpMessageHandler? toServer = null) 
     private const int LargestAnswer = 8 << 20;
 
     private readonly HttpClient? ownClient = toServer is null ? null : NewClient(toServer);
-    private readonly Lazy<HttpClient> webClient = new(() => NewClient(new SocketsHttpHandler { AllowAutoRedirect = false }));
+    private readonly Lazy<HttpClient> webClient = new(() =>
+        NewClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+    );
 
     public Uri Server => server;
 
@@ -38,15 +40,21 @@ public sealed class Connection(Uri server, HttpMessageHandler? toServer = null) 
 
     /// <summary>Answers whether an address replies with the status 204.</summary>
     public void Probe(Uri address, TimeSpan timeout, Action<bool> done) =>
-        Run(() => Send(new(HttpMethod.Get, address), timeout), answer => done(answer.Value?.Status == HttpStatusCode.NoContent));
+        Run(
+            () => Send(new(HttpMethod.Get, address), timeout),
+            answer => done(answer.Value?.Status == HttpStatusCode.NoContent)
+        );
 
     /// <summary>Fetches a small file.</summary>
     public void Get(string address, Action<Answer<byte[]>> done) =>
-        Run<byte[]>(async () =>
-        {
-            var reply = await Send(new(HttpMethod.Get, ParseAddress(address)), Timeout);
-            return reply.Value is { IsSuccess: true } success ? success.Body : ErrorOf(reply);
-        }, done);
+        Run<byte[]>(
+            async () =>
+            {
+                var reply = await Send(new(HttpMethod.Get, ParseAddress(address)), Timeout);
+                return reply.Value is { IsSuccess: true } success ? success.Body : ErrorOf(reply);
+            },
+            done
+        );
 
     /// <summary>Posts a form that needs no login.</summary>
     public void PostForm<T>(string path, IReadOnlyList<KeyValuePair<string, string>> fields, Action<Answer<T>> done)
@@ -61,7 +69,9 @@ public sealed class Connection(Uri server, HttpMessageHandler? toServer = null) 
 
     /// <exception cref="HttpRequestException">It is no web address.</exception>
     internal static Uri ParseAddress(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var parsed) && IsWeb(parsed) ? parsed : throw new HttpRequestException($"'{address}' is not a web address.");
+        Uri.TryCreate(address, UriKind.Absolute, out var parsed) && IsWeb(parsed)
+            ? parsed
+            : throw new HttpRequestException($"'{address}' is not a web address.");
 
     internal static BackendError Unavailable(string why) => new(ErrorCode.ServiceUnavailable, why);
 
@@ -83,9 +93,17 @@ public sealed class Connection(Uri server, HttpMessageHandler? toServer = null) 
         }
     }
 
-    internal Task<Answer<TAnswer>> Post<TRequest, TAnswer>(Route<TRequest, TAnswer> route, TRequest request, string? token = null)
+    internal Task<Answer<TAnswer>> Post<TRequest, TAnswer>(
+        Route<TRequest, TAnswer> route,
+        TRequest request,
+        string? token = null
+    )
         where TAnswer : class =>
-        Post<TAnswer>(route.Path, new ByteArrayContent(WireJson.Write(request)) { Headers = { ContentType = new("application/json") } }, token);
+        Post<TAnswer>(
+            route.Path,
+            new ByteArrayContent(WireJson.Write(request)) { Headers = { ContentType = new("application/json") } },
+            token
+        );
 
     internal async Task<Answer<T>> Post<T>(string path, HttpContent body, string? token)
         where T : class
@@ -95,13 +113,20 @@ public sealed class Connection(Uri server, HttpMessageHandler? toServer = null) 
             request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token.ReplaceLineEndings(""));
 
         var reply = await Send(request, Timeout);
-        return reply.Value is { IsSuccess: true } success && WireJson.Read<T>(success.Body) is { } record ? record : ErrorOf(reply);
+        return reply.Value is { IsSuccess: true } success && WireJson.Read<T>(success.Body) is { } record
+            ? record
+            : ErrorOf(reply);
     }
 
-    internal HttpClient ClientFor(Uri address) => ownClient is not null && address.Authority == server.Authority ? ownClient : webClient.Value;
+    internal HttpClient ClientFor(Uri address) =>
+        ownClient is not null && address.Authority == server.Authority ? ownClient : webClient.Value;
 
     private static HttpClient NewClient(HttpMessageHandler handler) =>
-        new(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = LargestAnswer };
+        new(handler)
+        {
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = LargestAnswer,
+        };
 
     // Anything but the server's own refusal may come from a proxy or a hotel's login page, and so counts as no answer.
     private static BackendError ErrorOf(Answer<Reply> reply) =>
@@ -120,7 +145,14 @@ public sealed class Connection(Uri server, HttpMessageHandler? toServer = null) 
         {
             return Unavailable("The server did not answer in time.");
         }
-        catch (Exception exception) when (exception is HttpRequestException or IOException or SocketException or ObjectDisposedException or UnauthorizedAccessException)
+        catch (Exception exception)
+            when (exception
+                    is HttpRequestException
+                        or IOException
+                        or SocketException
+                        or ObjectDisposedException
+                        or UnauthorizedAccessException
+            )
         {
             return Unavailable(exception.Message);
         }

@@ -15,16 +15,24 @@ public sealed class DownloadCache(Connection connection, string folder)
     {
         var file = Path.Combine(folder, $"{Hash(name)}-{Hash(version)}");
         if (File.Exists(file))
-            return new() { IsDone = true, Progress = 1, File = file };
+            return new()
+            {
+                IsDone = true,
+                Progress = 1,
+                File = file,
+            };
 
         var download = new Download();
-        connection.Run<string>(async () =>
-        {
-            await Store(Connection.ParseAddress(address), file, download);
-            foreach (var older in Directory.GetFiles(folder, Hash(name) + "-*").Where(other => other != file))
-                File.Delete(older);
-            return file;
-        }, answer => (download.File, download.IsDone) = (answer.Value, true));
+        connection.Run<string>(
+            async () =>
+            {
+                await Store(Connection.ParseAddress(address), file, download);
+                foreach (var older in Directory.GetFiles(folder, Hash(name) + "-*").Where(other => other != file))
+                    File.Delete(older);
+                return file;
+            },
+            answer => (download.File, download.IsDone) = (answer.Value, true)
+        );
         return download;
     }
 
@@ -41,7 +49,8 @@ public sealed class DownloadCache(Connection connection, string folder)
         }
     }
 
-    private static string Hash(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..HashDigits];
+    private static string Hash(string text) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..HashDigits];
 
     // Only a complete file gets its real name.
     private async Task Store(Uri address, string file, Download download)
@@ -64,7 +73,9 @@ public sealed class DownloadCache(Connection connection, string folder)
     private async Task Copy(Uri address, Stream output, Download download)
     {
         using var silence = new CancellationTokenSource(connection.Timeout);
-        using var response = await connection.ClientFor(address).GetAsync(address, HttpCompletionOption.ResponseHeadersRead, silence.Token);
+        using var response = await connection
+            .ClientFor(address)
+            .GetAsync(address, HttpCompletionOption.ResponseHeadersRead, silence.Token);
         await using var input = await response.EnsureSuccessStatusCode().Content.ReadAsStreamAsync(silence.Token);
 
         var chunk = new byte[ChunkBytes];

@@ -7,7 +7,8 @@ public sealed class GamesService
     private readonly SecretFile tokenFile;
     private Profile? profile;
 
-    internal GamesService(Connection connection, SecretFile tokenFile) => (this.connection, this.tokenFile) = (connection, tokenFile);
+    internal GamesService(Connection connection, SecretFile tokenFile) =>
+        (this.connection, this.tokenFile) = (connection, tokenFile);
 
     /// <summary>It also ends when the server no longer accepts this device's sign-in.</summary>
     public bool IsSignedIn => profile is not null;
@@ -34,27 +35,34 @@ public sealed class GamesService
             return;
         }
 
-        Call(Routes.Authorize, Nothing.Value, answer =>
-        {
-            var isFresh = !answer.Failed && Token == asked;
-            if (isFresh)
-                profile = answer.Value;
-            done(isFresh);
-        });
+        Call(
+            Routes.Authorize,
+            Nothing.Value,
+            answer =>
+            {
+                var isFresh = !answer.Failed && Token == asked;
+                if (isFresh)
+                    profile = answer.Value;
+                done(isFresh);
+            }
+        );
     }
 
     /// <param name="create">Makes a new profile.</param>
     /// <param name="done">Gets no error when the player is signed in.</param>
     public void SignIn(Credentials credentials, bool create, Action<BackendError?> done) =>
-        connection.Run(() => connection.Post(create ? Routes.CreateProfile : Routes.SignIn, credentials), answer =>
-        {
-            if (!answer.Failed)
+        connection.Run(
+            () => connection.Post(create ? Routes.CreateProfile : Routes.SignIn, credentials),
+            answer =>
             {
-                (profile, Token) = answer.Value;
-                tokenFile.Write(TokenPrefix + Token);
+                if (!answer.Failed)
+                {
+                    (profile, Token) = answer.Value;
+                    tokenFile.Write(TokenPrefix + Token);
+                }
+                done(answer.Error);
             }
-            done(answer.Error);
-        });
+        );
 
     public void SignOut()
     {
@@ -72,12 +80,15 @@ public sealed class GamesService
         where TAnswer : class
     {
         var token = Token;
-        connection.Run(() => connection.Post(route, request, token), answer =>
-        {
-            if (answer.Error?.Code == ErrorCode.NotAuthenticated && token is not null && token == Token)
-                Forget();
-            done(answer);
-        });
+        connection.Run(
+            () => connection.Post(route, request, token),
+            answer =>
+            {
+                if (answer.Error?.Code == ErrorCode.NotAuthenticated && token is not null && token == Token)
+                    Forget();
+                done(answer);
+            }
+        );
     }
 
     private void Forget()

@@ -11,5 +11,6 @@ public static class Online
     public static DownloadCache Downloads => Services.Downloads;
 
     private static OnlineServices Services =>
-        Runtime.Current.Options.Services as OnlineServices ?? throw new InvalidOperationException("This runtime was given no online services.");
+        Runtime.Current.Options.Services as OnlineServices
+        ?? throw new InvalidOperationException("This runtime was given no online services.");
 }

@@ -18,13 +18,18 @@ internal sealed class Accounts(Database database, Sessions sessions, Schedule sc
 
     private static byte[] HashDevice(string deviceId)
     {
-        Refusal.Unless(deviceId.Length is >= ShortestDeviceId and <= LongestDeviceId, "The device id is too short or too long.");
+        Refusal.Unless(
+            deviceId.Length is >= ShortestDeviceId and <= LongestDeviceId,
+            "The device id is too short or too long."
+        );
         return Secrets.Hash(deviceId);
     }
 
-    private static long? PlayerOfDevice(Sql sql, byte[] device) => sql.Number("SELECT player FROM devices WHERE hash = $1", device);
+    private static long? PlayerOfDevice(Sql sql, byte[] device) =>
+        sql.Number("SELECT player FROM devices WHERE hash = $1", device);
 
-    private static void SetDevice(Sql sql, byte[] device, long player) => sql.Run("REPLACE INTO devices VALUES ($1, $2)", device, player);
+    private static void SetDevice(Sql sql, byte[] device, long player) =>
+        sql.Run("REPLACE INTO devices VALUES ($1, $2)", device, player);
 
     private Account LoginWithDevice(Caller caller, DeviceLogin login)
     {
@@ -34,7 +39,9 @@ internal sealed class Accounts(Database database, Sessions sessions, Schedule sc
             return Admit(returning, created: false);
 
         newRows.Take(caller.Address);
-        return database.Write(sql => FindOrCreate(sql, PlayerOfDevice(sql, device), login.Create, player => SetDevice(sql, device, player)));
+        return database.Write(sql =>
+            FindOrCreate(sql, PlayerOfDevice(sql, device), login.Create, player => SetDevice(sql, device, player))
+        );
     }
 
     private Account LoginWithGames(Caller caller, GamesLogin login)
@@ -44,7 +51,12 @@ internal sealed class Accounts(Database database, Sessions sessions, Schedule sc
         {
             var profile = AuthCodes.Redeem(sql, login.AuthCode, clock);
             var known = sql.Number("SELECT player FROM profiles WHERE id = $1", profile);
-            return FindOrCreate(sql, known, login.Create, player => sql.Run("UPDATE profiles SET player = $1 WHERE id = $2", player, profile));
+            return FindOrCreate(
+                sql,
+                known,
+                login.Create,
+                player => sql.Run("UPDATE profiles SET player = $1 WHERE id = $2", player, profile)
+            );
         });
     }
 
@@ -55,7 +67,11 @@ internal sealed class Accounts(Database database, Sessions sessions, Schedule sc
         database.Write(sql =>
         {
             var owner = PlayerOfDevice(sql, device) ?? caller.Id;
-            Refusal.Unless(link.Force || owner == caller.Id, "The device belongs to another account.", ErrorCode.AlreadyLinked);
+            Refusal.Unless(
+                link.Force || owner == caller.Id,
+                "The device belongs to another account.",
+                ErrorCode.AlreadyLinked
+            );
             SetDevice(sql, device, caller.Id);
         });
     }
@@ -64,7 +80,12 @@ internal sealed class Accounts(Database database, Sessions sessions, Schedule sc
     private void LinkGames(Caller caller, GamesLink link)
     {
         var linked = database.Write(sql =>
-            sql.Run("UPDATE OR IGNORE profiles SET player = $1 WHERE id = $2 AND player IS NULL", caller.Id, AuthCodes.Redeem(sql, link.AuthCode, clock)));
+            sql.Run(
+                "UPDATE OR IGNORE profiles SET player = $1 WHERE id = $2 AND player IS NULL",
+                caller.Id,
+                AuthCodes.Redeem(sql, link.AuthCode, clock)
+            )
+        );
         Refusal.Unless(linked > 0, "The profile or the account is linked already.", ErrorCode.AlreadyLinked);
     }
 
@@ -82,5 +103,6 @@ internal sealed class Accounts(Database database, Sessions sessions, Schedule sc
 
     private Account Admit(long player, bool created) => new(Ids.Format(player), created, sessions.Open(player));
 
-    private void DemandTitle(string titleId) => Refusal.Unless(titleId == schedule.TitleId, "This server is for another game.", ErrorCode.NotFound);
+    private void DemandTitle(string titleId) =>
+        Refusal.Unless(titleId == schedule.TitleId, "This server is for another game.", ErrorCode.NotFound);
 }

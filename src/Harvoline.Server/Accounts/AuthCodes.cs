@@ -15,6 +15,9 @@ internal static class AuthCodes
 
     /// <summary>Spends a code and answers its profile.</summary>
     public static long Redeem(Sql sql, string code, TimeProvider clock) =>
-        sql.Number("DELETE FROM auth_codes WHERE hash = $1 AND expires > $2 RETURNING profile", Secrets.Hash(code), clock.UnixSeconds())
-        ?? throw new Refusal(ErrorCode.WrongCredentials, "The auth code is wrong, spent or expired.");
+        sql.Number(
+            "DELETE FROM auth_codes WHERE hash = $1 AND expires > $2 RETURNING profile",
+            Secrets.Hash(code),
+            clock.UnixSeconds()
+        ) ?? throw new Refusal(ErrorCode.WrongCredentials, "The auth code is wrong, spent or expired.");
 }

@@ -20,7 +20,13 @@ internal sealed class Profiles(Database database, NameRules names, TimeProvider 
 
     /// <summary>The profile that a token is signed in to.</summary>
     public long? Verify(string token) =>
-        database.Read(sql => sql.Number("SELECT profile FROM profile_tokens WHERE hash = $1 AND expires > $2", Secrets.Hash(token), clock.UnixSeconds()));
+        database.Read(sql =>
+            sql.Number(
+                "SELECT profile FROM profile_tokens WHERE hash = $1 AND expires > $2",
+                Secrets.Hash(token),
+                clock.UnixSeconds()
+            )
+        );
 
     private static string Fold(string name) => name.Trim().ToUpperInvariant();
 
@@ -28,14 +34,23 @@ internal sealed class Profiles(Database database, NameRules names, TimeProvider 
     {
         var verdict = names.Judge(given.Name);
         Refusal.Unless(verdict.Name == given.Name.Trim(), "That name cannot be used.", ErrorCode.NameRefused);
-        Refusal.Unless(given.Passphrase.Length is >= Credentials.ShortestPassphrase and <= Credentials.LongestPassphrase, "The passphrase is too short or too long.");
+        Refusal.Unless(
+            given.Passphrase.Length is >= Credentials.ShortestPassphrase and <= Credentials.LongestPassphrase,
+            "The passphrase is too short or too long."
+        );
         creations.Take(caller.Address);
 
         var hash = Secrets.HashPassphrase(given.Passphrase);
         return database.Write(sql =>
         {
             var id = Ids.New();
-            var added = sql.Run("INSERT OR IGNORE INTO profiles VALUES ($1, $2, $3, $4, NULL)", id, verdict.Name!, Fold(given.Name), hash);
+            var added = sql.Run(
+                "INSERT OR IGNORE INTO profiles VALUES ($1, $2, $3, $4, NULL)",
+                id,
+                verdict.Name!,
+                Fold(given.Name),
+                hash
+            );
             Refusal.Unless(added > 0, "That name is taken.", ErrorCode.NameTaken);
             return Admit(sql, id, Secrets.New());
         });
@@ -48,23 +63,39 @@ internal sealed class Profiles(Database database, NameRules names, TimeProvider 
         failuresOfName.Take(name);
 
         var (id, hash) = database
-            .Read(sql => sql.Rows("SELECT id, passphrase_hash FROM profiles WHERE folded = $1", row => (row.GetInt64(0), row.GetString(1)), name))
+            .Read(sql =>
+                sql.Rows(
+                    "SELECT id, passphrase_hash FROM profiles WHERE folded = $1",
+                    row => (row.GetInt64(0), row.GetString(1)),
+                    name
+                )
+            )
             .FirstOrDefault();
-        Refusal.Unless(Secrets.IsPassphrase(given.Passphrase, hash), "The name or the passphrase is wrong.", ErrorCode.WrongCredentials);
+        Refusal.Unless(
+            Secrets.IsPassphrase(given.Passphrase, hash),
+            "The name or the passphrase is wrong.",
+            ErrorCode.WrongCredentials
+        );
 
         failuresOfAddress.Refund(caller.Address);
         failuresOfName.Refund(name);
         return database.Write(sql => Admit(sql, id, Secrets.New()));
     }
 
-    private Profile Authorize(Caller caller, Nothing _) => database.Write(sql => Admit(sql, caller.Id, caller.Token)).Profile;
+    private Profile Authorize(Caller caller, Nothing _) =>
+        database.Write(sql => Admit(sql, caller.Id, caller.Token)).Profile;
 
     private void SignOut(Caller caller, Nothing _) =>
         database.Write(sql => sql.Run("DELETE FROM profile_tokens WHERE hash = $1", Secrets.Hash(caller.Token)));
 
     private SignedIn Admit(Sql sql, long id, string token)
     {
-        sql.Run("REPLACE INTO profile_tokens VALUES ($1, $2, $3)", Secrets.Hash(token), id, clock.UnixSeconds(TokenLifetime));
+        sql.Run(
+            "REPLACE INTO profile_tokens VALUES ($1, $2, $3)",
+            Secrets.Hash(token),
+            id,
+            clock.UnixSeconds(TokenLifetime)
+        );
         var name = sql.Text("SELECT name FROM profiles WHERE id = $1", id)!;
         return new(new(Ids.Format(id), name, AuthCodes.Issue(sql, id, clock)), token);
     }

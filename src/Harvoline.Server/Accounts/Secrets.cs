@@ -31,7 +31,13 @@ internal static class Secrets
 
     private static string HashPassphrase(string passphrase, int iterations, string salt)
     {
-        var hash = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(passphrase), Convert.FromHexString(salt), iterations, HashAlgorithmName.SHA256, Bytes);
+        var hash = Rfc2898DeriveBytes.Pbkdf2(
+            Encoding.UTF8.GetBytes(passphrase),
+            Convert.FromHexString(salt),
+            iterations,
+            HashAlgorithmName.SHA256,
+            Bytes
+        );
         return $"{iterations}:{salt}:{Convert.ToHexString(hash)}";
     }
 }

@@ -30,9 +30,14 @@ internal sealed class Sessions(TimeProvider clock)
     public long? Verify(string session)
     {
         Span<byte> token = stackalloc byte[TokenBytes];
-        if (session.Length != 2 * TokenBytes || Convert.FromHexString(session, token, out _, out _) != OperationStatus.Done)
+        if (
+            session.Length != 2 * TokenBytes
+            || Convert.FromHexString(session, token, out _, out _) != OperationStatus.Done
+        )
             return null;
-        if (!CryptographicOperations.FixedTimeEquals(HMACSHA256.HashData(key, token[..ClaimBytes]), token[ClaimBytes..]))
+        if (
+            !CryptographicOperations.FixedTimeEquals(HMACSHA256.HashData(key, token[..ClaimBytes]), token[ClaimBytes..])
+        )
             return null;
 
         var expires = BinaryPrimitives.ReadInt64BigEndian(token[sizeof(long)..]);

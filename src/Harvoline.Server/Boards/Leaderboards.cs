@@ -13,22 +13,45 @@ internal sealed class Leaderboards(Database database, Schedule schedule, TimePro
     public void Map(Api api)
     {
         api.Map(Routes.UpdateStatistic, UpdateStatistic);
-        api.Map(Routes.Leaderboard, (_, query) => Read(Statistic(query.Board, query.Version), query.Count, around: null));
-        api.Map(Routes.LeaderboardAroundPlayer, (caller, query) => Read(Statistic(query.Board, query.Version), query.Count, caller.Id));
+        api.Map(
+            Routes.Leaderboard,
+            (_, query) => Read(Statistic(query.Board, query.Version), query.Count, around: null)
+        );
+        api.Map(
+            Routes.LeaderboardAroundPlayer,
+            (caller, query) => Read(Statistic(query.Board, query.Version), query.Count, caller.Id)
+        );
 
         api.Map(Routes.ReportScore, (caller, score) => Submit(GamesBoard(score.Board), caller.Id, score.Value));
         api.Map(Routes.GamesBoard, (_, query) => Read(GamesBoard(query.Board), query.Count, around: null));
-        api.Map(Routes.GamesBoardAroundPlayer, (caller, query) => Read(GamesBoard(query.Board), query.Count, caller.Id));
+        api.Map(
+            Routes.GamesBoardAroundPlayer,
+            (caller, query) => Read(GamesBoard(query.Board), query.Count, caller.Id)
+        );
     }
 
-    private static Ranking.Entry ReadEntry(SqliteDataReader row) => new(row.GetInt64(0), row.GetInt64(1), row.GetInt64(2));
+    private static Ranking.Entry ReadEntry(SqliteDataReader row) =>
+        new(row.GetInt64(0), row.GetInt64(1), row.GetInt64(2));
 
     private static Ranking.Entry? BestOf(Sql sql, BoardId board, long owner) =>
-        sql.Rows("SELECT value, serial, owner FROM scores WHERE board = $1 AND version = $2 AND owner = $3", ReadEntry, board.Name, board.Version, owner)
-            is [var entry] ? entry : null;
+        sql.Rows(
+            "SELECT value, serial, owner FROM scores WHERE board = $1 AND version = $2 AND owner = $3",
+            ReadEntry,
+            board.Name,
+            board.Version,
+            owner
+        )
+            is [var entry]
+            ? entry
+            : null;
 
     private static string NameOf(Sql sql, BoardId board, long owner) =>
-        sql.Text(board.Name == Minigame ? "SELECT name FROM players WHERE id = $1" : "SELECT name FROM profiles WHERE id = $1", owner) ?? "";
+        sql.Text(
+            board.Name == Minigame
+                ? "SELECT name FROM players WHERE id = $1"
+                : "SELECT name FROM profiles WHERE id = $1",
+            owner
+        ) ?? "";
 
     private BoardId Statistic(string name, int? version)
     {
@@ -38,7 +61,9 @@ internal sealed class Leaderboards(Database database, Schedule schedule, TimePro
     }
 
     private BoardId GamesBoard(string name) =>
-        name != Minigame && schedule.Leaderboards.Contains(name) ? new(name, 0) : throw new Refusal(ErrorCode.NotFound, "There is no such leaderboard.");
+        name != Minigame && schedule.Leaderboards.Contains(name)
+            ? new(name, 0)
+            : throw new Refusal(ErrorCode.NotFound, "There is no such leaderboard.");
 
     private void UpdateStatistic(Caller caller, Score score)
     {
@@ -58,7 +83,14 @@ internal sealed class Leaderboards(Database database, Schedule schedule, TimePro
                 return;
 
             var serial = database.Write(sql =>
-                sql.Number("REPLACE INTO scores VALUES (NULL, $1, $2, $3, $4) RETURNING serial", board.Name, board.Version, owner, value)!.Value);
+                sql.Number(
+                    "REPLACE INTO scores VALUES (NULL, $1, $2, $3, $4) RETURNING serial",
+                    board.Name,
+                    board.Version,
+                    owner,
+                    value
+                )!.Value
+            );
             rankings.GetValueOrDefault(board)?.Replace(old, new(value, serial, owner));
         }
     }
@@ -69,7 +101,10 @@ internal sealed class Leaderboards(Database database, Schedule schedule, TimePro
         return database.Read(sql =>
         {
             var (first, entries) = Cut(sql, board, count, around);
-            var rows = entries.Select((entry, i) => new BoardRow(first + i, Ids.Format(entry.Owner), NameOf(sql, board, entry.Owner), entry.Value));
+            var rows = entries.Select(
+                (entry, i) =>
+                    new BoardRow(first + i, Ids.Format(entry.Owner), NameOf(sql, board, entry.Owner), entry.Value)
+            );
             return new Board(board.Version, [.. rows]);
         });
     }
@@ -86,7 +121,14 @@ internal sealed class Leaderboards(Database database, Schedule schedule, TimePro
                     return (0, []);
                 first = Math.Max(0, ranking.PositionOf(own) - count / 2);
             }
-            return (first, [.. Enumerable.Range(first, Math.Min(count, ranking.Count - first)).Select(position => ranking[position])]);
+            return (
+                first,
+                [
+                    .. Enumerable
+                        .Range(first, Math.Min(count, ranking.Count - first))
+                        .Select(position => ranking[position]),
+                ]
+            );
         }
     }
 
@@ -95,7 +137,14 @@ internal sealed class Leaderboards(Database database, Schedule schedule, TimePro
         if (rankings.TryGetValue(board, out var ranking))
             return ranking;
 
-        ranking = new(sql.Rows("SELECT value, serial, owner FROM scores WHERE board = $1 AND version = $2 ORDER BY value DESC, serial", ReadEntry, board.Name, board.Version));
+        ranking = new(
+            sql.Rows(
+                "SELECT value, serial, owner FROM scores WHERE board = $1 AND version = $2 ORDER BY value DESC, serial",
+                ReadEntry,
+                board.Name,
+                board.Version
+            )
+        );
 
         // Asking for versions that never were must not fill the memory.
         if (ranking.Count > 0)

@@ -23,6 +23,7 @@ internal sealed class Ranking(List<Ranking.Entry> sorted)
     /// <param name="Serial">Rises with every score, so that of two equal ones the earlier leads.</param>
     public readonly record struct Entry(long Value, long Serial, long Owner) : IComparable<Entry>
     {
-        public int CompareTo(Entry other) => Value != other.Value ? other.Value.CompareTo(Value) : Serial.CompareTo(other.Serial);
+        public int CompareTo(Entry other) =>
+            Value != other.Value ? other.Value.CompareTo(Value) : Serial.CompareTo(other.Serial);
     }
 }

@@ -26,7 +26,9 @@ public sealed class EmbeddedServer : IDisposable
         {
             UseProxy = false,
             ConnectCallback = async (_, cancel) =>
-                await starting.WaitAsync(cancel) is null ? throw new IOException("The server did not start.") : transport.Connect(),
+                await starting.WaitAsync(cancel) is null
+                    ? throw new IOException("The server did not start.")
+                    : transport.Connect(),
         };
 
     public void Dispose() => Task.Run(Stop).GetAwaiter().GetResult();

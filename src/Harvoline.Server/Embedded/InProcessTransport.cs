@@ -6,7 +6,10 @@ using Microsoft.AspNetCore.Connections;
 namespace Harvoline.Server;
 
 /// <summary>Gives the web server connections that are pairs of pipes in memory.</summary>
-internal sealed class InProcessTransport : IConnectionListenerFactory, IConnectionListenerFactorySelector, IConnectionListener
+internal sealed class InProcessTransport
+    : IConnectionListenerFactory,
+        IConnectionListenerFactorySelector,
+        IConnectionListener
 {
     private static readonly PipeOptions Options = new(useSynchronizationContext: false);
 

@@ -16,11 +16,13 @@ internal sealed class TwoWayStream(Stream input, Stream output) : Stream
 
     public override int Read(byte[] buffer, int offset, int count) => input.Read(buffer, offset, count);
 
-    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancel = default) => input.ReadAsync(buffer, cancel);
+    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancel = default) =>
+        input.ReadAsync(buffer, cancel);
 
     public override void Write(byte[] buffer, int offset, int count) => output.Write(buffer, offset, count);
 
-    public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancel = default) => output.WriteAsync(buffer, cancel);
+    public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancel = default) =>
+        output.WriteAsync(buffer, cancel);
 
     public override void Flush() => output.Flush();
 

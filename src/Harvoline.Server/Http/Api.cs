@@ -17,31 +17,65 @@ internal sealed class Api(Sessions sessions, Profiles profiles, ILogger logger)
 
     public IEnumerable<Entry> Entries => entries.Values;
 
-    public void Map<TRequest, TAnswer>(Route<TRequest, TAnswer> route, Func<Caller, TRequest, TAnswer> handle, int bodyLimit = UsualBodyLimit)
+    public void Map<TRequest, TAnswer>(
+        Route<TRequest, TAnswer> route,
+        Func<Caller, TRequest, TAnswer> handle,
+        int bodyLimit = UsualBodyLimit
+    )
         where TRequest : class =>
-        Add(new(HttpMethods.Post, route.Path, route.Access, bodyLimit, async caller =>
-        {
-            var request = await ReadJson<TRequest>(caller.Context.Request);
-            await WriteJson(caller.Context.Response, handle(caller, request));
-        }));
+        Add(
+            new(
+                HttpMethods.Post,
+                route.Path,
+                route.Access,
+                bodyLimit,
+                async caller =>
+                {
+                    var request = await ReadJson<TRequest>(caller.Context.Request);
+                    await WriteJson(caller.Context.Response, handle(caller, request));
+                }
+            )
+        );
 
-    public void Map<TRequest>(Route<TRequest, Nothing> route, Action<Caller, TRequest> handle, int bodyLimit = UsualBodyLimit)
+    public void Map<TRequest>(
+        Route<TRequest, Nothing> route,
+        Action<Caller, TRequest> handle,
+        int bodyLimit = UsualBodyLimit
+    )
         where TRequest : class =>
-        Map(route, (caller, request) =>
-        {
-            handle(caller, request);
-            return Nothing.Value;
-        }, bodyLimit);
+        Map(
+            route,
+            (caller, request) =>
+            {
+                handle(caller, request);
+                return Nothing.Value;
+            },
+            bodyLimit
+        );
 
-    public void MapForm<TAnswer>(string path, Access access, Func<Caller, IFormCollection, TAnswer> handle, int bodyLimit = UsualBodyLimit) =>
-        Add(new(HttpMethods.Post, path, access, bodyLimit, async caller =>
-        {
-            var form = await ReadForm(caller.Context.Request);
-            await WriteJson(caller.Context.Response, handle(caller, form));
-        }));
+    public void MapForm<TAnswer>(
+        string path,
+        Access access,
+        Func<Caller, IFormCollection, TAnswer> handle,
+        int bodyLimit = UsualBodyLimit
+    ) =>
+        Add(
+            new(
+                HttpMethods.Post,
+                path,
+                access,
+                bodyLimit,
+                async caller =>
+                {
+                    var form = await ReadForm(caller.Context.Request);
+                    await WriteJson(caller.Context.Response, handle(caller, form));
+                }
+            )
+        );
 
     /// <param name="path">Ending in "/", it stands for everything below.</param>
-    public void MapGet(string path, RequestDelegate handle) => Add(new(HttpMethods.Get, path, Access.Anyone, 0, caller => handle(caller.Context)));
+    public void MapGet(string path, RequestDelegate handle) =>
+        Add(new(HttpMethods.Get, path, Access.Anyone, 0, caller => handle(caller.Context)));
 
     public async Task Answer(HttpContext context)
     {
@@ -69,7 +103,11 @@ internal sealed class Api(Sessions sessions, Profiles profiles, ILogger logger)
         {
             // Only the route is logged: a request holds secrets.
             logger.LogError(exception, "{Route} failed.", entry?.Path);
-            await Refuse(context, StatusCodes.Status500InternalServerError, new(ErrorCode.ServiceUnavailable, "The server failed."));
+            await Refuse(
+                context,
+                StatusCodes.Status500InternalServerError,
+                new(ErrorCode.ServiceUnavailable, "The server failed.")
+            );
         }
     }
 
@@ -90,12 +128,16 @@ internal sealed class Api(Sessions sessions, Profiles profiles, ILogger logger)
 
     private static async Task<IFormCollection> ReadForm(HttpRequest request)
     {
-        Refusal.Unless(request.ContentType?.StartsWith("application/x-www-form-urlencoded") == true, "The body is not a form.");
+        Refusal.Unless(
+            request.ContentType?.StartsWith("application/x-www-form-urlencoded") == true,
+            "The body is not a form."
+        );
         try
         {
             return await request.ReadFormAsync();
         }
-        catch (Exception exception) when (exception is InvalidDataException or InvalidOperationException or NotSupportedException)
+        catch (Exception exception)
+            when (exception is InvalidDataException or InvalidOperationException or NotSupportedException)
         {
             throw new Refusal(ErrorCode.Invalid, "The form cannot be read.");
         }
@@ -127,7 +169,9 @@ internal sealed class Api(Sessions sessions, Profiles profiles, ILogger logger)
     {
         var path = request.Path.Value is { Length: > 0 } given ? given : "/";
         var entry = entries.GetValueOrDefault(path) ?? entries.GetValueOrDefault(path[..(path.IndexOf('/', 1) + 1)]);
-        return entry?.Method == request.Method ? entry : throw new Refusal(ErrorCode.NotFound, "There is no such route.");
+        return entry?.Method == request.Method
+            ? entry
+            : throw new Refusal(ErrorCode.NotFound, "There is no such route.");
     }
 
     private Caller Identify(HttpContext context, Access access)
@@ -138,7 +182,11 @@ internal sealed class Api(Sessions sessions, Profiles profiles, ILogger logger)
         var header = context.Request.Headers.Authorization.ToString();
         var token = header.StartsWith(Bearer, StringComparison.Ordinal) ? header[Bearer.Length..] : "";
         var id = access == Access.Player ? sessions.Verify(token) : profiles.Verify(token);
-        return new(id ?? throw new Refusal(ErrorCode.NotAuthenticated, "The token is missing, wrong or expired."), token, context);
+        return new(
+            id ?? throw new Refusal(ErrorCode.NotAuthenticated, "The token is missing, wrong or expired."),
+            token,
+            context
+        );
     }
 
     public sealed record Entry(string Method, string Path, Access Access, int BodyLimit, Func<Caller, Task> Handle);

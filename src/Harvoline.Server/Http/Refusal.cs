@@ -19,7 +19,11 @@ public sealed class Refusal(ErrorCode code, string message) : Exception(message)
             _ => 400,
         };
 
-    internal static void Unless([DoesNotReturnIf(false)] bool condition, string message, ErrorCode code = ErrorCode.Invalid)
+    internal static void Unless(
+        [DoesNotReturnIf(false)] bool condition,
+        string message,
+        ErrorCode code = ErrorCode.Invalid
+    )
     {
         if (!condition)
             throw new Refusal(code, message);

@@ -17,7 +17,8 @@ internal sealed class Inbox(Database database, Schedule schedule, TimeProvider c
         database.Write(sql => Change(sql, player, currency, amount));
     }
 
-    private static void DemandPositive(int amount) => Refusal.Unless(amount is > 0 and <= MostHeld, $"An amount lies between 1 and {MostHeld}.");
+    private static void DemandPositive(int amount) =>
+        Refusal.Unless(amount is > 0 and <= MostHeld, $"An amount lies between 1 and {MostHeld}.");
 
     private Inventory Read(Caller caller, Nothing _)
     {
@@ -60,7 +61,11 @@ internal sealed class Inbox(Database database, Schedule schedule, TimeProvider c
             SELECT coalesce(amount, $3), coalesce(since, created)
             FROM players LEFT JOIN balances ON player = id AND currency = $2 WHERE id = $1
             """,
-            row => new Balance(row.GetInt64(0), row.GetInt64(1)), player, currency, rule.AtFirst);
+            row => new Balance(row.GetInt64(0), row.GetInt64(1)),
+            player,
+            currency,
+            rule.AtFirst
+        );
         return rule.Apply(stored[0], clock.UnixSeconds());
     }
 }

@@ -22,7 +22,8 @@ internal sealed class UserData(Database database)
             Set(sql, player, UserDataKeys.Gift, gift.ToJsonString());
         });
 
-    private static string? Get(Sql sql, long player, string key) => sql.Text("SELECT value FROM user_data WHERE player = $1 AND key = $2", player, key);
+    private static string? Get(Sql sql, long player, string key) =>
+        sql.Text("SELECT value FROM user_data WHERE player = $1 AND key = $2", player, key);
 
     private static void Set(Sql sql, long player, string key, string? value)
     {
@@ -47,12 +48,20 @@ internal sealed class UserData(Database database)
     private void Write(Caller caller, DataWrite write)
     {
         var isAllowed = write is { Key: UserDataKeys.Save } or { Key: UserDataKeys.Gift, Value: null };
-        Refusal.Unless(isAllowed, "A player may write the save and clear the gifts, and nothing else.", ErrorCode.Forbidden);
+        Refusal.Unless(
+            isAllowed,
+            "A player may write the save and clear the gifts, and nothing else.",
+            ErrorCode.Forbidden
+        );
         database.Write(sql =>
         {
             if (write.RequestId is { } request && !Receipts.IsNew(sql, caller.Id, request))
                 return;
-            Refusal.Unless(write.Expected is null || write.Expected == Get(sql, caller.Id, write.Key), "The value has changed.", ErrorCode.Outdated);
+            Refusal.Unless(
+                write.Expected is null || write.Expected == Get(sql, caller.Id, write.Key),
+                "The value has changed.",
+                ErrorCode.Outdated
+            );
             Set(sql, caller.Id, write.Key, write.Value);
         });
     }

@@ -23,15 +23,24 @@ internal sealed class EventLog(Database database, TimeProvider clock)
     private void Store(Caller caller, EventBatch batch)
     {
         Refusal.Unless(
-            IsName(batch.InstallId) && AreBounded(batch.Properties) && batch.Events.Length <= EventBatch.MostEvents
+            IsName(batch.InstallId)
+                && AreBounded(batch.Properties)
+                && batch.Events.Length <= EventBatch.MostEvents
                 && batch.Events.All(item => IsName(item.Name) && AreBounded(item.Parameters)),
-            "There are too many events or values, or one is too long.");
+            "There are too many events or values, or one is too long."
+        );
         batches.Take(caller.Address);
 
         database.Write(sql =>
         {
             foreach (var (name, time, parameters) in batch.Events)
-                sql.Run("INSERT INTO events VALUES (NULL, $1, $2, $3, $4)", batch.InstallId, time.ToUnixTimeSeconds(), name, Encoding.UTF8.GetString(WireJson.Write(parameters)));
+                sql.Run(
+                    "INSERT INTO events VALUES (NULL, $1, $2, $3, $4)",
+                    batch.InstallId,
+                    time.ToUnixTimeSeconds(),
+                    name,
+                    Encoding.UTF8.GetString(WireJson.Write(parameters))
+                );
             foreach (var (name, value) in batch.Properties)
                 sql.Run("REPLACE INTO user_properties VALUES ($1, $2, $3)", batch.InstallId, name, value);
             sql.Run("DELETE FROM events WHERE id <= (SELECT max(id) FROM events) - $1", MostKept);

@@ -11,7 +11,11 @@ internal sealed class Likes(Database database, Schedule schedule, ServerOptions 
     {
         Secrets.DemandToken(options.LikesToken, form["token"].ToString());
         Refusal.Unless(bool.TryParse(form["like"], out var like), "\"like\" is true or false.");
-        Refusal.Unless(int.TryParse(form["id"], out var id) && schedule.News.Any(item => item.Id == id), "There is no such news.", ErrorCode.NotFound);
+        Refusal.Unless(
+            int.TryParse(form["id"], out var id) && schedule.News.Any(item => item.Id == id),
+            "There is no such news.",
+            ErrorCode.NotFound
+        );
 
         if (like)
             database.Write(sql => sql.Run("INSERT OR IGNORE INTO likes VALUES ($1, $2)", id, caller.Id));

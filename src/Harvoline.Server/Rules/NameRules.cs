@@ -12,7 +12,9 @@ internal sealed record NameRules(string[] Offensive, string[] Political, string[
     private const string Disguised = "OIEAST";
 
     public string? Fault =>
-        Offensive.Concat(Political).Concat(Contact).Concat(Sexual).Any(word => string.IsNullOrEmpty(word?.Trim('*'))) ? "A word is empty." : null;
+        Offensive.Concat(Political).Concat(Contact).Concat(Sexual).Any(word => string.IsNullOrEmpty(word?.Trim('*')))
+            ? "A word is empty."
+            : null;
 
     /// <summary>The verdict carries the name, without what cannot be seen, only when it is accepted.</summary>
     public NameVerdict Judge(string typed)
@@ -31,13 +33,22 @@ internal sealed record NameRules(string[] Offensive, string[] Political, string[
     }
 
     private static bool IsVisible(char letter) =>
-        char.GetUnicodeCategory(letter) is not (UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
-            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse);
+        char.GetUnicodeCategory(letter)
+            is not (
+                UnicodeCategory.Control
+                or UnicodeCategory.Format
+                or UnicodeCategory.Surrogate
+                or UnicodeCategory.LineSeparator
+                or UnicodeCategory.ParagraphSeparator
+                or UnicodeCategory.PrivateUse
+            );
 
     /// <summary>Its words and all of them run together, as typed and with digits read as the letters they resemble.</summary>
     private static string[] WordsOf(string name)
     {
-        var unmasked = string.Concat(name.Select(letter => Disguises.IndexOf(letter) is >= 0 and var i ? Disguised[i] : letter));
+        var unmasked = string.Concat(
+            name.Select(letter => Disguises.IndexOf(letter) is >= 0 and var i ? Disguised[i] : letter)
+        );
         return [.. Split(name), .. Split(unmasked)];
 
         static string[] Split(string text)
@@ -47,7 +58,8 @@ internal sealed record NameRules(string[] Offensive, string[] Political, string[
         }
     }
 
-    private static bool Holds(string[] words, string[] list) => list.Any(entry => words.Any(word => Matches(word, entry.ToUpperInvariant())));
+    private static bool Holds(string[] words, string[] list) =>
+        list.Any(entry => words.Any(word => Matches(word, entry.ToUpperInvariant())));
 
     private static bool Matches(string word, string entry) =>
         entry switch

@@ -16,7 +16,9 @@ internal sealed record Recharge(int EveryMinutes = 0, int Most = 0, int AtFirst 
         var units = (now - since) / Period;
 
         // While it is full no time is saved up.
-        return stored.Amount + units >= Most ? new(Math.Max(stored.Amount, Most), now) : new(stored.Amount + units, since + units * Period);
+        return stored.Amount + units >= Most
+            ? new(Math.Max(stored.Amount, Most), now)
+            : new(stored.Amount + units, since + units * Period);
     }
 }
 

@@ -24,7 +24,9 @@ internal static class RuleFile
         var path = File.Exists(own) ? own : Path.Combine(options.ContentFolder, "Server", name);
         try
         {
-            var rules = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? throw new JsonException("It is empty.");
+            var rules =
+                JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options)
+                ?? throw new JsonException("It is empty.");
             return rules.Fault is { } fault ? throw new JsonException(fault) : rules;
         }
         catch (Exception exception) when (exception is JsonException or IOException or OverflowException)

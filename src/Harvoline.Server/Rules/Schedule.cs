@@ -17,12 +17,22 @@ internal sealed record Schedule(
     public const string FileName = "schedule.json";
 
     public string? Fault =>
-        Minigames.IsSound && Events.IsSound && Promotions.IsSound ? null : "\"days\" must be above 0 and at most \"everyDays\".";
+        Minigames.IsSound && Events.IsSound && Promotions.IsSound
+            ? null
+            : "\"days\" must be above 0 and at most \"everyDays\".";
 
     /// <summary>Each round of the minigames has a leaderboard of its own.</summary>
     public int MinigameVersion(long now) => FirstMinigameVersion + Minigames.At(now).Number;
 
     /// <param name="Sub">For the mode "update", the version of the game that it announces.</param>
     /// <param name="Date">It is not told before then.</param>
-    public sealed record NewsEntry(int Id, string Mode, string Sub, string Title, string Body, DateTimeOffset Date, bool Hidden = false);
+    public sealed record NewsEntry(
+        int Id,
+        string Mode,
+        string Sub,
+        string Title,
+        string Body,
+        DateTimeOffset Date,
+        bool Hidden = false
+    );
 }

@@ -10,5 +10,6 @@ internal static class Ids
 
     public static string Format(long id) => id.ToString("X16");
 
-    public static long? Parse(string text) => long.TryParse(text, NumberStyles.AllowHexSpecifier, null, out var id) ? id : null;
+    public static long? Parse(string text) =>
+        long.TryParse(text, NumberStyles.AllowHexSpecifier, null, out var id) ? id : null;
 }

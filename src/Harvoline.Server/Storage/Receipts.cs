@@ -15,7 +15,9 @@ internal static class Receipts
 
         sql.Run(
             "DELETE FROM receipts WHERE id IN (SELECT id FROM receipts WHERE player = $1 ORDER BY id DESC LIMIT -1 OFFSET $2)",
-            player, KeptForEachPlayer);
+            player,
+            KeptForEachPlayer
+        );
         return true;
     }
 }

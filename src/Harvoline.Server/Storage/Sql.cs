@@ -17,9 +17,11 @@ internal sealed class Sql : IDisposable
     /// <summary>Answers how many rows it changed.</summary>
     public int Run(string statement, params ReadOnlySpan<object> values) => Bind(statement, values).ExecuteNonQuery();
 
-    public long? Number(string query, params ReadOnlySpan<object> values) => Bind(query, values).ExecuteScalar() as long?;
+    public long? Number(string query, params ReadOnlySpan<object> values) =>
+        Bind(query, values).ExecuteScalar() as long?;
 
-    public string? Text(string query, params ReadOnlySpan<object> values) => Bind(query, values).ExecuteScalar() as string;
+    public string? Text(string query, params ReadOnlySpan<object> values) =>
+        Bind(query, values).ExecuteScalar() as string;
 
     public List<T> Rows<T>(string query, Func<SqliteDataReader, T> read, params ReadOnlySpan<object> values)
     {

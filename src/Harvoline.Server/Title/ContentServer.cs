@@ -24,9 +24,11 @@ internal sealed class ContentServer(string folder)
         return Convert.ToHexStringLower(SHA256.HashData(stream))[..VersionLength];
     }
 
-    private string[] Bundles() => Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + BundleExtension, SearchOption.AllDirectories) : [];
+    private string[] Bundles() =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + BundleExtension, SearchOption.AllDirectories) : [];
 
-    private string KeyOf(string file) => Path.GetRelativePath(folder, file).Replace('\\', '/')[..^BundleExtension.Length];
+    private string KeyOf(string file) =>
+        Path.GetRelativePath(folder, file).Replace('\\', '/')[..^BundleExtension.Length];
 
     private ContentAddress Address(Caller caller, ContentKey content)
     {

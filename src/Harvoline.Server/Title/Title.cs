@@ -40,8 +40,19 @@ internal sealed class Title(Schedule schedule, ContentServer content, TimeProvid
         var misc = new
         {
             CdnAddress = caller.ContentAddress,
-            LiveEvent = new { Id = live.Id ?? NoEvent, Version = live.Number + 1, EndTime = live.End, content.Versions },
-            Promo = new { promo.Id, StartTime = promo.Start, EndTime = promo.End },
+            LiveEvent = new
+            {
+                Id = live.Id ?? NoEvent,
+                Version = live.Number + 1,
+                EndTime = live.End,
+                content.Versions,
+            },
+            Promo = new
+            {
+                promo.Id,
+                StartTime = promo.Start,
+                EndTime = promo.End,
+            },
         };
         return new(new() { ["minigame"] = Json(minigame), ["misc"] = Json(misc) });
     }
@@ -49,7 +60,25 @@ internal sealed class Title(Schedule schedule, ContentServer content, TimeProvid
     private News News(Caller caller, NewsQuery query)
     {
         Refusal.Unless(query.Count > 0, "The count must be above 0.");
-        var told = schedule.News.Where(item => item.Date <= clock.GetUtcNow()).OrderByDescending(item => item.Date).Take(query.Count);
-        return new([.. told.Select(item => new NewsItem(Json(new { item.Id, item.Mode, item.Sub, item.Title, item.Hidden }), item.Body, item.Date))]);
+        var told = schedule
+            .News.Where(item => item.Date <= clock.GetUtcNow())
+            .OrderByDescending(item => item.Date)
+            .Take(query.Count);
+        return new([
+            .. told.Select(item => new NewsItem(
+                Json(
+                    new
+                    {
+                        item.Id,
+                        item.Mode,
+                        item.Sub,
+                        item.Title,
+                        item.Hidden,
+                    }
+                ),
+                item.Body,
+                item.Date
+            )),
+        ]);
     }
 }

@@ -16,7 +16,9 @@ internal sealed class ServeCommand : IDevCommand
             DefaultValueFactory = _ => "http://127.0.0.1:5080",
         };
         var command = new Command("serve", "Runs the backend on its own, for several players.") { urls, data };
-        command.SetAction((given, stop) => Serve(given.GetRequiredValue(data), given.GetRequiredValue(urls).Split(';'), stop));
+        command.SetAction(
+            (given, stop) => Serve(given.GetRequiredValue(data), given.GetRequiredValue(urls).Split(';'), stop)
+        );
         return command;
     }
 
@@ -37,7 +39,10 @@ internal sealed class ServeCommand : IDevCommand
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }
-        catch (Exception exception) when (ServerFolders.IsMistake(exception) || exception is FormatException or InvalidOperationException or SocketException)
+        catch (Exception exception)
+            when (ServerFolders.IsMistake(exception)
+                || exception is FormatException or InvalidOperationException or SocketException
+            )
         {
             Console.Error.WriteLine($"The server cannot start. {exception.Message}");
             return 1;

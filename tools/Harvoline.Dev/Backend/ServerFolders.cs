@@ -6,7 +6,8 @@ namespace Harvoline.Dev;
 /// <summary>What the commands for a server share: its data folder, and the way that they fail.</summary>
 internal static class ServerFolders
 {
-    public static Option<DirectoryInfo> DataOption() => new("--data") { Description = "The server's data folder.", Required = true };
+    public static Option<DirectoryInfo> DataOption() =>
+        new("--data") { Description = "The server's data folder.", Required = true };
 
     public static ServerOptions OptionsFor(DirectoryInfo data) => new(data.FullName, Project.Current.Packed);
 
@@ -27,5 +28,10 @@ internal static class ServerFolders
     }
 
     public static bool IsMistake(Exception exception) =>
-        exception is Refusal or InvalidDataException or IOException or UnauthorizedAccessException or System.Data.Common.DbException;
+        exception
+            is Refusal
+                or InvalidDataException
+                or IOException
+                or UnauthorizedAccessException
+                or System.Data.Common.DbException;
 }

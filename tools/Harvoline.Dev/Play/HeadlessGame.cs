@@ -176,7 +176,11 @@ public sealed class HeadlessGame : IDisposable
     private Runtime Launch()
     {
         var date = Server.Date;
-        var services = new OnlineServices(DataFolder, Platform.Settings.Load(DataFolder, Console.Error.WriteLine), Server.Connect());
+        var services = new OnlineServices(
+            DataFolder,
+            Platform.Settings.Load(DataFolder, Console.Error.WriteLine),
+            Server.Connect()
+        );
         var runtime = new Runtime(options with { StartDate = date, Services = services });
         isOpen = true;
         GameStatics.Reset();

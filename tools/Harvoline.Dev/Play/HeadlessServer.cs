@@ -31,7 +31,11 @@ public sealed class HeadlessServer : IDisposable
     }
 
     /// <param name="deliver">Lets the request reach the server, and gives its answer.</param>
-    public delegate Task<HttpResponseMessage> Interceptor(HttpRequestMessage request, Func<Task<HttpResponseMessage>> deliver, CancellationToken cancel);
+    public delegate Task<HttpResponseMessage> Interceptor(
+        HttpRequestMessage request,
+        Func<Task<HttpResponseMessage>> deliver,
+        CancellationToken cancel
+    );
 
     public ServerOptions Options { get; }
 
@@ -49,7 +53,11 @@ public sealed class HeadlessServer : IDisposable
     /// <param name="entries">A JSON object, such as <c>{"news": []}</c>.</param>
     public void Reschedule(string entries)
     {
-        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        var options = new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
         var shipped = File.ReadAllText(Path.Combine(Options.ContentFolder, "Server", Schedule.FileName));
         var schedule = JsonNode.Parse(shipped, documentOptions: options)!;
         foreach (var (key, value) in JsonNode.Parse(entries)!.AsObject())
@@ -117,7 +125,13 @@ public sealed class HeadlessServer : IDisposable
 
         public bool IsEnabled(LogLevel level) => level >= LogLevel.Error;
 
-        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? exception, Func<TState, Exception?, string> format)
+        public void Log<TState>(
+            LogLevel level,
+            EventId id,
+            TState state,
+            Exception? exception,
+            Func<TState, Exception?, string> format
+        )
         {
             if (!IsEnabled(level))
                 return;

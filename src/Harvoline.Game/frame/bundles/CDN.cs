@@ -16,7 +16,14 @@ public sealed class CDN : Component
 
     /// <summary>Downloads from a given server, as a routine of the caller's. This works before the services exist.</summary>
     /// <param name="attempts">How often a failed download is tried in all.</param>
-    public static IEnumerator<Wait> DownloadBundle(string? address, string path, string version, CallbackBundle callback, CallbackProgress? onProgress = null, int attempts = 1)
+    public static IEnumerator<Wait> DownloadBundle(
+        string? address,
+        string path,
+        string version,
+        CallbackBundle callback,
+        CallbackProgress? onProgress = null,
+        int attempts = 1
+    )
     {
         if (string.IsNullOrEmpty(address) || !ContentKeys.IsPlain(path))
         {
@@ -50,8 +57,13 @@ public sealed class CDN : Component
     }
 
     /// <summary>Calls back exactly once, with the bundle or with none; at once while no content server is known.</summary>
-    public void RequestAssetBundle(string path, CallbackBundle callback, CallbackProgress? onProgress, string version, int attempts) =>
-        StartRoutine(DownloadBundle(ServerData.data.misc.cdnAddress, path, version, callback, onProgress, attempts));
+    public void RequestAssetBundle(
+        string path,
+        CallbackBundle callback,
+        CallbackProgress? onProgress,
+        string version,
+        int attempts
+    ) => StartRoutine(DownloadBundle(ServerData.data.misc.cdnAddress, path, version, callback, onProgress, attempts));
 
     protected override void OnCreate() => ST = this;
 

@@ -42,7 +42,12 @@ public sealed partial class Save
     /// <summary>Decides whether the local save or the cloud copy wins, and collects the player's gifts.</summary>
     /// <param name="definitive">This settles the matter for the run, so that uploads may begin.</param>
     /// <param name="customResolution">Decides in place of the priority.</param>
-    public void SyncWithCloud(bool definitive, CloudSyncPriority priority, CloudLoadCallback? callback = null, CustomResolutionCallback? customResolution = null)
+    public void SyncWithCloud(
+        bool definitive,
+        CloudSyncPriority priority,
+        CloudLoadCallback? callback = null,
+        CustomResolutionCallback? customResolution = null
+    )
     {
         if (data.offline)
         {
@@ -50,32 +55,45 @@ public sealed partial class Save
             return;
         }
 
-        Online.Backend.Call(Routes.ReadData, new([UserDataKeys.Save, UserDataKeys.Gift]), answer =>
-        {
-            if (answer.Failed)
+        Online.Backend.Call(
+            Routes.ReadData,
+            new([UserDataKeys.Save, UserDataKeys.Gift]),
+            answer =>
             {
-                Debugger.Log("Cloud sync error: " + answer.Error.Message);
-                callback?.Invoke(CloudLoadResult.failed);
-                return;
-            }
+                if (answer.Failed)
+                {
+                    Debugger.Log("Cloud sync error: " + answer.Error.Message);
+                    callback?.Invoke(CloudLoadResult.failed);
+                    return;
+                }
 
-            var remote = DecodeCloudCopy(answer.Value.Data.GetValueOrDefault(UserDataKeys.Save));
-            if (remote?.gameVersion > Main.ST.gameVersion)
-            {
-                LeaveNewerCopyAlone(callback);
-                return;
-            }
+                var remote = DecodeCloudCopy(answer.Value.Data.GetValueOrDefault(UserDataKeys.Save));
+                if (remote?.gameVersion > Main.ST.gameVersion)
+                {
+                    LeaveNewerCopyAlone(callback);
+                    return;
+                }
 
-            didFirstSync |= definitive;
-            if (remote is null)
-                ReplaceUnusableCopy(callback, customResolution);
-            else
-                Resolve(remote, Choose(remote, priority, customResolution), callback, answer.Value.Data.GetValueOrDefault(UserDataKeys.Gift));
-        });
+                didFirstSync |= definitive;
+                if (remote is null)
+                    ReplaceUnusableCopy(callback, customResolution);
+                else
+                    Resolve(
+                        remote,
+                        Choose(remote, priority, customResolution),
+                        callback,
+                        answer.Value.Data.GetValueOrDefault(UserDataKeys.Gift)
+                    );
+            }
+        );
     }
 
     internal static string EncodeCloudCopy(SaveData record) =>
-        Convert.ToBase64String(CryptoUtility.Encrypt(CompressionUtility.Compress(Encoding.UTF8.GetBytes(SaveFormat.ToJson(record)), CompressionLevel)));
+        Convert.ToBase64String(
+            CryptoUtility.Encrypt(
+                CompressionUtility.Compress(Encoding.UTF8.GetBytes(SaveFormat.ToJson(record)), CompressionLevel)
+            )
+        );
 
     internal static SaveData? DecodeCloudCopy(string? text)
     {
@@ -85,9 +103,14 @@ public sealed partial class Save
         try
         {
             var bytes = CryptoUtility.Decrypt(Convert.FromBase64String(text));
-            return SaveFormat.JsonToSaveData(Encoding.UTF8.GetString(CompressionUtility.CheckZipped(bytes) ? CompressionUtility.Decompress(bytes) : bytes));
+            return SaveFormat.JsonToSaveData(
+                Encoding.UTF8.GetString(
+                    CompressionUtility.CheckZipped(bytes) ? CompressionUtility.Decompress(bytes) : bytes
+                )
+            );
         }
-        catch (Exception exception) when (exception is FormatException or CryptographicException or ArgumentException or InvalidDataException)
+        catch (Exception exception)
+            when (exception is FormatException or CryptographicException or ArgumentException or InvalidDataException)
         {
             return null;
         }
@@ -107,20 +130,24 @@ public sealed partial class Save
         var record = data;
         var version = ++record.version;
         SaveToDisk();
-        Online.Backend.Call(Routes.WriteData, new(UserDataKeys.Save, EncodeCloudCopy(record)), answer =>
-        {
-            Debugger.Log(answer.Failed ? "Cloud save error: " + answer.Error.Message : "Cloud save: success");
-            if (answer.Failed)
+        Online.Backend.Call(
+            Routes.WriteData,
+            new(UserDataKeys.Save, EncodeCloudCopy(record)),
+            answer =>
             {
-                local.playedOffline = true;
+                Debugger.Log(answer.Failed ? "Cloud save error: " + answer.Error.Message : "Cloud save: success");
+                if (answer.Failed)
+                {
+                    local.playedOffline = true;
 
-                // Unless a later upload has raised it further, and may have arrived.
-                if (record.version == version)
-                    record.version--;
-                SaveToDisk();
+                    // Unless a later upload has raised it further, and may have arrived.
+                    if (record.version == version)
+                        record.version--;
+                    SaveToDisk();
+                }
+                callback?.Invoke(!answer.Failed);
             }
-            callback?.Invoke(!answer.Failed);
-        });
+        );
     }
 
     // It can be neither read nor overwritten, so this device plays on by itself until it is updated.
@@ -128,12 +155,14 @@ public sealed partial class Save
     {
         didFirstSync = false;
         local.playedOffline = true;
-        FastDialog.Show(new()
-        {
-            title = Localization.ReadTag("general/newer_cloud_save/title"),
-            message = Localization.ReadTag("general/newer_cloud_save/message"),
-            buttons = [new("OK")],
-        });
+        FastDialog.Show(
+            new()
+            {
+                title = Localization.ReadTag("general/newer_cloud_save/title"),
+                message = Localization.ReadTag("general/newer_cloud_save/message"),
+                buttons = [new("OK")],
+            }
+        );
         callback?.Invoke(CloudLoadResult.failed);
     }
 
@@ -150,7 +179,11 @@ public sealed partial class Save
     }
 
     /// <summary>None leaves it to the versions.</summary>
-    private CustomResolution? Choose(SaveData remote, CloudSyncPriority priority, CustomResolutionCallback? customResolution)
+    private CustomResolution? Choose(
+        SaveData remote,
+        CloudSyncPriority priority,
+        CustomResolutionCallback? customResolution
+    )
     {
         var sameID = remote.id == data.id;
         if (customResolution is not null)
@@ -219,7 +252,9 @@ public sealed partial class Save
             return remote.iapCount > data.iapCount;
         }
 
-        Debugger.Log($"Cloud sync: resolving by playtime (REMOTE: {remote.totalPlayTime} x LOCAL: {data.totalPlayTime})");
+        Debugger.Log(
+            $"Cloud sync: resolving by playtime (REMOTE: {remote.totalPlayTime} x LOCAL: {data.totalPlayTime})"
+        );
         return remote.totalPlayTime > data.totalPlayTime;
     }
 

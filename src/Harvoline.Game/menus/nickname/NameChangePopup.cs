@@ -137,7 +137,10 @@ public sealed class NameChangePopup : Dialog
         }
 
         var message = Localization.ReadTag("menu/name_change/invalid") + WarningAfter(saved.offensiveNames);
-        ShowError(string.Format(message, requestedName), infoTags.ElementAtOrDefault((int)status) is { } tag ? Localization.ReadTag(tag) : "");
+        ShowError(
+            string.Format(message, requestedName),
+            infoTags.ElementAtOrDefault((int)status) is { } tag ? Localization.ReadTag(tag) : ""
+        );
         nameField.Text = "";
     }
 

@@ -16,7 +16,8 @@ public static partial class UsernameValidator
     {
         text = RemoveDoubleSymbols(string.Concat(text.ToUpperInvariant().Where(ValidateChar)));
         text = text[..Math.Min(text.Length, Longest)];
-        return text.Count(letter => char.GetUnicodeCategory(letter) != UnicodeCategory.Format) >= Shortest && text.Any(char.IsLetterOrDigit);
+        return text.Count(letter => char.GetUnicodeCategory(letter) != UnicodeCategory.Format) >= Shortest
+            && text.Any(char.IsLetterOrDigit);
     }
 
     public static bool ValidateChar(char letter) => (charCodes ??= ParseRanges()).Contains(letter);

@@ -17,8 +17,11 @@ public sealed partial class Login
         {
             if (!isFresh)
                 return;
-            Online.Backend.Call(Routes.LinkGames, new(Online.Games.AuthCode),
-                answer => Save.ST.data.silentLinked |= answer.Error is null or { Code: ErrorCode.AlreadyLinked });
+            Online.Backend.Call(
+                Routes.LinkGames,
+                new(Online.Games.AuthCode),
+                answer => Save.ST.data.silentLinked |= answer.Error is null or { Code: ErrorCode.AlreadyLinked }
+            );
         });
     }
 
@@ -27,7 +30,11 @@ public sealed partial class Login
         if (deviceID == "")
             onError(NoCredentials);
         else
-            Online.Backend.LoginWithDevice(deviceID, create: true, answer => LoginAnswered(answer, withGames: false, onSuccess, onError));
+            Online.Backend.LoginWithDevice(
+                deviceID,
+                create: true,
+                answer => LoginAnswered(answer, withGames: false, onSuccess, onError)
+            );
     }
 
     private void BackendLoginUsingGS(LoginSuccessCallback onSuccess, ErrorCallback onError)
@@ -35,10 +42,19 @@ public sealed partial class Login
         if (gsAuthCode == "")
             onError(NoCredentials);
         else
-            Online.Backend.LoginWithGames(gsAuthCode, create: true, answer => LoginAnswered(answer, withGames: true, onSuccess, onError));
+            Online.Backend.LoginWithGames(
+                gsAuthCode,
+                create: true,
+                answer => LoginAnswered(answer, withGames: true, onSuccess, onError)
+            );
     }
 
-    private void LoginAnswered(Answer<Account> answer, bool withGames, LoginSuccessCallback onSuccess, ErrorCallback onError)
+    private void LoginAnswered(
+        Answer<Account> answer,
+        bool withGames,
+        LoginSuccessCallback onSuccess,
+        ErrorCallback onError
+    )
     {
         if (answer.Failed)
         {

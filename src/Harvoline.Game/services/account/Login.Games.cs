@@ -28,22 +28,25 @@ public sealed partial class Login
         }
 
         movesRunning++;
-        GSAttemptLogin(mayAsk: true, signedIn =>
-        {
-            movesRunning--;
-            if (!signedIn)
+        GSAttemptLogin(
+            mayAsk: true,
+            signedIn =>
             {
-                callback?.Invoke(false);
-                return;
-            }
+                movesRunning--;
+                if (!signedIn)
+                {
+                    callback?.Invoke(false);
+                    return;
+                }
 
-            SetMovePending(true);
-            OnGSLogin(success =>
-            {
-                SetMovePending(false);
-                callback?.Invoke(success);
-            });
-        });
+                SetMovePending(true);
+                OnGSLogin(success =>
+                {
+                    SetMovePending(false);
+                    callback?.Invoke(success);
+                });
+            }
+        );
     }
 
     /// <summary>Signs out, and moves the login back to the device's account. With nobody signed in it reports nothing.</summary>
@@ -116,23 +119,32 @@ public sealed partial class Login
     private void OnGSLogin(StatusCallback callback)
     {
         movesRunning++;
-        Save.ST.PerformSave(cloud: true, _ =>
-        {
-            BackendLogoff();
-            var linked = Save.ST.data.wasLinkedToGS;
-            BackendLoginUsingGS(
-                created => JoinGamesAccount(linked, created, () =>
-                {
-                    movesRunning--;
-                    callback(true);
-                }),
-                _ =>
-                {
-                    callback(false);
-                    Debugger.Log("Rolling back to AID login");
-                    ReturnToDevice(null);
-                });
-        });
+        Save.ST.PerformSave(
+            cloud: true,
+            _ =>
+            {
+                BackendLogoff();
+                var linked = Save.ST.data.wasLinkedToGS;
+                BackendLoginUsingGS(
+                    created =>
+                        JoinGamesAccount(
+                            linked,
+                            created,
+                            () =>
+                            {
+                                movesRunning--;
+                                callback(true);
+                            }
+                        ),
+                    _ =>
+                    {
+                        callback(false);
+                        Debugger.Log("Rolling back to AID login");
+                        ReturnToDevice(null);
+                    }
+                );
+            }
+        );
     }
 
     /// <param name="linked">The local save has been used with a games account before.</param>
@@ -164,7 +176,9 @@ public sealed partial class Login
 
     private Save.CustomResolution MergeIfSameSave(bool sameID)
     {
-        Debugger.Log(sameID ? "Save IDs match: sync and link AID" : "Save IDs don't match: download without linking AID");
+        Debugger.Log(
+            sameID ? "Save IDs match: sync and link AID" : "Save IDs don't match: download without linking AID"
+        );
         return sameID ? Merge() : Save.CustomResolution.download;
     }
 
@@ -179,13 +193,16 @@ public sealed partial class Login
         movesRunning++;
         gsSignedIn = Local.usingGSLogin = false;
         Save.ST.PerformSave(cloud: false);
-        Save.ST.PerformSave(cloud: true, _ =>
-        {
-            // Only now: the upload may have needed the profile to renew its session.
-            Online.Games.SignOut();
-            BackendLogoff();
-            ReturnToDevice(callback);
-        });
+        Save.ST.PerformSave(
+            cloud: true,
+            _ =>
+            {
+                // Only now: the upload may have needed the profile to renew its session.
+                Online.Games.SignOut();
+                BackendLogoff();
+                ReturnToDevice(callback);
+            }
+        );
     }
 
     private void ReturnToDevice(StatusCallback? callback) =>
@@ -203,5 +220,6 @@ public sealed partial class Login
                 Save.ST.PerformSave(cloud: false);
                 LoginFailedPopup(error);
                 callback?.Invoke(false);
-            });
+            }
+        );
 }

@@ -99,7 +99,10 @@ public sealed partial class Login : Component
     }
 
     private void AutoLoginWithDevice(LoginCallback? callback) =>
-        BackendLoginUsingAID(created => AutoLoginSucceeded(created, callback), error => AutoLoginFailed(error, callback));
+        BackendLoginUsingAID(
+            created => AutoLoginSucceeded(created, callback),
+            error => AutoLoginFailed(error, callback)
+        );
 
     private void AutoLoginWithGames(bool signedIn, LoginCallback? callback)
     {
@@ -109,7 +112,10 @@ public sealed partial class Login : Component
         }
         else if (Online.Games.UserId == Local.gsAccountID)
         {
-            BackendLoginUsingGS(created => AutoLoginSucceeded(created, callback), error => AutoLoginFailed(error, callback));
+            BackendLoginUsingGS(
+                created => AutoLoginSucceeded(created, callback),
+                error => AutoLoginFailed(error, callback)
+            );
         }
         else
         {
@@ -155,7 +161,13 @@ public sealed partial class Login : Component
         FastDialog.Show(box);
     }
 
-    private void ResolveCloudSave(bool definitive, bool created, Save.CloudSyncPriority priority, SyncCallback? callback = null, Save.CustomResolutionCallback? customResolution = null)
+    private void ResolveCloudSave(
+        bool definitive,
+        bool created,
+        Save.CloudSyncPriority priority,
+        SyncCallback? callback = null,
+        Save.CustomResolutionCallback? customResolution = null
+    )
     {
         if (created)
         {

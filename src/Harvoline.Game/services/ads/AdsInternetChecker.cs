@@ -71,11 +71,15 @@ public static class AdsInternetChecker
         }
 
         checkOngoing = true;
-        Online.Connection.Probe(probeAddress, ProbeTimeout, online =>
-        {
-            checkOngoing = false;
-            report(online);
-        });
+        Online.Connection.Probe(
+            probeAddress,
+            ProbeTimeout,
+            online =>
+            {
+                checkOngoing = false;
+                report(online);
+            }
+        );
         yield return Wait.Until(() => !checkOngoing);
     }
 }

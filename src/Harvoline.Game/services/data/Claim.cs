@@ -13,7 +13,9 @@ internal sealed record Claim(string Key, string RequestId, string What)
 
     /// <summary>The unanswered claim of the account that is logged in.</summary>
     public static Claim? Find(string kind) =>
-        Save.GetInstantKey(KeyOf(kind))?.Split(' ', 2) is [var requestId, var what] ? new(KeyOf(kind), requestId, Uri.UnescapeDataString(what)) : null;
+        Save.GetInstantKey(KeyOf(kind))?.Split(' ', 2) is [var requestId, var what]
+            ? new(KeyOf(kind), requestId, Uri.UnescapeDataString(what))
+            : null;
 
     public static Claim Open(string kind, string what)
     {

@@ -49,31 +49,41 @@ public sealed partial class ServerData
     private void ClaimGifts(Claim claim, int tries)
     {
         giftsPending = true;
-        Online.Backend.Call(Routes.WriteData, new(UserDataKeys.Gift, Value: null, claim.What, claim.RequestId), answer =>
-        {
-            giftsPending = false;
-            claim.Settle(answer.Error);
-            if (!answer.Failed && TitleData.Parse<Gifts>(claim.What) is { } gifts)
-                IAP.ST.GiftProducts([.. gifts.iaps?.OfType<string>() ?? []]);
-        }, tries);
+        Online.Backend.Call(
+            Routes.WriteData,
+            new(UserDataKeys.Gift, Value: null, claim.What, claim.RequestId),
+            answer =>
+            {
+                giftsPending = false;
+                claim.Settle(answer.Error);
+                if (!answer.Failed && TitleData.Parse<Gifts>(claim.What) is { } gifts)
+                    IAP.ST.GiftProducts([.. gifts.iaps?.OfType<string>() ?? []]);
+            },
+            tries
+        );
     }
 
     private void RetrieveCurrencies() =>
-        Online.Backend.Call(Routes.ReadInventory, Nothing.Value, answer =>
-        {
-            if (answer.Failed)
+        Online.Backend.Call(
+            Routes.ReadInventory,
+            Nothing.Value,
+            answer =>
             {
-                ReportInboxDone(steps: 2);
-                return;
-            }
+                if (answer.Failed)
+                {
+                    ReportInboxDone(steps: 2);
+                    return;
+                }
 
-            foreach (var currency in Enum.GetValues<Currencies.Type>())
-                Collect(currency, answer.Value);
-            ReportLoading(steps: 1);
-            if (currenciesPending.Count == 0)
-                ReportInboxDone(steps: 1);
-            lastCurrencyUpdate = Time.RealNow;
-        }, Tries);
+                foreach (var currency in Enum.GetValues<Currencies.Type>())
+                    Collect(currency, answer.Value);
+                ReportLoading(steps: 1);
+                if (currenciesPending.Count == 0)
+                    ReportInboxDone(steps: 1);
+                lastCurrencyUpdate = Time.RealNow;
+            },
+            Tries
+        );
 
     private void Collect(Currencies.Type currency, Inventory inventory)
     {
@@ -84,7 +94,10 @@ public sealed partial class ServerData
 
         if (inventory.RechargeTimes.TryGetValue(code, out var next))
             definition.rechargeTime = (int)next.ToUnixTimeSeconds();
-        if (!currenciesPending.Contains(currency) && (Claim.Find(code) ?? (balance > 0 ? Claim.Open(code, $"{balance}") : null)) is { } claim)
+        if (
+            !currenciesPending.Contains(currency)
+            && (Claim.Find(code) ?? (balance > 0 ? Claim.Open(code, $"{balance}") : null)) is { } claim
+        )
             ConsumeCurrency(currency, claim);
     }
 
@@ -93,18 +106,23 @@ public sealed partial class ServerData
         // An amount that was damaged on disk is sent as 0, which the backend refuses for good.
         var amount = int.TryParse(claim.What, out var noted) ? noted : 0;
         currenciesPending.Add(currency);
-        Online.Backend.Call(Routes.Subtract, new(Currencies.GetDefinition(currency).acronym, amount, claim.RequestId), answer =>
-        {
-            currenciesPending.Remove(currency);
-            claim.Settle(answer.Error);
-            if (!answer.Failed)
-                Pay(currency, amount);
-            if (currenciesPending.Count > 0)
-                return;
+        Online.Backend.Call(
+            Routes.Subtract,
+            new(Currencies.GetDefinition(currency).acronym, amount, claim.RequestId),
+            answer =>
+            {
+                currenciesPending.Remove(currency);
+                claim.Settle(answer.Error);
+                if (!answer.Failed)
+                    Pay(currency, amount);
+                if (currenciesPending.Count > 0)
+                    return;
 
-            Save.ST.PerformSave();
-            ReportInboxDone(steps: 1);
-        }, Tries);
+                Save.ST.PerformSave();
+                ReportInboxDone(steps: 1);
+            },
+            Tries
+        );
     }
 
     private readonly record struct Gifts(string?[]? iaps);

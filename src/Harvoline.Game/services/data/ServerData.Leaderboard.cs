@@ -31,32 +31,40 @@ public sealed partial class ServerData
     {
         // The player may have left the minigame by the time of the answer.
         var (name, version) = (Velmora.currentMinigame, MinigameController.currentLbVersion);
-        Online.Backend.Call(Routes.UpdateStatistic, new(minigameLeaderboardName, score + (long)hash * ScoreSpan, version), answer =>
-        {
-            if (!answer.Failed)
+        Online.Backend.Call(
+            Routes.UpdateStatistic,
+            new(minigameLeaderboardName, score + (long)hash * ScoreSpan, version),
+            answer =>
             {
-                var saved = Save.ST.data;
-                saved.minigameBest = Math.Max(saved.minigameBest, score);
-                saved.minigameName = name;
-                saved.minigameVersion = version;
-                Save.ST.PerformSave();
+                if (!answer.Failed)
+                {
+                    var saved = Save.ST.data;
+                    saved.minigameBest = Math.Max(saved.minigameBest, score);
+                    saved.minigameName = name;
+                    saved.minigameVersion = version;
+                    Save.ST.PerformSave();
+                }
+                callback?.Invoke(!answer.Failed);
             }
-            callback?.Invoke(!answer.Failed);
-        });
+        );
     }
 
     public void MinigameGetScores(int hash, ScoresRetrievedCallback callback) =>
-        Online.Backend.Call(Routes.Leaderboard, new(minigameLeaderboardName, BoardQuery.MostRows), answer =>
-        {
-            if (answer.Failed)
+        Online.Backend.Call(
+            Routes.Leaderboard,
+            new(minigameLeaderboardName, BoardQuery.MostRows),
+            answer =>
             {
-                callback(null, updated: true);
-                return;
-            }
+                if (answer.Failed)
+                {
+                    callback(null, updated: true);
+                    return;
+                }
 
-            minigameLbVersion = answer.Value.Version;
-            callback(SanitizeLeaderboard(answer.Value.Rows, hash), minigameLbVersion == data.minigame.version);
-        });
+                minigameLbVersion = answer.Value.Version;
+                callback(SanitizeLeaderboard(answer.Value.Rows, hash), minigameLbVersion == data.minigame.version);
+            }
+        );
 
     /// <summary>Reads the final board of the previous minigame, if the player took part in it.</summary>
     public void MinigameGetRewards(RewardsRetrievedCallback callback)
@@ -83,25 +91,44 @@ public sealed partial class ServerData
     internal static LeaderboardEntry[] SanitizeLeaderboard(BoardRow[] rows, int hash)
     {
         var above = rows.TakeWhile(row => row.Value / ScoreSpan != hash).Count();
-        return [.. rows.Where(row => row.Value / ScoreSpan == hash).Select(row => ToEntry(row with { Position = row.Position - above }))];
+        return
+        [
+            .. rows.Where(row => row.Value / ScoreSpan == hash)
+                .Select(row => ToEntry(row with { Position = row.Position - above })),
+        ];
     }
 
     private static LeaderboardEntry ToEntry(BoardRow row) =>
-        new(row.Position, (int)(row.Value % ScoreSpan), row.Name == "" ? PlayerDefaultName(row.PlayerId) : row.Name, row.PlayerId == Login.ST.backendID);
+        new(
+            row.Position,
+            (int)(row.Value % ScoreSpan),
+            row.Name == "" ? PlayerDefaultName(row.PlayerId) : row.Name,
+            row.PlayerId == Login.ST.backendID
+        );
 
     private static void ReadFinalBoard(int version, int hash, RewardsRetrievedCallback callback) =>
-        Online.Backend.Call(Routes.Leaderboard, new(minigameLeaderboardName, BoardQuery.MostRows, version), top =>
-        {
-            var entries = top.Failed ? null : SanitizeLeaderboard(top.Value.Rows, hash);
-            if (entries is null || entries.Any(entry => entry.myself))
+        Online.Backend.Call(
+            Routes.Leaderboard,
+            new(minigameLeaderboardName, BoardQuery.MostRows, version),
+            top =>
             {
-                callback(entries);
-                return;
-            }
+                var entries = top.Failed ? null : SanitizeLeaderboard(top.Value.Rows, hash);
+                if (entries is null || entries.Any(entry => entry.myself))
+                {
+                    callback(entries);
+                    return;
+                }
 
-            Online.Backend.Call(Routes.LeaderboardAroundPlayer, new(minigameLeaderboardName, 1, version),
-                around => callback(around.Value?.Rows is [var own] ? [.. entries, ToEntry(own) with { myself = true }] : null));
-        });
+                Online.Backend.Call(
+                    Routes.LeaderboardAroundPlayer,
+                    new(minigameLeaderboardName, 1, version),
+                    around =>
+                        callback(
+                            around.Value?.Rows is [var own] ? [.. entries, ToEntry(own) with { myself = true }] : null
+                        )
+                );
+            }
+        );
 
     private static IEnumerator<Wait> ShowMinigameRewards(LeaderboardEntry[] entries)
     {

@@ -34,27 +34,31 @@ public sealed partial class ServerData
             return;
         }
 
-        Online.Backend.Call(Routes.ValidateUsername, new(username), answer =>
-        {
-            var saved = Save.ST.data;
-            var status = ChangeUsernameStatus.Failed;
-            if (answer.Value is { Status: NameStatus.Ok, Name: { } accepted })
+        Online.Backend.Call(
+            Routes.ValidateUsername,
+            new(username),
+            answer =>
             {
-                status = ChangeUsernameStatus.Ok;
-                saved.nickname = accepted;
-                saved.offensiveNames = 0;
-                if (!dontLock)
-                    saved.lastNameChange = serverTime;
-                Save.ST.PerformSave(cloud: true);
+                var saved = Save.ST.data;
+                var status = ChangeUsernameStatus.Failed;
+                if (answer.Value is { Status: NameStatus.Ok, Name: { } accepted })
+                {
+                    status = ChangeUsernameStatus.Ok;
+                    saved.nickname = accepted;
+                    saved.offensiveNames = 0;
+                    if (!dontLock)
+                        saved.lastNameChange = serverTime;
+                    Save.ST.PerformSave(cloud: true);
+                }
+                else if (answer.Value is { Status: >= NameStatus.Offensive and var reason })
+                {
+                    status = (ChangeUsernameStatus)reason;
+                    saved.offensiveNames++;
+                    Save.ST.PerformSave();
+                }
+                callback?.Invoke(status, answer.Value?.Name);
             }
-            else if (answer.Value is { Status: >= NameStatus.Offensive and var reason })
-            {
-                status = (ChangeUsernameStatus)reason;
-                saved.offensiveNames++;
-                Save.ST.PerformSave();
-            }
-            callback?.Invoke(status, answer.Value?.Name);
-        });
+        );
     }
 
     /// <param name="time">The player's total play time in seconds.</param>

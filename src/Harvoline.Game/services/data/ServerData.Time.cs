@@ -57,18 +57,22 @@ public sealed partial class ServerData
 
     // Without an answer the device's clock stands in, but never replaces a time that the server gave.
     private void RetrieveTime(Action? then) =>
-        Online.Backend.Call(Routes.Time, Nothing.Value, answer =>
-        {
-            if (answer.Failed && serverTimeDelta > 0)
+        Online.Backend.Call(
+            Routes.Time,
+            Nothing.Value,
+            answer =>
             {
-                then?.Invoke();
-                return;
-            }
+                if (answer.Failed && serverTimeDelta > 0)
+                {
+                    then?.Invoke();
+                    return;
+                }
 
-            serverTimeDelta = (int)(answer.Value?.Time ?? Time.UtcNow).ToUnixTimeSeconds() - SecondsRunning;
-            if (!answer.Failed)
-                lastTimeUpdate = Time.RealNow;
-            then?.Invoke();
-            onServerTimeUpdate?.Invoke();
-        });
+                serverTimeDelta = (int)(answer.Value?.Time ?? Time.UtcNow).ToUnixTimeSeconds() - SecondsRunning;
+                if (!answer.Failed)
+                    lastTimeUpdate = Time.RealNow;
+                then?.Invoke();
+                onServerTimeUpdate?.Invoke();
+            }
+        );
 }

@@ -46,13 +46,17 @@ public sealed partial class ServerData : Component
         if (!Login.ST.isLogged || language == Save.ST.local.backendLanguage)
             return;
 
-        Online.Backend.Call(Routes.SetLanguage, new(language ?? ""), answer =>
-        {
-            if (answer.Failed)
-                return;
-            Save.ST.local.backendLanguage = language;
-            Save.ST.PerformSave();
-        });
+        Online.Backend.Call(
+            Routes.SetLanguage,
+            new(language ?? ""),
+            answer =>
+            {
+                if (answer.Failed)
+                    return;
+                Save.ST.local.backendLanguage = language;
+                Save.ST.PerformSave();
+            }
+        );
     }
 
     public void Initialize(bool force)
@@ -86,11 +90,15 @@ public sealed partial class ServerData : Component
         if (!isInitialized)
             return;
 
-        WithRecentTime(TimeAgeForData, () => RetrieveData(() =>
-        {
-            CheckMinigame();
-            callback?.Invoke();
-        }));
+        WithRecentTime(
+            TimeAgeForData,
+            () =>
+                RetrieveData(() =>
+                {
+                    CheckMinigame();
+                    callback?.Invoke();
+                })
+        );
     }
 
     protected override void OnCreate() => ST = this;
@@ -106,7 +114,11 @@ public sealed partial class ServerData : Component
     private static void ApplyLiveEvent(TitleData.EventData live)
     {
         var local = Save.ST.local;
-        if (!string.IsNullOrEmpty(live.id) && serverTime < live.endTime && EventDefinitions.Get(live.id) is { } definition)
+        if (
+            !string.IsNullOrEmpty(live.id)
+            && serverTime < live.endTime
+            && EventDefinitions.Get(live.id) is { } definition
+        )
         {
             var loaded = local.lastEvent == live.id;
             local.liveEvent = live;
@@ -133,22 +145,28 @@ public sealed partial class ServerData : Component
     }
 
     private void RetrieveData(DataRetrievedCallback callback) =>
-        Online.Backend.Call(Routes.TitleData, Nothing.Value, answer =>
-        {
-            ReportLoading(steps: 1, screen => screen.donePromo = true);
-            if (answer.Value?.Data is not { Count: > 0 } records)
+        Online.Backend.Call(
+            Routes.TitleData,
+            Nothing.Value,
+            answer =>
             {
-                // These two would follow from the title data, so there is no use in waiting for them.
-                ReportLoading(steps: 1, screen => screen.doneEvent = screen.doneMinigames = true);
-                return;
-            }
+                ReportLoading(steps: 1, screen => screen.donePromo = true);
+                if (answer.Value?.Data is not { Count: > 0 } records)
+                {
+                    // These two would follow from the title data, so there is no use in waiting for them.
+                    ReportLoading(steps: 1, screen => screen.doneEvent = screen.doneMinigames = true);
+                    return;
+                }
 
-            data.minigame = TitleData.Parse<TitleData.MinigameData>(records.GetValueOrDefault("minigame")) ?? data.minigame;
-            data.misc = TitleData.Parse<TitleData.MiscData>(records.GetValueOrDefault("misc")) ?? data.misc;
-            DataRetrieved();
-            isDataLoaded = true;
-            callback();
-        }, Tries);
+                data.minigame =
+                    TitleData.Parse<TitleData.MinigameData>(records.GetValueOrDefault("minigame")) ?? data.minigame;
+                data.misc = TitleData.Parse<TitleData.MiscData>(records.GetValueOrDefault("misc")) ?? data.misc;
+                DataRetrieved();
+                isDataLoaded = true;
+                callback();
+            },
+            Tries
+        );
 
     private void DataRetrieved()
     {

@@ -27,7 +27,9 @@ public sealed class Achievement : Component
     public bool IsEarned => Progress >= target;
 
     private int Progress =>
-        chapter == NoChapter ? Save.ST.data.Stat(stat) : Save.ST.data.worlds[0].levels[LSDefinition.GetNormalLevel(0, chapter)].highscore;
+        chapter == NoChapter
+            ? Save.ST.data.Stat(stat)
+            : Save.ST.data.worlds[0].levels[LSDefinition.GetNormalLevel(0, chapter)].highscore;
 
     protected override void OnStart()
     {

@@ -45,12 +45,20 @@ public sealed class LeaderboardScreen : Dialog
     private static IEnumerable<(string Id, string Title)> ListBoards()
     {
         for (var chapter = 0; chapter < LSDefinition.chaptersCount; chapter++)
-            yield return (LSDefinition.LevelToGSLeaderboard(chapter, legacy: false), LSDefinition.GetChapterTitle(chapter, prefix: false));
+            yield return (
+                LSDefinition.LevelToGSLeaderboard(chapter, legacy: false),
+                LSDefinition.GetChapterTitle(chapter, prefix: false)
+            );
 
         foreach (var (index, level) in LSDefinition.worlds[0].levels.Index())
         {
-            var format = level.hard ? Localization.ReadTag("games_service/leaderboards/classic_hard") : Localization.ReadTag("games_service/leaderboards/classic");
-            yield return (LSDefinition.LevelToGSLeaderboard(index, legacy: true), string.Format(format, LSDefinition.GetChapterTitle(level.chapter, prefix: false)));
+            var format = level.hard
+                ? Localization.ReadTag("games_service/leaderboards/classic_hard")
+                : Localization.ReadTag("games_service/leaderboards/classic");
+            yield return (
+                LSDefinition.LevelToGSLeaderboard(index, legacy: true),
+                string.Format(format, LSDefinition.GetChapterTitle(level.chapter, prefix: false))
+            );
         }
     }
 
@@ -66,18 +74,26 @@ public sealed class LeaderboardScreen : Dialog
 
         var request = ++requests;
         Read(Routes.GamesBoard, BoardQuery.MostRows, Fill);
-        Read(Routes.GamesBoardAroundPlayer, 1, rows =>
-        {
-            if (rows is [var own])
-                ownRow.Show(own);
-        });
+        Read(
+            Routes.GamesBoardAroundPlayer,
+            1,
+            rows =>
+            {
+                if (rows is [var own])
+                    ownRow.Show(own);
+            }
+        );
 
         void Read(Route<BoardQuery, Board> route, int count, Action<BoardRow[]?> show) =>
-            Online.Games.Call(route, new(boards[index].Id, count), answer =>
-            {
-                if (this != null && request == requests)
-                    show(answer.Value?.Rows);
-            });
+            Online.Games.Call(
+                route,
+                new(boards[index].Id, count),
+                answer =>
+                {
+                    if (this != null && request == requests)
+                        show(answer.Value?.Rows);
+                }
+            );
     }
 
     private void Fill(BoardRow[]? rows)

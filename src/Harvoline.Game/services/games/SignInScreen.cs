@@ -50,8 +50,13 @@ public sealed class SignInScreen : Dialog
         };
 
     private static string? Complain(Credentials typed) =>
-        typed.Name.Length < Credentials.ShortestName ? string.Format(Localization.ReadTag("games_service/sign_in/name_short"), Credentials.ShortestName)
-        : typed.Passphrase.Length < Credentials.ShortestPassphrase ? string.Format(Localization.ReadTag("games_service/sign_in/passphrase_short"), Credentials.ShortestPassphrase)
+        typed.Name.Length < Credentials.ShortestName
+            ? string.Format(Localization.ReadTag("games_service/sign_in/name_short"), Credentials.ShortestName)
+        : typed.Passphrase.Length < Credentials.ShortestPassphrase
+            ? string.Format(
+                Localization.ReadTag("games_service/sign_in/passphrase_short"),
+                Credentials.ShortestPassphrase
+            )
         : null;
 
     private void Submit(bool create)
@@ -65,20 +70,24 @@ public sealed class SignInScreen : Dialog
             return;
 
         SetWaiting(true);
-        Online.Games.SignIn(typed, create, error =>
-        {
-            if (this == null)
-                return;
-
-            isSignedIn = error is null;
-            if (error is null)
+        Online.Games.SignIn(
+            typed,
+            create,
+            error =>
             {
-                RequestClose();
-                return;
+                if (this == null)
+                    return;
+
+                isSignedIn = error is null;
+                if (error is null)
+                {
+                    RequestClose();
+                    return;
+                }
+                SetWaiting(false);
+                errorText.Text = Explain(error);
             }
-            SetWaiting(false);
-            errorText.Text = Explain(error);
-        });
+        );
     }
 
     private void SetWaiting(bool waiting)

@@ -19,38 +19,50 @@ public sealed partial class ServerData
     public delegate void PostLikesCallback(int? likes);
 
     public void RetrieveNews() =>
-        Online.Backend.Call(Routes.News, new(MostNews), answer =>
-        {
-            if (answer.Failed)
+        Online.Backend.Call(
+            Routes.News,
+            new(MostNews),
+            answer =>
             {
-                Debugger.Log(answer.Error.Message);
-                return;
-            }
+                if (answer.Failed)
+                {
+                    Debugger.Log(answer.Error.Message);
+                    return;
+                }
 
-            data.news = [];
-            foreach (var item in answer.Value.Items)
-            {
-                if (TitleData.Parse<TitleData.NewsEntry>(item.Title) is { } entry)
-                    data.news.Add(entry with { body = item.Body, date = item.Timestamp });
+                data.news = [];
+                foreach (var item in answer.Value.Items)
+                {
+                    if (TitleData.Parse<TitleData.NewsEntry>(item.Title) is { } entry)
+                        data.news.Add(entry with { body = item.Body, date = item.Timestamp });
+                }
+                OfferUpdateNews();
             }
-            OfferUpdateNews();
-        });
+        );
 
     public void DownloadCDNImage(string path, CDNImageRetrieved callback) =>
-        Online.Backend.Call(Routes.FindContent, new(path), address =>
-        {
-            if (address.Failed)
-                callback(null);
-            else
-                Online.Connection.Get(address.Value.Url, file => callback(file.Failed ? null : Sprite.FromImageFile(file.Value)));
-        });
+        Online.Backend.Call(
+            Routes.FindContent,
+            new(path),
+            address =>
+            {
+                if (address.Failed)
+                    callback(null);
+                else
+                    Online.Connection.Get(
+                        address.Value.Url,
+                        file => callback(file.Failed ? null : Sprite.FromImageFile(file.Value))
+                    );
+            }
+        );
 
     /// <param name="like">False only reads the count.</param>
     public void PostLikes(int id, bool like, PostLikesCallback callback) =>
         Online.Backend.PostForm<LikeCount>(
             Routes.Likes,
             [new("token", Online.Settings.LikesToken), new("id", $"{id}"), new("like", like ? "true" : "false")],
-            answer => callback(answer.Value?.Likes));
+            answer => callback(answer.Value?.Likes)
+        );
 
     /// <summary>1.2.30 is 1,002,030. None, with a warning, when a part is no number.</summary>
     private static long? VersionValue(string? version)
@@ -73,7 +85,10 @@ public sealed partial class ServerData
     {
         var viewed = Math.Max(Save.ST.data.newsViewedId, Save.ST.local.newsViewedId);
         var ours = VersionValue(BuildSettings.Version);
-        Offer(entry => !entry.hidden && entry.id > viewed && VersionValue(entry.sub) > ours, UpdateNewsPopup.NewsMode.UpdateAvailable);
+        Offer(
+            entry => !entry.hidden && entry.id > viewed && VersionValue(entry.sub) > ours,
+            UpdateNewsPopup.NewsMode.UpdateAvailable
+        );
         if (Velmora.wasUpdated)
             Offer(entry => entry.sub == BuildSettings.Version, UpdateNewsPopup.NewsMode.GameUpdated);
 
@@ -99,6 +114,8 @@ public sealed partial class ServerData
         } while (!CanShow());
         DialogManager.ST.Show<UpdateNewsPopup>(DialogManager.Type.UpdateNewsPopup).SetNews(entry, header, mode);
 
-        static bool CanShow() => Scenes.Main.Name == "Start" && DialogManager.ST.GetDialogInstance(DialogManager.Type.UpdateNewsPopup) == null;
+        static bool CanShow() =>
+            Scenes.Main.Name == "Start"
+            && DialogManager.ST.GetDialogInstance(DialogManager.Type.UpdateNewsPopup) == null;
     }
 }

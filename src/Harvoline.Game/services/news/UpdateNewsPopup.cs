@@ -10,7 +10,11 @@ public sealed class UpdateNewsPopup : Dialog
     private const float LeastFullHeight = 715;
     private const float DesignHeight = 720;
 
-    private static readonly (Currencies.Type Currency, int Amount)[] Gifts = [(Currencies.Type.Soft, 200), (Currencies.Type.Hard, 10)];
+    private static readonly (Currencies.Type Currency, int Amount)[] Gifts =
+    [
+        (Currencies.Type.Soft, 200),
+        (Currencies.Type.Hard, 10),
+    ];
 
     [Setting(Required = true)]
     public Node innerPanel = null!;
@@ -111,7 +115,11 @@ public sealed class UpdateNewsPopup : Dialog
 
         rewardGranted[index] = true;
         if (index < Gifts.Length)
-            Currencies.Grant(Gifts[index].Currency, Gifts[index].Amount, new() { origin = rewardButton[index].Node.Position });
+            Currencies.Grant(
+                Gifts[index].Currency,
+                Gifts[index].Amount,
+                new() { origin = rewardButton[index].Node.Position }
+            );
         Save.ST.PerformSave();
         rewardButton[index].Interactable = false;
     }
@@ -125,18 +133,22 @@ public sealed class UpdateNewsPopup : Dialog
         likeClicked = true;
         var emptyLike = imgLike.Sprite;
         imgLike.Sprite = filledLike;
-        ServerData.ST.PostLikes(newsData.id, like: true, likes =>
-        {
-            ShowLikes(likes);
-            if (likes is null)
+        ServerData.ST.PostLikes(
+            newsData.id,
+            like: true,
+            likes =>
             {
-                likeClicked = false;
-                imgLike.OrNull()?.Sprite = emptyLike;
-                return;
+                ShowLikes(likes);
+                if (likes is null)
+                {
+                    likeClicked = false;
+                    imgLike.OrNull()?.Sprite = emptyLike;
+                    return;
+                }
+                Save.ST.local.newsLiked.Add(newsData.id);
+                Save.ST.PerformSave();
             }
-            Save.ST.local.newsLiked.Add(newsData.id);
-            Save.ST.PerformSave();
-        });
+        );
     }
 
     /// <summary>Gifts that were not taken are handed out first.</summary>
