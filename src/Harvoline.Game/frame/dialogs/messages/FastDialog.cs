@@ -31,6 +31,14 @@ public sealed partial class FastDialog : Dialog
     [Setting(Required = true)]
     public Image myImage = null!;
 
+    /// <summary>What the title is written on; hidden when there is none.</summary>
+    [Setting(Required = true)]
+    public Node myRibbon = null!;
+
+    /// <summary>A dark ground for the white message where a picture does not fill the panel.</summary>
+    [Setting(Required = true)]
+    public Node myBackdrop = null!;
+
     /// <summary>One for each <see cref="ButtonStyle"/>.</summary>
     [Setting(Required = true)]
     public Template[] buttonPrefab = [];
@@ -103,6 +111,7 @@ public sealed partial class FastDialog : Dialog
         box.myPanel.Size = parameters.size;
         box.myCloseButton.SetActive(parameters.hasCloseButton);
         box.myTitle.Text = parameters.title ?? "";
+        box.myRibbon.SetActive(box.myTitle.Text != "");
         box.SetMessage(parameters);
         box.SetImage(parameters);
         box.AddButtons(parameters.buttons ?? []);
@@ -136,6 +145,7 @@ public sealed partial class FastDialog : Dialog
     private void SetImage(Parameters parameters)
     {
         myImage.Node.SetActive(parameters.image != null);
+        myBackdrop.SetActive(parameters.image != null);
         if (parameters.image is null)
             return;
 
