@@ -146,6 +146,7 @@ public sealed partial class GameOverScreen : RunResultDialog
         btnContinue.SetActive(hasUnlocks);
         btnRestart.SetActive(!hasUnlocks);
         btnMap.SetActive(!hasUnlocks);
+        Require<FocusScope>().First = (hasUnlocks ? btnContinue : btnRestart).Require<Button>();
     }
 
     private IEnumerator<Wait> After(float seconds, Action action)

@@ -54,6 +54,20 @@ public sealed class WidgetTests : GameTest
         Assert.Null(bar.Get<TextPacker>());
     }
 
+    [Fact]
+    public void ATooltipOutlivesOnlyTheTapThatOpenedIt()
+    {
+        var panel = Make("default/base", "ui/roulette");
+        panel.Add<TooltipPopup>().Show();
+        Game.Click(panel);
+        Assert.True(panel.ActiveSelf);
+
+        Game.StepSeconds(0.4f);
+        Game.Click(panel);
+        panel.Require<TooltipPopup>().Show();
+        Assert.False(panel.ActiveSelf);
+    }
+
     private Node Make(string bundle, string template)
     {
         Game.Boot();
