@@ -61,7 +61,11 @@ public sealed class FirstLaunchTests : GameTest
     {
         var collected = false;
         Game.RunUntil(() => Hero.isGrounded);
-        ItemSpawner.ST.SpawnUpgrade("health", Hero.Node.Position + new Vector2(0, 0.5f), onCollect: () => collected = true);
+        ItemSpawner.ST.SpawnUpgrade(
+            "health",
+            Hero.Node.Position + new Vector2(0, 0.5f),
+            onCollect: () => collected = true
+        );
         Game.RunUntil(() => collected, seconds: 5);
     }
 

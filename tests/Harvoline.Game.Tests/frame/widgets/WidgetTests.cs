@@ -71,7 +71,10 @@ public sealed class WidgetTests : GameTest
     private Node Make(string bundle, string template)
     {
         Game.Boot();
-        var made = BundleManager.ST.RequestBundle(new() { path = bundle }, this)!.Load<Template>(template)!.Instantiate(Velmora.defaultCanvas.Node);
+        var made = BundleManager
+            .ST.RequestBundle(new() { path = bundle }, this)!
+            .Load<Template>(template)!
+            .Instantiate(Velmora.defaultCanvas.Node);
         Game.Step();
         return made;
     }

@@ -2,7 +2,8 @@ namespace Harvoline.Game.Tests;
 
 public sealed class GameOverTests : GameTest
 {
-    private static (int Grenades, int Diamonds) Wallet => (Currencies.GetAmount(Currencies.Type.Grenade), Currencies.GetAmount(Currencies.Type.Hard));
+    private static (int Grenades, int Diamonds) Wallet =>
+        (Currencies.GetAmount(Currencies.Type.Grenade), Currencies.GetAmount(Currencies.Type.Hard));
 
     [Theory]
     [InlineData("watch")]
