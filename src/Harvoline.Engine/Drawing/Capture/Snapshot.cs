@@ -44,6 +44,21 @@ public sealed class Snapshot : IDisposable
         );
     }
 
+    /// <summary>Pictures of one size, laid out in rows.</summary>
+    public static Snapshot Grid(IReadOnlyList<Snapshot> cells, int columns) =>
+        new(
+            cells[0].Width * columns,
+            cells[0].Height * ((cells.Count + columns - 1) / columns),
+            canvas =>
+            {
+                for (var i = 0; i < cells.Count; i++)
+                {
+                    using var cell = SKImage.FromBitmap(cells[i].bitmap);
+                    canvas.DrawImage(cell, i % columns * cell.Width, i / columns * cell.Height, SKSamplingOptions.Default);
+                }
+            }
+        );
+
     /// <summary>The colour of a pixel, counted like a screen point: from the bottom left.</summary>
     public Color ColorAt(int x, int y)
     {
