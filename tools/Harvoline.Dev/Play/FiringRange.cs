@@ -5,9 +5,6 @@ namespace Harvoline.Dev;
 /// <summary>The empty first area of a run, as a place to try weapons on zombies.</summary>
 public sealed class FiringRange
 {
-    /// <summary>Upgrades of the registry that are weapons by their mode, but never in a weapon slot.</summary>
-    private static readonly string[] Thrown = ["grenade"];
-
     private readonly HeadlessGame game;
     private readonly Vector2 mark;
 
@@ -20,12 +17,11 @@ public sealed class FiringRange
         mark = Hero.Node.Position;
     }
 
+    /// <summary>Every upgrade that the hero can attack with.</summary>
     public static IEnumerable<string> WeaponIds =>
         from entry in Upgrade.infos
-        where entry.Value.mode is Upgrade.Mode.Melee or Upgrade.Mode.Ranged or Upgrade.Mode.Placeable
-        where !Thrown.Contains(entry.Key)
+        where Assets.Find<WeaponInfo>($"upgrades/{entry.Key}/weapon_info") is { attackGround.Length: > 0 }
         orderby entry.Value.mode, entry.Value.order
-        where entry.Key is not ("bazooka" or "candy" or "portal" or "barrier" or "mine" or "sentry") //TEMP
         select entry.Key;
 
     public Zelvik Hero => ReferenceHolder.playerInstance;

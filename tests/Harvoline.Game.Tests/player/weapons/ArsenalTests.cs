@@ -1,0 +1,63 @@
+namespace Harvoline.Game.Tests;
+
+/// <summary>Takes every weapon through its whole life in the running game. A new weapon is one more row.</summary>
+public sealed class ArsenalTests : GameTest
+{
+    private const float Sturdy = 1_000_000;
+
+    /// <summary>The weapon, the distance at which it is used, and the status it leaves on a zombie.</summary>
+    private static readonly (string Id, float Distance, BuffType Status)[] Rows =
+    [
+        ("bat", 1.5f, BuffType.none),
+        ("sword", 1.8f, BuffType.none),
+        ("claws", 1.4f, BuffType.none),
+        ("chainsaw", 1.6f, BuffType.none),
+        ("pistol", 6, BuffType.none),
+        ("smg", 5, BuffType.none),
+        ("ak47", 6, BuffType.none),
+        ("shotgun", 3, BuffType.none),
+        ("sniper", 7, BuffType.none),
+        ("flamethrower", 4, BuffType.none),
+        ("acid", 4, BuffType.poisoned),
+        ("shock", 4, BuffType.shocked),
+        ("snow", 5, BuffType.none),
+    ];
+
+    public static TheoryData<string, float, BuffType> Weapons => [.. Rows];
+
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void A_weapon_is_picked_up_hurts_zombies_runs_dry_and_is_dropped(string id, float distance, BuffType status)
+    {
+        var range = new FiringRange(Game);
+        var weapon = range.Arm(id);
+        var (held, upgrade) = (weapon.transform, weapon.myUpgrade);
+        Assert.Equal(id, HUD.ST.GetCurrentWeaponId());
+        Assert.True(held.IsAtOrBelow(range.Hero.Node) && held.ActiveInHierarchy);
+
+        var zombie = range.Spawn(distance, Sturdy).myCreature;
+        range.AttackUntil(() => zombie.currentHP < Sturdy - 1, seconds: 3);
+        Assert.Equal(status, zombie.getBuff);
+        Assert.InRange(weapon.ammo, 1, weapon.maxAmmo - 1);
+
+        weapon.ammo = 1;
+        range.AttackUntil(() => range.Weapon != weapon);
+        Assert.Equal("fist", HUD.ST.GetCurrentWeaponId());
+        Assert.True(range.Weapon.transform.ActiveInHierarchy);
+
+        zombie.InflictDamage(Sturdy, DamageType.direct, Vector2.Zero);
+        Game.StepSeconds(3);
+        Assert.Null(held.Parent);
+        Assert.InRange(held.Position.Y - range.Hero.Node.Position.Y, -0.2f, 0.7f);
+        Game.StepSeconds(2.2f);
+        Assert.True(held == null);
+        Assert.False(upgrade.isLoaded);
+    }
+
+    [Fact]
+    public void Every_weapon_has_a_row()
+    {
+        Game.Boot();
+        Assert.Equal(FiringRange.WeaponIds.Order(), Rows.Select(row => row.Id).Append("fist").Order());
+    }
+}

@@ -1,0 +1,42 @@
+namespace Harvoline.Game.Tests;
+
+public sealed class HitScanTests : GameTest
+{
+    private const float Health = 1000;
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 3)]
+    public void Only_a_piercing_shot_goes_through_a_queue_and_none_hurts_its_own_side(float piercing, int hurt)
+    {
+        var (range, queue, muzzle) = Arrange();
+        var heroHealth = range.Hero.myCreature.currentHP;
+        var shot = new Shot(Damage: 50, Push: 2, Range: 10, AimDelta: 0, Piercing: piercing);
+
+        new HitScan().Fire(shot, muzzle, Creature.PlayerTeam);
+        muzzle.LocalScale = new(-1, 1);
+        new HitScan().Fire(shot, muzzle, Creature.PlayerTeam);
+
+        Assert.Equal(queue.Take(hurt), queue.Where(zombie => zombie.currentHP < Health));
+        Assert.Equal(heroHealth, range.Hero.myCreature.currentHP);
+    }
+
+    [Fact]
+    public void A_piercing_shot_without_damage_gives_no_push()
+    {
+        var (_, queue, muzzle) = Arrange();
+        var before = queue[0].GetRB()!.Velocity;
+
+        new HitScan().Fire(new(Damage: 0, Push: 5, Range: 10, AimDelta: 0, Piercing: 1), muzzle, Creature.PlayerTeam);
+
+        Assert.Equal(before, queue[0].GetRB()!.Velocity);
+    }
+
+    private (FiringRange Range, Creature[] Queue, Node Muzzle) Arrange()
+    {
+        var range = new FiringRange(Game);
+        Creature[] queue = [.. Enumerable.Range(3, 3).Select(distance => range.Spawn(distance, Health).myCreature)];
+        Game.Step(2);
+        return (range, queue, new Node("Muzzle") { Position = range.Hero.Node.Position + Vector2.One });
+    }
+}
