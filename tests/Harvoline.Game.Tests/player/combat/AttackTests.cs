@@ -9,7 +9,7 @@ public sealed class AttackTests : GameTest
     public AttackTests() => range = new(Game);
 
     [Fact]
-    public void Taps_chain_the_combo_and_the_attack_ends_without_them()
+    public void TapsChainTheComboAndTheAttackEndsWithoutThem()
     {
         range.AttackUntil(() => range.Hero.myAnim.IsPlaying("Punch 3"), seconds: 1);
         Game.RunUntil(() => !range.Combat.IsAttacking, seconds: 1);
@@ -17,7 +17,7 @@ public sealed class AttackTests : GameTest
     }
 
     [Fact]
-    public void An_automatic_gun_keeps_firing_through_walking_turning_and_jumping()
+    public void AnAutomaticGunKeepsFiringThroughWalkingTurningAndJumping()
     {
         var smg = range.Arm("smg");
         range.HoldFire(true);
@@ -37,7 +37,7 @@ public sealed class AttackTests : GameTest
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
-    public void The_first_shot_from_a_lowered_gun_flies_level(int side)
+    public void TheFirstShotFromALoweredGunFliesLevel(int side)
     {
         var pistol = range.Arm("pistol");
         range.Walk(1);
@@ -54,7 +54,7 @@ public sealed class AttackTests : GameTest
     }
 
     [Fact]
-    public void A_zombie_at_the_muzzle_is_shoved_away_and_then_shot()
+    public void AZombieAtTheMuzzleIsShovedAwayAndThenShot()
     {
         var rifle = range.Arm("ak47");
         var zombie = range.Spawn(0.7f, Health);
@@ -70,7 +70,7 @@ public sealed class AttackTests : GameTest
     [Theory]
     [InlineData(1.3f, 0)]
     [InlineData(1.7f, 2)]
-    public void Only_a_full_charge_dashes_through_zombies(float heldSeconds, int hurt)
+    public void OnlyAFullChargeDashesThroughZombies(float heldSeconds, int hurt)
     {
         range.HoldFire(true);
         Game.StepSeconds(heldSeconds);

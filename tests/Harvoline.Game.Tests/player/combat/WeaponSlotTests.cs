@@ -9,7 +9,7 @@ public sealed class WeaponSlotTests : GameTest
     private string Slots => string.Join(' ', range.Combat.GetWeapons().Select(weapon => weapon.info.id));
 
     [Fact]
-    public void Pickups_fill_both_slots_then_refill_or_replace()
+    public void PickupsFillBothSlotsThenRefillOrReplace()
     {
         var bat = range.Arm("bat", level: 2);
         range.Arm("pistol");
@@ -33,7 +33,7 @@ public sealed class WeaponSlotTests : GameTest
     }
 
     [Fact]
-    public void The_last_shot_suggests_the_other_weapon_for_a_while()
+    public void TheLastShotSuggestsTheOtherWeaponForAWhile()
     {
         range.Arm("bat");
         range.Arm("pistol").ammo = 1;
@@ -45,7 +45,7 @@ public sealed class WeaponSlotTests : GameTest
     }
 
     [Fact]
-    public void A_level_up_reaches_the_held_weapon_and_a_new_skin_leaves_a_dropped_one_lying()
+    public void ALevelUpReachesTheHeldWeaponAndANewSkinLeavesADroppedOneLying()
     {
         range.Hero.GrantUpgrade("pistol");
         Game.RunUntil(() => Slots == "pistol fist");

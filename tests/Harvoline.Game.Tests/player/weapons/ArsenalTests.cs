@@ -27,7 +27,7 @@ public sealed class ArsenalTests : GameTest
 
     [Theory]
     [MemberData(nameof(Weapons))]
-    public void A_weapon_is_picked_up_hurts_zombies_runs_dry_and_is_dropped(string id, float distance, BuffType status)
+    public void AWeaponIsPickedUpHurtsZombiesRunsDryAndIsDropped(string id, float distance, BuffType status)
     {
         var range = new FiringRange(Game);
         var weapon = range.Arm(id);
@@ -55,7 +55,7 @@ public sealed class ArsenalTests : GameTest
     }
 
     [Fact]
-    public void Every_weapon_has_a_row()
+    public void EveryWeaponHasARow()
     {
         Game.Boot();
         Assert.Equal(FiringRange.WeaponIds.Order(), Rows.Select(row => row.Id).Append("fist").Order());

@@ -7,7 +7,7 @@ public sealed class HitScanTests : GameTest
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 3)]
-    public void Only_a_piercing_shot_goes_through_a_queue_and_none_hurts_its_own_side(float piercing, int hurt)
+    public void OnlyAPiercingShotGoesThroughAQueueAndNoneHurtsItsOwnSide(float piercing, int hurt)
     {
         var (range, queue, muzzle) = Arrange();
         var heroHealth = range.Hero.myCreature.currentHP;
@@ -22,7 +22,7 @@ public sealed class HitScanTests : GameTest
     }
 
     [Fact]
-    public void A_piercing_shot_without_damage_gives_no_push()
+    public void APiercingShotWithoutDamageGivesNoPush()
     {
         var (_, queue, muzzle) = Arrange();
         var before = queue[0].GetRB()!.Velocity;

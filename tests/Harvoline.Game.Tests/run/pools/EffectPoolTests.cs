@@ -7,7 +7,7 @@ public sealed class EffectPoolTests : GameTest
     private static EffectPool Pool => EffectPool.ST;
 
     [Fact]
-    public void Timed_effects_of_every_slot_come_back_for_reuse_and_untimed_ones_stay()
+    public void TimedEffectsOfEverySlotComeBackForReuseAndUntimedOnesStay()
     {
         foreach (var slot in Enum.GetValues<EffectSlot>())
         {
@@ -26,7 +26,7 @@ public sealed class EffectPoolTests : GameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_new_template_destroys_only_idle_copies_and_none_in_the_fixed_acid_slot(bool isFixed)
+    public void ANewTemplateDestroysOnlyIdleCopiesAndNoneInTheFixedAcidSlot(bool isFixed)
     {
         var (idle, busy) = (Pool.GetEffect(EffectSlot.Acid, 0), Pool.GetEffect(EffectSlot.Acid, 0));
         Pool.ReturnEffect(EffectSlot.Acid, idle);
@@ -42,7 +42,7 @@ public sealed class EffectPoolTests : GameTest
     [Theory]
     [InlineData(ObjectSlot.BurningBox)]
     [InlineData(ObjectSlot.BurningZombie)]
-    public void A_fire_returns_itself_when_it_has_burnt_out(ObjectSlot slot)
+    public void AFireReturnsItselfWhenItHasBurntOut(ObjectSlot slot)
     {
         var fire = MultiPool.ST.GetObject(slot);
         Game.RunUntil(() => !fire.ActiveSelf, seconds: 10);
