@@ -12,6 +12,8 @@ public sealed class FiringRange
     {
         this.game = game;
         game.StartLevel(0);
+        // The next area stays shut: zombies would be moved into it.
+        GameController.ST.ForcePhase3();
         game.RunUntil(() => Hero.isGrounded);
         game.StepSeconds(1);
         mark = Hero.Node.Position;

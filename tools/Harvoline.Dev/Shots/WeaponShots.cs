@@ -47,7 +47,6 @@ internal sealed class WeaponShots : IShotSource
         {
             var ammo = weapon.ammo;
             game.RunUntil(() => weapon.ammo < ammo);
-            game.Step();
             return;
         }
         // Swings and placements come to the point a little before their middle.
@@ -91,10 +90,10 @@ internal sealed class WeaponShots : IShotSource
         var previous = range.Combat.GetWeapons().Select(weapon => weapon.transform).ToArray();
         if (id != range.Weapon.info.id)
             range.Arm(id);
-        range.Rest();
         // What he threw away would lie about in the picture.
         foreach (var dropped in previous.Where(node => node != null && node.Parent is null))
             dropped.Require<IWeapon>().DestroyMe();
+        range.Rest();
     }
 
     private static Snapshot Picture(FiringRange range) =>

@@ -54,7 +54,12 @@ public sealed class Snapshot : IDisposable
                 for (var i = 0; i < cells.Count; i++)
                 {
                     using var cell = SKImage.FromBitmap(cells[i].bitmap);
-                    canvas.DrawImage(cell, i % columns * cell.Width, i / columns * cell.Height, SKSamplingOptions.Default);
+                    canvas.DrawImage(
+                        cell,
+                        i % columns * cell.Width,
+                        i / columns * cell.Height,
+                        SKSamplingOptions.Default
+                    );
                 }
             }
         );

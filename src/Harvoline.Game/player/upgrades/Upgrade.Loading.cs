@@ -17,7 +17,7 @@ public sealed partial class Upgrade
     private bool disposed;
     private bool weaponInfoInit;
 
-    public bool isLoaded => bundle != null && skinBundle != null;
+    public bool isLoaded => !disposed && bundle != null && skinBundle != null;
 
     private UpgradeHolds Holds => field ??= new(this);
 

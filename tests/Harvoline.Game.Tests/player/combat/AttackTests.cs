@@ -21,7 +21,16 @@ public sealed class AttackTests : GameTest
     {
         var smg = range.Arm("smg");
         range.HoldFire(true);
-        Action[] moves = [() => { }, () => range.Walk(1), () => range.Walk(-1), () => range.Walk(0), () => range.Press("Jump"), () => { }, () => { }];
+        Action[] moves =
+        [
+            () => { },
+            () => range.Walk(1),
+            () => range.Walk(-1),
+            () => range.Walk(0),
+            () => range.Press("Jump"),
+            () => { },
+            () => { },
+        ];
         foreach (var move in moves)
         {
             var ammo = smg.ammo;

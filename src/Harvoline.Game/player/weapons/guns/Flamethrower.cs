@@ -12,11 +12,8 @@ public sealed class Flamethrower : StreamGun
 
     protected override ParticleSystem Stream => psFlames;
     protected override float PourTime => 0.15f;
+    protected override FloatRange Speed => BaseSpeed * Strength;
+    private float Strength => myLib.range / BaseRange;
 
-    protected override void Tune()
-    {
-        var strength = myLib.range / BaseRange;
-        psFlames.Rate = BaseRate * strength;
-        psFlames.Speed = BaseSpeed * strength;
-    }
+    protected override void Tune() => psFlames.Rate = BaseRate * Strength;
 }

@@ -13,6 +13,7 @@ public sealed class PoisonGun : StreamGun
 
     protected override ParticleSystem Stream => psAcid;
     protected override float PourTime => 0.17f;
+    protected override FloatRange Speed => new(10.5f, 12);
 
     public override void DestroyMe()
     {

@@ -10,6 +10,9 @@ public class RangedWeapon : HeldWeapon, IContentCheck
     private const float RapidFireDelay = 0.22f;
     private const float RapidFlashShare = 0.7f;
 
+    /// <summary>The fastest guns have next to no cooldown, yet their flash must be seen.</summary>
+    private const float ShortestFlash = 0.04f;
+
     protected Node sprFire = null!;
 
     private readonly HitScan hitScan = new();
@@ -59,7 +62,7 @@ public class RangedWeapon : HeldWeapon, IContentCheck
     protected void ShowFlash(float seconds)
     {
         sprFire.SetActive(true);
-        fireEndTime = Time.Now + seconds;
+        fireEndTime = Time.Now + MathF.Max(seconds, ShortestFlash);
     }
 
     protected override void OnCreate()

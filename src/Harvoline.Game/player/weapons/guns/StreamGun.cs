@@ -8,6 +8,9 @@ public abstract class StreamGun : RangedWeapon
 
     protected abstract ParticleSystem Stream { get; }
 
+    /// <summary>How fast the stream leaves a gun that stands still.</summary>
+    protected abstract FloatRange Speed { get; }
+
     /// <summary>How long one shot keeps the stream going.</summary>
     protected abstract float PourTime { get; }
 
@@ -21,11 +24,12 @@ public abstract class StreamGun : RangedWeapon
     {
         if (!TryStartCooldown())
             return IWeapon.Refused;
+        Tune();
+        // Without the holder's own speed he would run into his stream.
+        var carried = MathF.Max(0, ownerRB.Velocity.X / Stream.Node.WorldScale.X);
+        Stream.Speed = new(Speed.Min + carried, Speed.Max + carried);
         if (!isPouring)
-        {
-            Tune();
             Stream.Play();
-        }
         isPouring = true;
         stopTime = Time.Now + PourTime;
         return 1;
@@ -38,7 +42,7 @@ public abstract class StreamGun : RangedWeapon
         base.UpdateMe();
     }
 
-    /// <summary>Fits the stream to the weapon's attributes, which a power-up may have changed since it last ran.</summary>
+    /// <summary>Fits the stream to the weapon's attributes, which a power-up may have changed.</summary>
     protected abstract void Tune();
 
     protected override void OnEnable() => StopStream();
