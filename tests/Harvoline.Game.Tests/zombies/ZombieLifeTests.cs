@@ -98,17 +98,22 @@ public sealed class ZombieLifeTests : ZombieTest
         Assert.Equal(GameLayers.Ghost, zombie.Node.Layer);
     }
 
-    [Fact]
-    public void AStepIsClimbedOnTheWayToTheHero()
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void AStepIsClimbedAndAWallTurnsItRound(float height, bool climbs)
     {
         EnterArena();
         var floor = Hero.Node.Position;
-        var step = new Node("Step") { Layer = GameLayers.Scenario, Position = floor + new Vector2(0, 1) };
-        step.Add(new BoxCollider { Size = new(5, 2) });
+        AddScenery(new Bounds(floor + new Vector2(0, height / 2), new(4, height)));
         var zombie = Spawn(ZombieType.Weak, 3.2f);
-        Hero.Node.Position += new Vector2(0, 2.2f);
+        Hero.Node.Position += new Vector2(-1.5f, height + 0.1f);
 
-        Game.RunUntil(() => zombie.isGrounded && zombie.Node.Position.Y > floor.Y + 1.7f, 10);
+        if (climbs)
+            Game.RunUntil(() => !zombie.isJumping && zombie.Node.Position.Y > floor.Y + height - 0.2f, 4);
+        else
+            Game.RunUntil(() => !zombie.facingLeft && zombie.Node.Position.X > floor.X + 3, 4);
     }
 
     [Fact]
