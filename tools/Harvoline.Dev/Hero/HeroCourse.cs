@@ -16,17 +16,19 @@ internal sealed class HeroCourse
 
     private readonly HeadlessGame game;
     private readonly Node course;
+    private readonly Vector2 origin;
 
     public HeroCourse(HeadlessGame game)
     {
         this.game = game.StartLevel(0);
         game.RunUntil(() => Hero.isGrounded);
-        var origin = new Vector2(AreaController.ST.areaBounds.Min.X, MathF.Round(Hero.Node.Position.Y));
+        origin = new Vector2(AreaController.ST.areaBounds.Min.X, MathF.Round(Hero.Node.Position.Y));
         foreach (var tilemap in Scenes.FindAll<Tilemap>())
             tilemap.Node.SetActive(false);
 
         Bundles.Load(Bundle);
-        course = Assets.Load<Template>(Bundle + "/course").Instantiate(origin);
+        // An area's own origin is on top of its first column.
+        course = Assets.Load<Template>(Bundle + "/course").Instantiate(origin + new Vector2(0, Ledge.Y));
         Ground = course.Require("Ground").Require<Tilemap>();
         GroundTileChecker.activeTilemaps.Clear();
         GroundTileChecker.activeTilemaps.Add(Ground);
@@ -41,7 +43,7 @@ internal sealed class HeroCourse
     /// <summary>The hero's feet. Setting them also brings him to rest.</summary>
     public Vector2 Position
     {
-        get => course.ToLocal(Hero.Node.Position);
+        get => Hero.Node.Position - origin;
         set
         {
             Hero.Node.Position = ToWorld(value);
@@ -49,7 +51,7 @@ internal sealed class HeroCourse
         }
     }
 
-    public Vector2 ToWorld(Vector2 position) => course.ToWorld(position);
+    public Vector2 ToWorld(Vector2 position) => origin + position;
 
     public void Steer(float direction) => game.Runtime.Input.SetAxis("Horizontal", direction);
 
