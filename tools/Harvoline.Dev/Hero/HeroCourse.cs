@@ -12,6 +12,8 @@ internal sealed class HeroCourse
     /// <summary>Where the step of one unit begins.</summary>
     public const float StepX = 18;
 
+    /// <summary>Keeps the left end clear of the walls around the area.</summary>
+    private const float Inset = 3;
     private const string Bundle = "dev/hero";
 
     private readonly HeadlessGame game;
@@ -22,7 +24,7 @@ internal sealed class HeroCourse
     {
         this.game = game.StartLevel(0);
         game.RunUntil(() => Hero.isGrounded);
-        origin = new Vector2(AreaController.ST.areaBounds.Min.X, MathF.Round(Hero.Node.Position.Y));
+        origin = new Vector2(AreaController.ST.areaBounds.Min.X + Inset, MathF.Round(Hero.Node.Position.Y));
         foreach (var tilemap in Scenes.FindAll<Tilemap>())
             tilemap.Node.SetActive(false);
 

@@ -58,7 +58,7 @@ public sealed class HeroHealthTests : CourseTest
         var dialog = Game.WaitForDialog(DialogManager.Type.GameRevive, 2);
 
         Hero.Revive(0);
-        dialog.Close();
+        DialogManager.ST.Close(dialog);
         Game.RunUntil(() => Time.Scale > 0, 2);
         Game.Step(2);
         Assert.Equal(0.1f, Health.GetHealthPercent(), 0.001f);
