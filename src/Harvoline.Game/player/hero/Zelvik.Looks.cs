@@ -15,6 +15,10 @@ public sealed partial class Zelvik
     private const float CameraLift = 0.175f;
     private const float CameraLiftSpeed = 0.25f;
 
+    // Terrain covers his soles as he walks, but must not cover the hand that he hangs by.
+    private readonly SortingLayer walkingLayer = SortingLayer.Parse("Players");
+    private readonly SortingLayer hangingLayer = SortingLayer.Parse("Items");
+
     private ParticleSystem myPartSmokeR = null!;
     private ParticleSystem myPartSmokeL = null!;
 
@@ -47,6 +51,7 @@ public sealed partial class Zelvik
         var stride = onIceTile ? MathF.Abs(movHorizontal) : myRB.Velocity.X * Facing / FullStrideSpeed;
         myAnim.SetBool(HeroAnimation.Grounded, isGrounded);
         myAnim.SetFloat(HeroAnimation.Speed, stride);
+        myFigure.SortingLayer = isGripped ? hangingLayer : walkingLayer;
         VisualUpdateFacing();
     }
 
