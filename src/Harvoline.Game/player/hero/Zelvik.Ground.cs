@@ -22,6 +22,7 @@ public sealed partial class Zelvik
     private ParticleSystem myPartGroundGrass = null!;
     private ParticleSystem myPartGroundDirt = null!;
     private TileType groundTile;
+    private Vector2 groundNormal;
     private Vector2 lastVelocity;
     private float lastGroundedTime;
     private float unkeelTime = Never;
@@ -74,8 +75,13 @@ public sealed partial class Zelvik
             BounceOffZombies();
     }
 
-    private bool HasGroundAt(float x) =>
-        ProbeDown(new Vector2(x, FootProbeHeight), FootProbeLength, layerMaskScenario, out _);
+    private bool HasGroundAt(float x)
+    {
+        if (!ProbeDown(new Vector2(x, FootProbeHeight), FootProbeLength, layerMaskScenario, out var ground))
+            return false;
+        groundNormal = ground.Normal;
+        return true;
+    }
 
     private void Land()
     {

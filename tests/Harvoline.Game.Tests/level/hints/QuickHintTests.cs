@@ -44,6 +44,23 @@ public sealed class QuickHintTests : CourseTest
         Assert.Equal(rightOnly, Pointing("Next"), 0.1f);
     }
 
+    [Fact]
+    public void AGooZombieThatStaysNearBringsUpTheGrenadeOnceInAWhile()
+    {
+        Currencies.Grant(Currencies.Type.Grenade, 1);
+        Hero.BecomeInvulnerable(60);
+        Game.StepSeconds(6);
+        Hint.HintDismiss(HintKind.Any);
+        Course.Spawn(ZombieType.Goo, new Vector2(9, 0));
+
+        Game.StepSeconds(2.9f);
+        Assert.Equal(HintKind.None, Hint.currentHint);
+        Game.RunUntil(() => Hint.currentHint == HintKind.Grenade, 1.3f);
+        Game.RunUntil(() => Hint.currentHint == HintKind.None, 5.2f);
+        Game.StepSeconds(6);
+        Assert.Equal(HintKind.None, Hint.currentHint);
+    }
+
     /// <summary>The arrows are drawn pointing left.</summary>
     private static float Pointing(string name)
     {

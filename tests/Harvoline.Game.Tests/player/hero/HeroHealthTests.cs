@@ -55,16 +55,16 @@ public sealed class HeroHealthTests : CourseTest
         Assert.Equal((GameLayers.Ghost, 1), (Hero.Node.Layer, Hero.megaMultiplier));
         Game.StepSeconds(2.4f);
         Assert.False(DialogManager.ST.IsDialogOpen(DialogManager.Type.GameRevive));
-        var dialog = Game.WaitForDialog(DialogManager.Type.GameRevive, 2);
+        Game.WaitForDialog(DialogManager.Type.GameRevive, 2);
 
-        Hero.Revive(0);
-        DialogManager.ST.Close(dialog);
+        Game.Click("Free");
         Game.RunUntil(() => Time.Scale > 0, 2);
         Game.Step(2);
-        Assert.Equal(0.1f, Health.GetHealthPercent(), 0.001f);
+        Assert.Equal(1, Health.GetHealthPercent());
         Assert.Equal(GameLayers.Players, Hero.Node.Layer);
         Assert.False(Hero.isGettingHit, "the fatal blow was felt again");
 
+        Game.StepSeconds(5);
         Hurt(1000);
         Game.WaitForDialog(DialogManager.Type.GameOver, 5);
     }
@@ -103,6 +103,37 @@ public sealed class HeroHealthTests : CourseTest
         Game.Step(2);
         Assert.False(Hero.isJetpacking);
         Assert.Equal(0, Hero.jetpackSlot.Children.Length);
+    }
+
+    [Theory]
+    [InlineData(19.9f, BuffType.none)]
+    [InlineData(20, BuffType.shocked)]
+    public void AHeavyHitFiresTheOneBeltHeCanWear(float damage, BuffType expected)
+    {
+        Course.Grant(PowerUps.ShockBelt);
+        Course.Grant(PowerUps.ShockBelt);
+        Assert.Equal(1, Hero.waveBeltSlot.Children.Length);
+        var near = Course.Spawn(ZombieType.Strong, new Vector2(8, 0)).Require<Creature>();
+        var far = Course.Spawn(ZombieType.Strong, new Vector2(12, 0)).Require<Creature>();
+
+        Hurt(damage);
+        Game.Step();
+
+        Assert.Equal((expected, BuffType.none), (near.getBuff, far.getBuff));
+    }
+
+    [Fact]
+    public void ARevivalShocksTheZombiesAroundHimWithoutABelt()
+    {
+        Hurt(1000);
+        var zombie = Course.Spawn(ZombieType.Weak, new Vector2(7.5f, 0)).Require<Creature>();
+
+        Hero.Revive(0);
+
+        Assert.Equal(0.1f, Health.GetHealthPercent(), 0.001f);
+        Game.RunUntil(() => !zombie.IsAlive, 1);
+        Game.StepSeconds(5.1f);
+        Assert.Equal(0, Hero.waveBeltSlot.Children.Length);
     }
 
     private static float Hurt(float amount, DamageType type = DamageType.direct) =>
