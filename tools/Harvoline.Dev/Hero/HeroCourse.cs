@@ -23,6 +23,8 @@ internal sealed class HeroCourse
     public HeroCourse(HeadlessGame game)
     {
         this.game = game.StartLevel(0);
+        // With the wave over, no next area opens and no zombies come.
+        GameController.ST.ForcePhase3();
         game.RunUntil(() => Hero.isGrounded);
         origin = new Vector2(AreaController.ST.areaBounds.Min.X + Inset, MathF.Round(Hero.Node.Position.Y));
         foreach (var tilemap in Scenes.FindAll<Tilemap>())

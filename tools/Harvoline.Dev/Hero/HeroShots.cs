@@ -115,15 +115,7 @@ internal sealed class HeroShots : IShotSource
         Hero.myCreature.InflictDamage(amount, type, Vector2.Zero);
 
     private static Shot Hint(string name, Action<QuickHint> show) =>
-        CloseUp(
-            "hint-" + name,
-            0.4f,
-            (_, _) =>
-            {
-                Hero.myHint!.HintDismiss(HintKind.Any);
-                show(Hero.myHint);
-            }
-        );
+        CloseUp("hint-" + name, 0.4f, (_, _) => show(Hero.myHint!));
 
     private static Shot CloseUp(string name, float seconds, Action<HeadlessGame, HeroCourse> act, float width = 3.4f) =>
         GameShot.Of(
@@ -131,7 +123,6 @@ internal sealed class HeroShots : IShotSource
             game =>
             {
                 var course = new HeroCourse(game);
-                Hero.myHint!.HintDismiss(HintKind.Any);
                 act(game, course);
                 game.StepSeconds(seconds);
             },

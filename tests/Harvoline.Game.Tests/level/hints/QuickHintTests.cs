@@ -2,8 +2,6 @@ namespace Harvoline.Game.Tests;
 
 public sealed class QuickHintTests : CourseTest
 {
-    public QuickHintTests() => Hint.HintDismiss(HintKind.Any);
-
     private static QuickHint Hint => Hero.myHint!;
 
     [Fact]
@@ -50,7 +48,6 @@ public sealed class QuickHintTests : CourseTest
         Currencies.Grant(Currencies.Type.Grenade, 1);
         Hero.BecomeInvulnerable(60);
         Game.StepSeconds(6);
-        Hint.HintDismiss(HintKind.Any);
         Course.Spawn(ZombieType.Goo, new Vector2(9, 0));
 
         Game.StepSeconds(2.9f);
