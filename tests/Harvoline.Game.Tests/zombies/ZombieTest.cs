@@ -23,7 +23,12 @@ public abstract class ZombieTest : GameTest
     /// <summary>Adds a solid block, and has the navigation grid take note of it.</summary>
     protected static void AddScenery(Bounds block)
     {
-        var node = new Node("Block") { Layer = GameLayers.Scenario, Tag = GameTags.Scenario, Position = block.Center };
+        var node = new Node("Block")
+        {
+            Layer = GameLayers.Scenario,
+            Tag = GameTags.Scenario,
+            Position = block.Center,
+        };
         node.Add(new BoxCollider { Size = block.Size });
         MapAI.ST.Initialize(AreaController.ST.areaBounds);
     }

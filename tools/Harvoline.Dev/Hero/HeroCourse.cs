@@ -72,8 +72,8 @@ internal sealed class HeroCourse
     public Node Add(string thing, Vector2 position) =>
         Assets.Load<Template>($"{Bundle}/{thing}").Instantiate(ToWorld(position), parent: course);
 
-    public Zombie Spawn(ZombieType kind, Vector2 position) =>
-        ZombiePool.ST.SpawnZombie(new(kind, ZombieLevel.Level1), new() { position = ToWorld(position) });
+    public Zombie Spawn(ZombieType kind, float x) =>
+        ZombiePool.ST.SpawnZombie(new(kind, ZombieLevel.Level1), new() { position = ToWorld(new Vector2(x, 0.125f)) });
 
     /// <summary>Jumps at the ledge and settles there, with the controls let go.</summary>
     public void HangOnLedge()

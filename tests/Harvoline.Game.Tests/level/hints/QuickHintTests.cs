@@ -48,7 +48,7 @@ public sealed class QuickHintTests : CourseTest
         Currencies.Grant(Currencies.Type.Grenade, 1);
         Hero.BecomeInvulnerable(60);
         Game.StepSeconds(6);
-        Course.Spawn(ZombieType.Goo, new Vector2(9, 0));
+        Course.Spawn(ZombieType.Goo, 9);
 
         Game.StepSeconds(2.9f);
         Assert.Equal(HintKind.None, Hint.currentHint);

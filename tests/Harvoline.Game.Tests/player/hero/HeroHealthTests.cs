@@ -113,8 +113,8 @@ public sealed class HeroHealthTests : CourseTest
         Course.Grant(PowerUps.ShockBelt);
         Course.Grant(PowerUps.ShockBelt);
         Assert.Equal(1, Hero.waveBeltSlot.Children.Length);
-        var near = Course.Spawn(ZombieType.Strong, new Vector2(8, 0)).Require<Creature>();
-        var far = Course.Spawn(ZombieType.Strong, new Vector2(12, 0)).Require<Creature>();
+        var near = Course.Spawn(ZombieType.Strong, 8).Require<Creature>();
+        var far = Course.Spawn(ZombieType.Strong, 12).Require<Creature>();
 
         Hurt(damage);
         Game.Step();
@@ -126,7 +126,7 @@ public sealed class HeroHealthTests : CourseTest
     public void ARevivalShocksTheZombiesAroundHimWithoutABelt()
     {
         Hurt(1000);
-        var zombie = Course.Spawn(ZombieType.Weak, new Vector2(7.5f, 0)).Require<Creature>();
+        var zombie = Course.Spawn(ZombieType.Weak, 7.5f).Require<Creature>();
 
         Hero.Revive(0);
 
