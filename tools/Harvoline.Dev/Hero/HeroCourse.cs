@@ -36,6 +36,7 @@ internal sealed class HeroCourse
         Ground = course.Require("Ground").Require<Tilemap>();
         GroundTileChecker.activeTilemaps.Clear();
         GroundTileChecker.activeTilemaps.Add(Ground);
+        MapAI.ST.Initialize(AreaController.ST.areaBounds);
         Position = new Vector2(6, 0);
         game.StepSeconds(1);
     }
