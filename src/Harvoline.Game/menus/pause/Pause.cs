@@ -8,6 +8,7 @@ public sealed class Pause : Dialog
     [Setting(Required = true)]
     public Label textDescription = null!;
 
+    /// <summary>It is shown and hidden together with the box it stands in.</summary>
     [Setting(Required = true)]
     public Label textStats = null!;
 
@@ -34,7 +35,7 @@ public sealed class Pause : Dialog
         Save.ST.PerformSave();
         btnRestart.SetActive(Velmora.isMinigame);
         textDescription.Node.SetActive(!Velmora.isMinigame);
-        textStats.Node.SetActive(!Velmora.isMinigame);
+        textStats.Node.Parent!.SetActive(!Velmora.isMinigame);
         btnHome.Interactable = !Tutorial.running || Save.ST.data.tutorialCompleted;
         CurrencyDisplay.ST.OverrideConfig([]);
         Localization.onLanguageChanged += Translate;

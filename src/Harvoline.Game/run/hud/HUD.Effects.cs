@@ -13,7 +13,6 @@ public sealed partial class HUD
     [Setting(Required = true)]
     public Sprite[] comboSprites = [];
 
-    /// <summary>Drawn additively, so that it fades by turning black.</summary>
     [Setting(Required = true)]
     public Image flashScreen = null!;
 
@@ -83,7 +82,7 @@ public sealed partial class HUD
 
         var progress = (Time.Now - timeFlash) / durationFlash;
         if (progress < 1)
-            flashScreen.Color = Color.Lerp(colorFlash, Color.Black, progress);
+            flashScreen.Color = colorFlash.WithAlpha(colorFlash.A * (1 - progress));
         else
             ClearScreenEffects();
     }

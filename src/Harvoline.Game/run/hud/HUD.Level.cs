@@ -27,7 +27,7 @@ public sealed partial class HUD
     private bool levelMadeVisible;
     private LevelType levelType = LevelType.None;
     private LevelType lastLevelType = LevelType.Boss;
-    private int hudLevel;
+    private int hudLevel = 1;
     private int totalZombies;
     private int killedZombies;
 

@@ -4,7 +4,7 @@ namespace Harvoline.Game;
 public sealed partial class HUD
 {
     private const string Fist = "fist";
-    private const string Endless = "∞";
+    private const string Endless = "<size=140%>∞</size>";
     private const int LargestCount = 999_998;
     private const int LongestCounter = 32;
 
