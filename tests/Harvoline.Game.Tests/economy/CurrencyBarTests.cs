@@ -12,9 +12,11 @@ public sealed class CurrencyBarTests : GameTest
 
     private static CurrencyDisplay Bar => CurrencyDisplay.ST;
 
-    private static List<CurrencyDisplayItem> Counters => Bar.Node.GetAllInChildren<CurrencyDisplayItem>(includeInactive: true);
+    private static List<CurrencyDisplayItem> Counters =>
+        Bar.Node.GetAllInChildren<CurrencyDisplayItem>(includeInactive: true);
 
-    private static Currencies.Type[] Shown => [.. Counters.Where(item => item.Node.ActiveSelf).Select(item => item.myType).Order()];
+    private static Currencies.Type[] Shown =>
+        [.. Counters.Where(item => item.Node.ActiveSelf).Select(item => item.myType).Order()];
 
     [Fact]
     public void ConfigurationsComeBackInReverseOrder()
@@ -49,7 +51,14 @@ public sealed class CurrencyBarTests : GameTest
         Assert.Equal(coins, CurrencyParticles.CountFor(amount));
 
         HashSet<string> seen = [];
-        Game.RunUntil(() => { seen.Add(label.Text); return finished > 0; }, seconds: 6);
+        Game.RunUntil(
+            () =>
+            {
+                seen.Add(label.Text);
+                return finished > 0;
+            },
+            seconds: 6
+        );
         Assert.Equal(total, label.Text);
         Assert.True(seen.Count > 3, "the number jumped instead of counting up");
 
@@ -62,7 +71,11 @@ public sealed class CurrencyBarTests : GameTest
     public void AGrantFromACallbackOrOfNothingStillFinishes()
     {
         var finished = false;
-        Currencies.Grant(Soft, 3, new() { onFinish = () => Currencies.Grant(Soft, -1, new() { onFinish = () => finished = true }) });
+        Currencies.Grant(
+            Soft,
+            3,
+            new() { onFinish = () => Currencies.Grant(Soft, -1, new() { onFinish = () => finished = true }) }
+        );
         Game.RunUntil(() => finished, seconds: 4);
     }
 
@@ -84,6 +97,8 @@ public sealed class CurrencyBarTests : GameTest
     [Fact]
     public void TheOfflineTooltipOpensOnATapAndClosesByItself()
     {
+        Game.Server.Intercept = (_, _, _) => throw new HttpRequestException("No route to the server.");
+        Game.Restart().Boot();
         Bar.ForceConfig([Fuel]);
         Game.StepSeconds(1);
         var fuel = CounterOf(Fuel).Node;

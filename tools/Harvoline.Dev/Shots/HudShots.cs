@@ -65,7 +65,7 @@ internal sealed class HudShots : IShotSource
 
     private static void Minigame(HeadlessGame game)
     {
-        game.StartLevel(0);
+        game.StartLevel(0).StepSeconds(1);
         HUD.ST.LevelOverlaySetMinigame(MinigameController.ScoreMode.Time, MinigameController.ProgressMode.Stars);
         HUD.ST.MinigameOverlaySetScore("01:12.40");
         HUD.ST.MinigameOverlaySetProgress("3/10");

@@ -27,7 +27,7 @@ public sealed partial class HUD
     private bool levelMadeVisible;
     private LevelType levelType = LevelType.None;
     private LevelType lastLevelType = LevelType.Boss;
-    private int hudLevel = 1;
+    private int hudLevel;
     private int totalZombies;
     private int killedZombies;
 
@@ -55,11 +55,10 @@ public sealed partial class HUD
     /// <param name="level">The wave, counted from 0.</param>
     public void LevelStarted(int level, LevelType type)
     {
-        hudLevel = level + 1;
+        WriteLevel(level + 1);
         levelType = type;
         totalZombies = killedZombies + WaveController.ST!.GetRemainingZombies() + ZombiePool.activeZombies.Count;
         currentZombies = NotWritten;
-        levelText.Text = $"{Localization.ReadTag("gameplay/hud/level_label")}: {hudLevel}";
     }
 
     public void LevelEnded()
@@ -71,13 +70,18 @@ public sealed partial class HUD
         killedZombies = 0;
     }
 
-    /// <summary>Brings up the banner for the first wave; <see cref="LevelStarted"/> has written its number.</summary>
+    /// <summary>Brings up the banner for the first wave, a moment before that starts.</summary>
     public void ShowWaveText(int number)
     {
         if (levelMadeVisible)
             return;
         levelMadeVisible = true;
         LevelOverlaySetVisible(true);
+
+        // The empty areas on the way here would otherwise have it open on a cleared level 0.
+        WriteLevel(number);
+        zombiesImage.Sprite = SpriteOf(Emoticon.Zombies);
+        zombiesText.Text = Localization.ReadTag("gameplay/hud/ready_label");
     }
 
     public void ZombieKilled() => killedZombies++;
@@ -127,6 +131,12 @@ public sealed partial class HUD
     public void MinigameOverlaySetProgress(ReadOnlySpan<char> progress) => progressText.SetText(progress);
 
     private Sprite SpriteOf(Emoticon emoticon) => emoticonSprites[(int)emoticon];
+
+    private void WriteLevel(int number)
+    {
+        hudLevel = number;
+        levelText.Text = $"{Localization.ReadTag("gameplay/hud/level_label")}: {hudLevel}";
+    }
 
     private void UpdateLevelOverlay()
     {

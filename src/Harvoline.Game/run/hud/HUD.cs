@@ -40,7 +40,7 @@ public sealed partial class HUD : Dialog
         description.Text = string.Format(
             Localization.ReadTag("gameplay/pause/description"),
             GameController.currentChapter + 1,
-            hudLevel
+            Math.Max(1, hudLevel)
         );
         stats.Text = string.Format(
             Localization.ReadTag("gameplay/pause/stats"),

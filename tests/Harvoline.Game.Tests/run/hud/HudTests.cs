@@ -12,7 +12,7 @@ public sealed class HudTests : GameTest
     public void APickedUpWeaponShowsItsIconAndWhatIsLeftOfIt(string id, string format)
     {
         Assert.Equal(("fist", false), (Hud.GetCurrentWeaponId(), Hud.weaponSecondaryIcon.Enabled));
-Assert.Contains("∞", Hud.bulletCounter.Text);
+        Assert.Contains("∞", Hud.bulletCounter.Text);
         ItemSpawner.ST.SpawnUpgrade(id, ReferenceHolder.playerPosition);
         Game.RunUntil(() => Hud.GetCurrentWeaponId() == id, seconds: 3);
 
@@ -27,7 +27,10 @@ Assert.Contains("∞", Hud.bulletCounter.Text);
     [Fact]
     public void TheHeartbeatPlaysOnlyWhileHealthIsLowButNotGone()
     {
-        foreach (var (health, beating) in ((float, bool)[])[(0.26f, false), (0.25f, true), (0, false), (0.1f, true), (1, false)])
+        foreach (
+            var (health, beating) in ((float, bool)[])
+                [(0.26f, false), (0.25f, true), (0, false), (0.1f, true), (1, false)]
+        )
         {
             Hud.ChangeHealth(health);
             Hud.UpdateMe();
@@ -39,10 +42,12 @@ Assert.Contains("∞", Hud.bulletCounter.Text);
     public void TheCounterFollowsTheWave()
     {
         Game.Runtime.Input.SetAxis("Horizontal", 1);
+        Game.RunUntil(() => Hud.levelText.Node.ActiveInHierarchy);
+        Assert.Equal("Level: 1", Hud.levelText.Text);
+
         Game.RunUntil(() => GameController.isWaveRunning && WaveController.ST!.zombieTotal > 0);
         Game.Step();
         var total = WaveController.ST!.zombieTotal;
-        Assert.True(Hud.levelText.Node.ActiveInHierarchy);
         Assert.Equal(("Level: 1", $"0/{total}"), (Hud.levelText.Text, Hud.zombiesText.Text));
 
         Hud.ZombieKilled();
