@@ -98,7 +98,9 @@ public sealed class CurrencyBarTests : GameTest
     public void TheOfflineTooltipOpensOnATapAndClosesByItself()
     {
         Game.Server.Intercept = (_, _, _) => throw new HttpRequestException("No route to the server.");
-        Game.Restart().Boot();
+        var noInternet = (FastDialog)Game.Restart().WaitForDialog(DialogManager.Type.Fast);
+        Game.Click(noInternet.myButtonHolder.Children[0]);
+        Game.Boot();
         Bar.ForceConfig([Fuel]);
         Game.StepSeconds(1);
         var fuel = CounterOf(Fuel).Node;

@@ -63,7 +63,8 @@ public sealed partial class HUD
 
     public void LevelEnded()
     {
-        if (AreaController.ST.getAreaType == AreaType.Level && !Tutorial.running)
+        // The empty areas before the first wave end too, but there is nothing to cheer.
+        if (levelMadeVisible && AreaController.ST.getAreaType == AreaType.Level && !Tutorial.running)
             ShowProgressionPopup();
         if (levelType != LevelType.Run)
             levelType = LevelType.None;
