@@ -10,6 +10,7 @@ internal sealed class AreaShots : IShotSource
         [
             .. AreaIds(project).Select(id => new Shot($"areas/{Path.GetFileName(id)}", () => Take(id))),
             .. GameShot.InEveryShape("run/start", game => game.StartLevel(0).StepSeconds(2)),
+            new("run/full-map", TakeFullMap),
         ];
 
     private static string[] AreaIds(Project project)
@@ -22,6 +23,14 @@ internal sealed class AreaShots : IShotSource
                 .SelectMany(id => runtime.Bundles.Hold(id).IdsOf<SceneAsset>())
                 .Where(id => !id.EndsWith("L" + AreaNames.WorldRoot)),
         ];
+    }
+
+    private static Snapshot TakeFullMap()
+    {
+        using var game = new HeadlessGame().StartLevel(0);
+        var map = Assets.Load<Template>("dev/full-map/full-map").Instantiate<DebugFullMap>();
+        game.Step(3 * map.areaCount);
+        return Snapshot.OfWorld(map.areaCurrent.bounds, pixelsPerUnit: 16);
     }
 
     // In a running level, since an area's mechanisms need the game around them.

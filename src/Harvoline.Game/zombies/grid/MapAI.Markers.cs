@@ -68,6 +68,9 @@ public sealed partial class MapAI
     /// <summary>Lowers a marker onto the ground, and writes its code into the top two cells of that.</summary>
     private bool WriteCode(Node marker, string kind, int code)
     {
+        // Right on the surface it is in the top cell itself, and its code would end up under the zombies' feet.
+        if (ReadQuarterCheck(marker.Position) >= Solid)
+            marker.Position -= CellDown / 2;
         for (var moves = 0; ReadQuarterCheck(marker.Position + CellDown) < Solid; moves++)
         {
             if (moves == MarkerDropCells)

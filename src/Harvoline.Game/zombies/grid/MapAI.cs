@@ -105,28 +105,4 @@ public sealed partial class MapAI : Component, IContentCheck
         quartersOffsetI = offset.X - IndexBias;
         quartersOffsetJ = offset.Y - IndexBias;
     }
-
-    private void SampleScenery()
-    {
-        var scenarioLayerMask = LayerMask.Of("Scenario");
-        var found = new Collider[4];
-        quarters = new byte[quartersLenI][];
-        for (var i = 0; i < quartersLenI; i++)
-        {
-            quarters[i] = new byte[quartersLenJ];
-            for (var j = 0; j < quartersLenJ; j++)
-            {
-                var count = Physics.OverlapPoint(
-                    positionOffset + new Vector2(i, j) * CellSize,
-                    scenarioLayerMask,
-                    found
-                );
-                foreach (var collider in found.AsSpan(0, count))
-                {
-                    if (collider.Node.Tag == "Scenario")
-                        quarters[i][j] = Solid;
-                }
-            }
-        }
-    }
 }

@@ -41,7 +41,10 @@ internal sealed class AreaExpander : IExpander
             markers.AddSpawnPoints();
             markers.AddItemPoints();
             if (area["autoJumps"]?.As<bool>() ?? true)
+            {
                 markers.AddJumpPoints();
+                markers.AddReversePoints();
+            }
         }
 
         // Rows of empty sky need not be written out.

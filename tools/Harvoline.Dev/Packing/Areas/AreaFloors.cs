@@ -45,7 +45,7 @@ internal sealed class AreaFloors(AreaGrid grid)
 
     private bool IsSolid(int x, int y) => grid[x, y] is { IsGround: true };
 
-    private bool CanStand(int x, int y) =>
+    public bool CanStand(int x, int y) =>
         x >= Margin
         && x < grid.Width - Margin
         && grid[x, y - 1] is { IsGround: true, IsSlope: false }

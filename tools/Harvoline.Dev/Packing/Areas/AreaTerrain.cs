@@ -5,6 +5,7 @@ internal sealed class AreaTerrain(AreaGrid grid)
 {
     private const string TilemapKey = nameof(Tilemap);
     private const string RowsKey = "rows";
+    private const string WallBelow = "below";
 
     public void Write(DataMap children, Vector2 origin, int seed)
     {
@@ -44,7 +45,12 @@ internal sealed class AreaTerrain(AreaGrid grid)
             yield break;
         if (entry.Map is not null)
             yield return entry;
-        if (entry.Behind is { } behind)
+        if (entry.Behind is DataScalar { Text: WallBelow })
+        {
+            if (grid[x, y - 1] is { Map: not null, IsGround: false } below)
+                yield return below;
+        }
+        else if (entry.Behind is { } behind)
             yield return grid.Entry(behind) is { Map: not null } wall
                 ? wall
                 : throw behind.Error("only terrain can lie behind");
