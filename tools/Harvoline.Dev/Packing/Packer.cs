@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using SkiaSharp;
+using Svg.Skia;
 
 namespace Harvoline.Dev;
 
@@ -7,6 +9,9 @@ public sealed class Packer(Project project)
 {
     /// <summary>What lies here is shipped as it is, beside the bundles.</summary>
     private const string PlainFilesFolder = "files";
+
+    /// <summary>The one exception: such a drawing is shipped as the PNG that its name promises.</summary>
+    private const string DrawnPicture = ".png.svg";
 
     private string StampFolder => Path.Combine(project.Artifacts, "pack-stamps");
 
@@ -82,7 +87,7 @@ public sealed class Packer(Project project)
         var folder = Path.Combine(project.Sources, PlainFilesFolder);
         return SourceTree
             .FilesUnder(folder)
-            .Select(file => (file, Path.Combine(project.Packed, Path.GetRelativePath(folder, file))));
+            .Select(file => (file, Path.Combine(project.Packed, Path.GetRelativePath(folder, file).Replace(DrawnPicture, ".png"))));
     }
 
     private bool RemoveLeftovers(SourceTree sources)
@@ -93,6 +98,13 @@ public sealed class Packer(Project project)
         return leftovers.Count > 0;
     }
 
+    private static void DrawPicture(string from, string to)
+    {
+        using var drawing = SKSvg.CreateFromFile(from);
+        using var output = File.Create(to);
+        drawing.Save(output, SKColors.Transparent);
+    }
+
     private bool CopyPlainFiles()
     {
         var changed = PlainFiles()
@@ -101,7 +113,10 @@ public sealed class Packer(Project project)
         foreach (var (from, to) in changed)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(from, to, overwrite: true);
+            if (from.EndsWith(DrawnPicture))
+                DrawPicture(from, to);
+            else
+                File.Copy(from, to, overwrite: true);
             File.SetLastWriteTimeUtc(to, File.GetLastWriteTimeUtc(from));
         }
         return changed.Count > 0;

@@ -1,0 +1,169 @@
+using Harvoline.Platform;
+
+namespace Harvoline.Game.Tests;
+
+public sealed class OutageTests : OnlineTest
+{
+    private static int Tokens => Currencies.GetAmount(Currencies.Type.DailyReward);
+    private static int Fuel => Currencies.GetAmount(Currencies.Type.Fuel);
+
+    [Theory]
+    [InlineData(Fault.Down)]
+    [InlineData(Fault.DiesMidRequest)]
+    [InlineData(Fault.Slow)]
+    [InlineData(Fault.Rubbish)]
+    [InlineData(Fault.EmptyJson)]
+    [InlineData(Fault.Nulls)]
+    [InlineData(Fault.ServerError)]
+    public void WithNoUsableServerThePlayerGoesOnOfflineAndLosesNothing(Fault fault)
+    {
+        Break(fault);
+        ((FastDialog)Game.WaitForDialog(DialogManager.Type.Fast)).MakeChoice(0);
+        Game.Boot();
+        Assert.False(Login.ST.isLogged);
+        Kills = 7;
+        Assert.False(Upload(Game));
+
+        Mend();
+        Game.Restart().Boot();
+        Assert.Equal((7, 7, 1), (Kills, CloudCopy()!.Stat(ChallengeStat.ZombiesKilled), Tokens));
+    }
+
+    [Fact]
+    public void ALevelIsPlayedOfflineAndTheRetryButtonLogsIn()
+    {
+        Break(Fault.Down);
+        ((FastDialog)Game.WaitForDialog(DialogManager.Type.Fast)).MakeChoice(0);
+        Game.StartLevel(0).StepSeconds(1);
+
+        bool? logged = null;
+        Login.ST.AutoLogin(success => logged = success);
+        var box = (FastDialog)Game.WaitForDialog(DialogManager.Type.Fast);
+        Mend();
+        box.MakeChoice(1);
+        Game.StepSeconds(1);
+        Assert.Equal((true, true), (logged, ServerData.ST.isDataLoaded));
+    }
+
+    [Theory]
+    [InlineData(Fault.Rubbish, "/title")]
+    [InlineData(Fault.Down, "/player")]
+    [InlineData(Fault.Down, "/player/inventory/subtract")]
+    public void AFailureAfterTheLoginDoesNotHoldUpTheLoadingScreen(Fault fault, string path)
+    {
+        Break(fault, path);
+        Game.Boot();
+        Assert.True(Hits > 0 && Time.RealNow < 10);
+        Assert.InRange(ServerData.serverTime - Time.UtcNow.ToUnixTimeSeconds(), -1, 1);
+    }
+
+    [Theory]
+    [InlineData(Fault.DiesMidRequest, 2, 3)]
+    [InlineData(Fault.DiesMidRequest, 3, 0)]
+    [InlineData(Fault.Down, 3, 0)]
+    public void CurrencyArrivesOnceWhateverBecomesOfTheAnswers(Fault fault, int times, int atOnce)
+    {
+        Game.Boot();
+        Currencies.SetAmount(Currencies.Type.Fuel, 0);
+        Game.PassTime(TimeSpan.FromMinutes(35));
+        Break(fault, "/player/inventory/subtract", times);
+        ServerData.ST.ReUpdateCurrencies();
+        Game.StepSeconds(0.5f);
+        Assert.Equal((times, atOnce), (Hits, Fuel));
+
+        Game.Restart().Boot();
+        Assert.Equal(3, Fuel);
+        Game.Restart().Boot();
+        Assert.Equal(3, Fuel);
+    }
+
+    [Fact]
+    public void WhatWasGrantedIsSavedThoughAnotherSubtractionFailsForGood()
+    {
+        Game.Boot();
+        Currencies.SetAmount(Currencies.Type.DailyReward, 0);
+        Game.Restart(() => Game.Server.Date += TimeSpan.FromDays(1));
+        Game.Server.Intercept = async (request, deliver, cancel) =>
+            (await request.Content!.ReadAsStringAsync(cancel)).Contains("\"FT\"") ? throw new HttpRequestException() : await deliver();
+
+        Game.RunUntil(() => Loading.ST is { doneCurrencies: true });
+        var onDisk = new SaveFiles(Game.DataFolder, new Disk()).Read(SaveFormat.Decode)!.data;
+        Assert.Equal(1, onDisk.currencies[(int)Currencies.Type.DailyReward]);
+    }
+
+    [Fact]
+    public void AnOperatorsGiftsAreCollectedOnce()
+    {
+        Game.Boot();
+        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
+        AsOperator(keeper => keeper.GiftCurrency(Login.ST.backendID, "HC", 25));
+        ServerData.ST.ReUpdateCurrencies();
+        ServerData.ST.ReUpdateCurrencies();
+        Game.WaitForDialog(DialogManager.Type.Fast).RequestClose();
+        Game.StepSeconds(2);
+        Assert.Equal(diamonds + 25, Currencies.GetAmount(Currencies.Type.Hard));
+
+        AsOperator(keeper => keeper.GiftProduct(Login.ST.backendID, "remove_ads"));
+        Break(Fault.DiesMidRequest, "/player/data/write");
+        Game.Restart().Boot();
+        Assert.Contains("remove_ads", Claim.Find("Gift")?.What);
+
+        Mend();
+        Game.Restart().Boot();
+        Assert.Null(Claim.Find("Gift"));
+        Assert.Equal(diamonds + 25, Currencies.GetAmount(Currencies.Type.Hard));
+    }
+
+    [Fact]
+    public void ASessionIsRenewedUnseenAfterItExpiresOrTheServerRestarts()
+    {
+        Game.Boot();
+        Game.PassTime(TimeSpan.FromHours(2));
+        Assert.True(Upload(Game));
+        Game.Server.Reschedule("{}");
+        Assert.True(Upload(Game));
+    }
+
+    [Fact]
+    public void OutsideLockstepTheGameRunsOnWhileAnAnswerIsAwaited()
+    {
+        Game.Boot();
+        var gate = new TaskCompletionSource();
+        Game.Server.Intercept = async (_, deliver, _) =>
+        {
+            await gate.Task;
+            return await deliver();
+        };
+        Online.Connection.InLockstep = false;
+
+        int? answeredOn = null;
+        Save.ST.PerformSave(cloud: true, _ => answeredOn = Environment.CurrentManagedThreadId);
+        Game.Step(30);
+        Assert.Null(answeredOn);
+
+        gate.SetResult();
+        while (answeredOn is null)
+            Game.Runtime.Step(0);
+        Assert.Equal(Environment.CurrentManagedThreadId, answeredOn);
+    }
+
+    [Fact]
+    public void TheCheckerProbesAtItsIntervalUntilItGetsA204()
+    {
+        Game.Boot();
+        var (checks, reactivations) = (new List<(bool, bool)>(), 0);
+        AdsInternetChecker.onInternetChecked += (online, wasOnline) => checks.Add((online, wasOnline));
+        AdsInternetChecker.onInternetReactivated += () => reactivations++;
+
+        Break(Fault.Rubbish, "/generate_204");
+        AdsInternetChecker.StartChecking();
+        AdsInternetChecker.StartChecking();
+        Game.StepSeconds(12);
+        Assert.Equal([(false, false), (false, false)], checks);
+
+        Mend();
+        AdsInternetChecker.checkInterval = 1;
+        Game.StepSeconds(3);
+        Assert.Equal((3, (true, false), 1, true), (checks.Count, checks[^1], reactivations, AdsInternetChecker.internetOn));
+    }
+}

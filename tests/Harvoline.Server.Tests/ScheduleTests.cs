@@ -1,0 +1,77 @@
+namespace Harvoline.Server.Tests;
+
+public sealed class ScheduleTests : ServerTest
+{
+    private const string Minigame = "Minigame";
+
+    [Fact]
+    public async Task CurrenciesRechargeOnTheServersClockAndNoTimeIsSavedUpWhileFull()
+    {
+        var start = Now;
+        Assert.Equal((0, 1, 0), await Balances());
+        Pass(TimeSpan.FromMinutes(25));
+        await Take("FT", 2);
+        Assert.Equal(start.AddMinutes(30), (await Read()).RechargeTimes["FT"]);
+
+        Pass(TimeSpan.FromDays(10));
+        Assert.Equal((40, 1, 15), await Balances());
+        await Take("DR", 1);
+        Assert.Equal(Now.AddDays(1), (await Read()).RechargeTimes["DR"]);
+
+        Pass(TimeSpan.FromDays(-100));
+        Assert.Equal(0, (await Read()).Balances["DR"]);
+
+        async Task<Inventory> Read() => await Client.Call(Routes.ReadInventory, Nothing.Value, await Session());
+        async Task<(int, int, int)> Balances() => (await Read()).Balances is var held ? (held["FT"], held["DR"], held["GF"]) : default;
+        async Task Take(string currency, int amount) => await Client.Call(Routes.Subtract, new(currency, amount, currency), await Session());
+    }
+
+    [Theory]
+    [InlineData(-1, 0, null)]
+    [InlineData(0, 0, "a")]
+    [InlineData(4, 0, null)]
+    [InlineData(10, 1, "b")]
+    [InlineData(23.9, 2, "a")]
+    public void IdsTakeTurnsWithGapsBetween(double day, int number, string? id)
+    {
+        var round = new Rotation(Now, EveryDays: 10, Days: 4, ["a", "b"]).At(Now.AddDays(day).ToUnixTimeSeconds());
+        Assert.Equal((number, id, Now.AddDays(number * 10 + 4).ToUnixTimeSeconds()), (round.Number, round.Id, round.End));
+    }
+
+    [Theory]
+    [InlineData("\"everyDays\": 3,", "\"everyDays\": 0,", "at most")]
+    [InlineData("\"minGameVersion\"", "\"minVersion\"", "minVersion")]
+    public async Task AWrongScheduleStopsTheStartWithItsReason(string right, string wrong, string reason)
+    {
+        var shipped = File.ReadAllText(Path.Combine(Options.ContentFolder, "Server", "schedule.json"));
+        File.WriteAllText(Path.Combine(Options.DataFolder, "schedule.json"), shipped.Replace(right, wrong));
+        Assert.Contains(reason, (await Assert.ThrowsAsync<InvalidDataException>(() => GameServer.Start(Options, "http://127.0.0.1:0"))).Message);
+    }
+
+    [Fact]
+    public async Task ABoardKeepsEachBestInOrderThroughARestartAndStartsAfreshWithTheNextMinigame()
+    {
+        var random = new Random(1);
+        var version = (await Top(null)).Version;
+        var best = new Dictionary<string, (long Value, int When)>();
+        for (var when = 0; when < 150; when++)
+        {
+            var (player, value) = (await Client.LogIn(random.Next(30)), random.Next(12));
+            await Client.Call(Routes.UpdateStatistic, new(Minigame, value, version), player.Session);
+            if (!best.TryGetValue(player.PlayerId, out var old) || value > old.Value)
+                best[player.PlayerId] = (value, when);
+
+            var around = await Client.Call(Routes.LeaderboardAroundPlayer, new(Minigame, 1), player.Session);
+            Assert.Equal(Expected().Single(row => row.PlayerId == player.PlayerId), Assert.Single(around.Rows));
+        }
+
+        await Restart(Options);
+        Pass(TimeSpan.FromDays(3));
+        Assert.Equal(Expected(), (await Top(version)).Rows);
+        Assert.True(await Top(null) is { Rows: [] } next && next.Version == version + 1);
+
+        async Task<Board> Top(int? of) => await Client.Call(Routes.Leaderboard, new(Minigame, 100, of), await Session());
+        IEnumerable<BoardRow> Expected() =>
+            best.OrderBy(pair => (-pair.Value.Value, pair.Value.When)).Select((pair, position) => new BoardRow(position, pair.Key, "", pair.Value.Value));
+    }
+}
