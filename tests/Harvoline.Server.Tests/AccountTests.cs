@@ -21,7 +21,8 @@ public sealed class AccountTests : ServerTest
         await Refused(HttpStatusCode.Unauthorized, FreshCode());
 
         async Task<string> FreshCode() => (await Client.Call(Routes.Authorize, Nothing.Value, profile.Token)).AuthCode;
-        Task<Account> LogInWith(string code) => Client.Call(Routes.LoginWithGames, new(RouteClient.TitleId, code, Create: true));
+        Task<Account> LogInWith(string code) =>
+            Client.Call(Routes.LoginWithGames, new(RouteClient.TitleId, code, Create: true));
     }
 
     [Fact]
@@ -30,7 +31,9 @@ public sealed class AccountTests : ServerTest
         await NewProfile("Spanner");
         await Refused(HttpStatusCode.Conflict, NewProfile(" SPANNER"));
 
-        var guesses = await Task.WhenAll(Enumerable.Range(0, 8).Select(i => Assert.ThrowsAsync<HttpRequestException>(() => SignIn($"guess {i}"))));
+        var guesses = await Task.WhenAll(
+            Enumerable.Range(0, 8).Select(i => Assert.ThrowsAsync<HttpRequestException>(() => SignIn($"guess {i}")))
+        );
         Assert.Equal(3, guesses.Count(guess => guess.StatusCode == HttpStatusCode.TooManyRequests));
         await Refused(HttpStatusCode.TooManyRequests, SignIn(Passphrase));
 
@@ -46,13 +49,23 @@ public sealed class AccountTests : ServerTest
         var (session, profile) = (await Session(), await NewProfile("Spanner"));
         await Restart(Options);
 
-        var stored = string.Concat(Directory.GetFiles(Options.DataFolder).Select(file =>
-        {
-            using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), System.Text.Encoding.Latin1);
-            return reader.ReadToEnd();
-        }));
-        Assert.True(stored.Contains("Spanner"));
-        Assert.All([Passphrase, RouteClient.Device(1), session, profile.Token, profile.Profile.AuthCode], secret => Assert.False(stored.Contains(secret)));
+        var stored = string.Concat(
+            Directory
+                .GetFiles(Options.DataFolder)
+                .Select(file =>
+                {
+                    using var reader = new StreamReader(
+                        new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite),
+                        System.Text.Encoding.Latin1
+                    );
+                    return reader.ReadToEnd();
+                })
+        );
+        Assert.Contains("Spanner", stored);
+        Assert.All(
+            [Passphrase, RouteClient.Device(1), session, profile.Token, profile.Profile.AuthCode],
+            secret => Assert.DoesNotContain(secret, stored)
+        );
     }
 
     [Theory]
@@ -67,7 +80,10 @@ public sealed class AccountTests : ServerTest
     [InlineData("\u200b\u200b\u200b\u200b\u200b\u200b", NameStatus.Failed)]
     [InlineData("ABCDEFGHIJKLMNOPQRSTU", NameStatus.Failed)]
     public async Task NamesAreJudged(string name, NameStatus status) =>
-        Assert.Equal(new(status, status == NameStatus.Ok ? name : null), await Client.Call(Routes.ValidateUsername, new(name), await Session()));
+        Assert.Equal(
+            new(status, status == NameStatus.Ok ? name : null),
+            await Client.Call(Routes.ValidateUsername, new(name), await Session())
+        );
 
     [Fact]
     public async Task AnOperatorsTokenGuardsFeedback()
@@ -76,6 +92,11 @@ public sealed class AccountTests : ServerTest
         Assert.Equal((HttpStatusCode.Forbidden, HttpStatusCode.OK), (await Post("wrong"), await Post("secret")));
 
         async Task<HttpStatusCode> Post(string token) =>
-            (await Client.Post(Routes.Feedback, new FormUrlEncodedContent([new("token", token), new("message", "Hello")]))).StatusCode;
+            (
+                await Client.Post(
+                    Routes.Feedback,
+                    new FormUrlEncodedContent([new("token", token), new("message", "Hello")])
+                )
+            ).StatusCode;
     }
 }

@@ -8,7 +8,19 @@ public sealed class RouteTableTests : ServerTest
 {
     private const string Form = "application/x-www-form-urlencoded";
 
-    private static readonly string[] Malformed = ["", "{", "null", "[]", "42", "\"text\"", "{\"keys\":[null]}", "{\"a\":1}x", new('[', 500), "\0\u0001=%ZZ&&="];
+    private static readonly string[] Malformed =
+    [
+        "",
+        "{",
+        "null",
+        "[]",
+        "42",
+        "\"text\"",
+        "{\"keys\":[null]}",
+        "{\"a\":1}x",
+        new('[', 500),
+        "\0\u0001=%ZZ&&=",
+    ];
 
     private IEnumerable<Api.Entry> Posts => Server.Api.Entries.Where(entry => entry.Method == "POST");
 
@@ -29,7 +41,13 @@ public sealed class RouteTableTests : ServerTest
         async Task AllRefuse(Func<Access, string?> token)
         {
             foreach (var route in Posts.Where(route => route.Access != Access.Anyone))
-                Assert.Equal((route.Path, HttpStatusCode.Unauthorized), (route.Path, (await Client.Post(route.Path, new StringContent("{}"), token(route.Access))).StatusCode));
+                Assert.Equal(
+                    (route.Path, HttpStatusCode.Unauthorized),
+                    (
+                        route.Path,
+                        (await Client.Post(route.Path, new StringContent("{}"), token(route.Access))).StatusCode
+                    )
+                );
         }
     }
 
@@ -41,13 +59,19 @@ public sealed class RouteTableTests : ServerTest
         foreach (var route in Posts)
         {
             var token = route.Access == Access.Profile ? profile.Token : session;
-            foreach (var (body, type) in Malformed.SelectMany(body => new[] { (body, "application/json"), (body, Form) }))
+            foreach (
+                var (body, type) in Malformed.SelectMany(body => new[] { (body, "application/json"), (body, Form) })
+            )
             {
-                var status = (int)(await Client.Post(route.Path, new StringContent(body, Encoding.UTF8, type), token)).StatusCode;
+                var status = (int)
+                    (await Client.Post(route.Path, new StringContent(body, Encoding.UTF8, type), token)).StatusCode;
                 Assert.True(status is 400 or 429, $"{route.Path} answered {status} to {body}");
             }
 
-            var oversized = await StatusOf($"POST {route.Path}", $"Authorization: Bearer {token}\r\nContent-Type: {Form}\r\nContent-Length: {route.BodyLimit + 1}\r\n");
+            var oversized = await StatusOf(
+                $"POST {route.Path}",
+                $"Authorization: Bearer {token}\r\nContent-Type: {Form}\r\nContent-Length: {route.BodyLimit + 1}\r\n"
+            );
             Assert.Equal((route.Path, 413), (route.Path, oversized));
             Assert.Equal(HttpStatusCode.NotFound, (await Client.Http.GetAsync(route.Path)).StatusCode);
         }
@@ -81,9 +105,16 @@ public sealed class RouteTableTests : ServerTest
         using (var keeper = new Operator(Options))
             keeper.GiftCurrency(mine.PlayerId, "HC", 5);
 
-        await Client.Post(Routes.WriteData.Path, new StringContent($$"""{"key":"Save","playerId":"{{mine.PlayerId}}"}"""), other);
+        await Client.Post(
+            Routes.WriteData.Path,
+            new StringContent($$"""{"key":"Save","playerId":"{{mine.PlayerId}}"}"""),
+            other
+        );
         await Refused(HttpStatusCode.Conflict, Client.Call(Routes.Subtract, new("HC", 5, "a"), other));
-        await Refused(HttpStatusCode.Conflict, Client.Call(Routes.LinkDevice, new(RouteClient.Device(1), Force: false), other));
+        await Refused(
+            HttpStatusCode.Conflict,
+            Client.Call(Routes.LinkDevice, new(RouteClient.Device(1), Force: false), other)
+        );
         Assert.Empty((await Client.Call(Routes.ReadData, new(["Save"]), other)).Data);
         Assert.Equal("mine", (await Client.Call(Routes.ReadData, new(["Save"]), mine.Session)).Data["Save"]);
     }
@@ -96,13 +127,16 @@ public sealed class RouteTableTests : ServerTest
     [InlineData("..%5cServer%5cschedule.json", 400)]
     [InlineData("/etc/hostname", 400)]
     [InlineData("news", 404)]
-    public async Task ContentComesOnlyFromItsFolder(string path, int status) => Assert.Equal(status, await StatusOf($"GET /content/{path}"));
+    public async Task ContentComesOnlyFromItsFolder(string path, int status) =>
+        Assert.Equal(status, await StatusOf($"GET /content/{path}"));
 
     /// <summary>Sends a request exactly as it is written, which an HTTP client would tidy up.</summary>
     private async Task<int> StatusOf(string request, string headers = "")
     {
         using var socket = new TcpClient("127.0.0.1", Client.Http.BaseAddress!.Port);
-        await socket.GetStream().WriteAsync(Encoding.ASCII.GetBytes($"{request} HTTP/1.1\r\nHost: localhost\r\n{headers}\r\n"));
+        await socket
+            .GetStream()
+            .WriteAsync(Encoding.ASCII.GetBytes($"{request} HTTP/1.1\r\nHost: localhost\r\n{headers}\r\n"));
         return int.Parse((await new StreamReader(socket.GetStream()).ReadLineAsync())!.Split(' ')[1]);
     }
 }

@@ -22,8 +22,10 @@ public sealed class ScheduleTests : ServerTest
         Assert.Equal(0, (await Read()).Balances["DR"]);
 
         async Task<Inventory> Read() => await Client.Call(Routes.ReadInventory, Nothing.Value, await Session());
-        async Task<(int, int, int)> Balances() => (await Read()).Balances is var held ? (held["FT"], held["DR"], held["GF"]) : default;
-        async Task Take(string currency, int amount) => await Client.Call(Routes.Subtract, new(currency, amount, currency), await Session());
+        async Task<(int, int, int)> Balances() =>
+            (await Read()).Balances is var held ? (held["FT"], held["DR"], held["GF"]) : default;
+        async Task Take(string currency, int amount) =>
+            await Client.Call(Routes.Subtract, new(currency, amount, currency), await Session());
     }
 
     [Theory]
@@ -35,7 +37,10 @@ public sealed class ScheduleTests : ServerTest
     public void IdsTakeTurnsWithGapsBetween(double day, int number, string? id)
     {
         var round = new Rotation(Now, EveryDays: 10, Days: 4, ["a", "b"]).At(Now.AddDays(day).ToUnixTimeSeconds());
-        Assert.Equal((number, id, Now.AddDays(number * 10 + 4).ToUnixTimeSeconds()), (round.Number, round.Id, round.End));
+        Assert.Equal(
+            (number, id, Now.AddDays(number * 10 + 4).ToUnixTimeSeconds()),
+            (round.Number, round.Id, round.End)
+        );
     }
 
     [Theory]
@@ -45,7 +50,12 @@ public sealed class ScheduleTests : ServerTest
     {
         var shipped = File.ReadAllText(Path.Combine(Options.ContentFolder, "Server", "schedule.json"));
         File.WriteAllText(Path.Combine(Options.DataFolder, "schedule.json"), shipped.Replace(right, wrong));
-        Assert.Contains(reason, (await Assert.ThrowsAsync<InvalidDataException>(() => GameServer.Start(Options, "http://127.0.0.1:0"))).Message);
+        Assert.Contains(
+            reason,
+            (
+                await Assert.ThrowsAsync<InvalidDataException>(() => GameServer.Start(Options, "http://127.0.0.1:0"))
+            ).Message
+        );
     }
 
     [Fact]
@@ -70,8 +80,10 @@ public sealed class ScheduleTests : ServerTest
         Assert.Equal(Expected(), (await Top(version)).Rows);
         Assert.True(await Top(null) is { Rows: [] } next && next.Version == version + 1);
 
-        async Task<Board> Top(int? of) => await Client.Call(Routes.Leaderboard, new(Minigame, 100, of), await Session());
+        async Task<Board> Top(int? of) =>
+            await Client.Call(Routes.Leaderboard, new(Minigame, 100, of), await Session());
         IEnumerable<BoardRow> Expected() =>
-            best.OrderBy(pair => (-pair.Value.Value, pair.Value.When)).Select((pair, position) => new BoardRow(position, pair.Key, "", pair.Value.Value));
+            best.OrderBy(pair => (-pair.Value.Value, pair.Value.When))
+                .Select((pair, position) => new BoardRow(position, pair.Key, "", pair.Value.Value));
     }
 }

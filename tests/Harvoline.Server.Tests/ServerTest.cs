@@ -7,7 +7,11 @@ public abstract class ServerTest : IAsyncLifetime
 
     private readonly SetClock clock = new();
 
-    protected ServerTest() => Options = new(Directory.CreateTempSubdirectory("harvoline-").FullName, Project.Current.Packed) { Clock = clock };
+    protected ServerTest() =>
+        Options = new(Directory.CreateTempSubdirectory("harvoline-").FullName, Project.Current.Packed)
+        {
+            Clock = clock,
+        };
 
     protected ServerOptions Options { get; }
     protected GameServer Server { get; private set; } = null!;

@@ -13,7 +13,10 @@ public sealed class DownloadTests : OnlineTest
     {
         Game.Boot();
         Serve(File.ReadAllBytes(Path.Combine(Project.Current.Packed, "Bundles", BundlePath + ".bundle")));
-        Assert.All(["1", "1", "2"], version => Assert.NotNull(Request(BundlePath, version)?.Load<Template>("NameChange")));
+        Assert.All(
+            ["1", "1", "2"],
+            version => Assert.NotNull(Request(BundlePath, version)?.Load<Template>("NameChange"))
+        );
         Assert.Equal((2, 1), (requests, Cached.Length));
     }
 

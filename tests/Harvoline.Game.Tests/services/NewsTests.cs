@@ -7,7 +7,15 @@ public sealed class NewsTests : OnlineTest
     [Fact]
     public void TheFirstNewerUpdateIsAnnouncedOnceAndWhatIsMalformedOrHiddenIsPassedOver()
     {
-        string[] titles = ["rubbish", Title(9, "2.x"), Title(8, "9.0.0", hidden: true), Title(7, "0.99.0"), Title(6, "1.10.0"), Title(5, "2.0.0")];
+        string[] titles =
+        [
+            "rubbish",
+            Title(9, "2.x"),
+            Title(8, "9.0.0", hidden: true),
+            Title(7, "0.99.0"),
+            Title(6, "1.10.0"),
+            Title(5, "2.0.0"),
+        ];
         var items = titles.Select(title => new Wire.NewsItem(title, title, default));
         Forge("/title/news", System.Text.Encoding.UTF8.GetString(Wire.WireJson.Write(new Wire.News([.. items]))));
 

@@ -28,7 +28,8 @@ public abstract class OnlineTest : GameTest
     /// <summary>How many requests the present fault has hit.</summary>
     protected int Hits { get; private set; }
 
-    protected static HttpResponseMessage Reply(string body, HttpStatusCode status = HttpStatusCode.OK) => new(status) { Content = new StringContent(body) };
+    protected static HttpResponseMessage Reply(string body, HttpStatusCode status = HttpStatusCode.OK) =>
+        new(status) { Content = new StringContent(body) };
 
     protected static void SignIn(HeadlessGame game, string name, bool create)
     {
@@ -92,7 +93,8 @@ public abstract class OnlineTest : GameTest
 
     /// <summary>Answers one route in the server's place.</summary>
     protected void Forge(string path, string body) =>
-        Game.Server.Intercept = (request, deliver, _) => request.RequestUri!.AbsolutePath == path ? Task.FromResult(Reply(body)) : deliver();
+        Game.Server.Intercept = (request, deliver, _) =>
+            request.RequestUri!.AbsolutePath == path ? Task.FromResult(Reply(body)) : deliver();
 
     protected void Mend() => Game.Server.Intercept = null;
 
@@ -105,16 +107,21 @@ public abstract class OnlineTest : GameTest
     /// <summary>Closes the game, plays on a new device of the same server, and boots the game again.</summary>
     protected void OnOtherDevice(Action<HeadlessGame> play) =>
         Game.Restart(() =>
-        {
-            using var other = new HeadlessGame(server: Game.Server);
-            play(other.Boot());
-            Assert.Empty(other.Runtime.Errors);
-        }).Boot();
+            {
+                using var other = new HeadlessGame(server: Game.Server);
+                play(other.Boot());
+                Assert.Empty(other.Runtime.Errors);
+            })
+            .Boot();
 
     protected Save.SaveData? CloudCopy()
     {
         string? text = null;
-        Online.Backend.Call(Wire.Routes.ReadData, new(["Save"]), answer => text = answer.Value!.Data.GetValueOrDefault("Save"));
+        Online.Backend.Call(
+            Wire.Routes.ReadData,
+            new(["Save"]),
+            answer => text = answer.Value!.Data.GetValueOrDefault("Save")
+        );
         Game.Step();
         return Save.DecodeCloudCopy(text);
     }

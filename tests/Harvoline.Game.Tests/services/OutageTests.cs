@@ -83,10 +83,16 @@ public sealed class OutageTests : OnlineTest
         Game.Boot();
         Currencies.SetAmount(Currencies.Type.DailyReward, 0);
         Game.Restart(() => Game.Server.Date += TimeSpan.FromDays(1));
+        var failures = 0;
         Game.Server.Intercept = async (request, deliver, cancel) =>
-            (await request.Content!.ReadAsStringAsync(cancel)).Contains("\"FT\"") ? throw new HttpRequestException() : await deliver();
+        {
+            if (!(await request.Content!.ReadAsStringAsync(cancel)).Contains("\"FT\""))
+                return await deliver();
+            failures++;
+            throw new HttpRequestException();
+        };
 
-        Game.RunUntil(() => Loading.ST is { doneCurrencies: true });
+        Game.RunUntil(() => failures == 3);
         var onDisk = new SaveFiles(Game.DataFolder, new Disk()).Read(SaveFormat.Decode)!.data;
         Assert.Equal(1, onDisk.currencies[(int)Currencies.Type.DailyReward]);
     }
@@ -164,6 +170,9 @@ public sealed class OutageTests : OnlineTest
         Mend();
         AdsInternetChecker.checkInterval = 1;
         Game.StepSeconds(3);
-        Assert.Equal((3, (true, false), 1, true), (checks.Count, checks[^1], reactivations, AdsInternetChecker.internetOn));
+        Assert.Equal(
+            (3, (true, false), 1, true),
+            (checks.Count, checks[^1], reactivations, AdsInternetChecker.internetOn)
+        );
     }
 }

@@ -10,10 +10,24 @@ public sealed class ServerDataTests : OnlineTest
     {
         (int Left, string Written, string Clock)[] cases =
         [
-            (-5, "0m 0s", "00:00"), (59, "00:59", "00:59"), (605, "10:05", "10:05"), (18_600, "5h", "05:10:00"),
-            (89_999, "1d", "24:59:59"), (90_000, "1d", "1:01:00:00"), (277_200, "3d", "3:05:00:00"),
+            (-5, "0m 0s", "00:00"),
+            (59, "00:59", "00:59"),
+            (605, "10:05", "10:05"),
+            (18_600, "5h", "05:10:00"),
+            (89_999, "1d", "24:59:59"),
+            (90_000, "1d", "1:01:00:00"),
+            (277_200, "3d", "3:05:00:00"),
         ];
-        Assert.Equal(cases, cases.Select(row => (row.Left, ServerData.RemainingTimeToString(row.Left, true), ServerData.RemainingTimeToString(row.Left, false))));
+        Assert.Equal(
+            cases,
+            cases.Select(row =>
+                (
+                    row.Left,
+                    ServerData.RemainingTimeToString(row.Left, true),
+                    ServerData.RemainingTimeToString(row.Left, false)
+                )
+            )
+        );
     }
 
     [Fact]
@@ -46,7 +60,10 @@ public sealed class ServerDataTests : OnlineTest
         var version = MinigameController.currentLbVersion = ServerData.data.minigame.version;
         var hash = MinigameScreen.CalculateHash(Velmora.currentMinigame = "maze", version);
         ServerData.ST.MinigameUploadScore(1234, hash, Assert.True);
-        ServerData.LeaderboardEntry[] expected = [new(0, 1234, ServerData.PlayerDefaultName(Login.ST.backendID), myself: true)];
+        ServerData.LeaderboardEntry[] expected =
+        [
+            new(0, 1234, ServerData.PlayerDefaultName(Login.ST.backendID), myself: true),
+        ];
         ServerData.LeaderboardEntry[]? read = null;
         ServerData.ST.MinigameGetScores(hash, (entries, updated) => read = updated ? entries : null);
         Game.Step();
@@ -59,7 +76,10 @@ public sealed class ServerDataTests : OnlineTest
         Assert.Equal(expected, Rewards());
 
         // Below the first hundred, the player's own row is fetched and appended.
-        Forge("/statistic/top", $$"""{"version":1,"rows":[{"position":0,"playerId":"5B3D","name":"","value":{{hash * 360_000L + 5000}}}]}""");
+        Forge(
+            "/statistic/top",
+            $$"""{"version":1,"rows":[{"position":0,"playerId":"5B3D","name":"","value":{{hash * 360_000L + 5000}}}]}"""
+        );
         Assert.Equal([new(0, 5000, "Player3362", myself: false), expected[0]], Rewards()!);
 
         Data.minigameVersion--;
@@ -78,7 +98,12 @@ public sealed class ServerDataTests : OnlineTest
     public void RowsOfOtherMinigamesAreDropped()
     {
         Game.Boot();
-        BoardRow[] rows = [new(0, "1", "A", 3 * 360_000 + 1), new(1, "2", "B", 2 * 360_000 + 9), new(2, "3", "C", 360_000 + 5)];
+        BoardRow[] rows =
+        [
+            new(0, "1", "A", 3 * 360_000 + 1),
+            new(1, "2", "B", 2 * 360_000 + 9),
+            new(2, "3", "C", 360_000 + 5),
+        ];
         Assert.Equal([new(0, 9, "B", false)], ServerData.SanitizeLeaderboard(rows, 2));
         Assert.Empty(ServerData.SanitizeLeaderboard(rows, 4));
     }
@@ -95,9 +120,12 @@ public sealed class ServerDataTests : OnlineTest
         Game.StepSeconds(4);
 
         Assert.Equal([arrives], reports);
-        AsOperator(keeper => Assert.Equal(
-            arrives ? ["'Goo' AB: &lt;script&gt;<br>A &amp; B<br><br><b><i>IAPs: 2</i></b>"] : [],
-            keeper.ReadFeedback(10).Select(item => $"{item.Sender}: {item.Message}")));
+        AsOperator(keeper =>
+            Assert.Equal(
+                arrives ? ["'Goo' AB: &lt;script&gt;<br>A &amp; B<br><br><b><i>IAPs: 2</i></b>"] : [],
+                keeper.ReadFeedback(10).Select(item => $"{item.Sender}: {item.Message}")
+            )
+        );
     }
 
     [Fact]

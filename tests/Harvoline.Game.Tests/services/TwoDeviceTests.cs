@@ -28,7 +28,10 @@ public sealed class TwoDeviceTests : OnlineTest
 
         Game.Restart().Boot();
         Assert.Equal((account, device), (Login.ST.backendID, Online.DeviceId));
-        Assert.Equal(["U0ZR-DP8S-Z30W4", "X", "0000-1", ""], new[] { "A1B2C3D4E5F60718", "1F", "146410", "0" }.Select(Login.PlayerCode));
+        Assert.Equal(
+            ["U0ZR-DP8S-Z30W4", "X", "0000-1", ""],
+            new[] { "A1B2C3D4E5F60718", "1F", "146410", "0" }.Select(Login.PlayerCode)
+        );
     }
 
     [Theory]
@@ -202,13 +205,19 @@ public sealed class TwoDeviceTests : OnlineTest
         Game.Boot();
         Kills = Here;
         var bomb = CryptoUtility.Encrypt(CompressionUtility.Compress(new byte[64 << 20], 6));
-        foreach (var text in (string[])["", "not base64", "AAAA", Convert.ToBase64String(new byte[48]), Convert.ToBase64String(bomb)])
+        foreach (
+            var text in (string[])
+                ["", "not base64", "AAAA", Convert.ToBase64String(new byte[48]), Convert.ToBase64String(bomb)]
+        )
         {
             PutInCloud(text);
             Save.CloudLoadResult? result = null;
             Save.ST.SyncWithCloud(definitive: true, Save.CloudSyncPriority.download, outcome => result = outcome);
             Game.Step(2);
-            Assert.Equal((Save.CloudLoadResult.keptLocal, Here), (result, CloudCopy()!.Stat(ChallengeStat.ZombiesKilled)));
+            Assert.Equal(
+                (Save.CloudLoadResult.keptLocal, Here),
+                (result, CloudCopy()!.Stat(ChallengeStat.ZombiesKilled))
+            );
         }
     }
 

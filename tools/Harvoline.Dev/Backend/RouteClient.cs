@@ -12,10 +12,15 @@ public sealed class RouteClient(string address) : IDisposable
     /// <summary>A device id for each number.</summary>
     public static string Device(int number) => number.ToString("D64");
 
-    public Task<Account> LogIn(int device) => Call(Wire.Routes.LoginWithDevice, new(TitleId, Device(device), Create: true));
+    public Task<Account> LogIn(int device) =>
+        Call(Wire.Routes.LoginWithDevice, new(TitleId, Device(device), Create: true));
 
     /// <exception cref="HttpRequestException">The request failed.</exception>
-    public async Task<TAnswer> Call<TRequest, TAnswer>(Route<TRequest, TAnswer> route, TRequest request, string? token = null)
+    public async Task<TAnswer> Call<TRequest, TAnswer>(
+        Route<TRequest, TAnswer> route,
+        TRequest request,
+        string? token = null
+    )
         where TAnswer : class
     {
         using var response = await Post(route.Path, new ByteArrayContent(WireJson.Write(request)), token);

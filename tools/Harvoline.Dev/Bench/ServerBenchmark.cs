@@ -30,7 +30,15 @@ internal sealed class ServerBenchmark : IBenchmark
     {
         await using var small = await Site.Open(Few);
         await using var large = await Site.Open(Many);
-        Func<int, Task<bool>>[] loads = [large.Probe, large.LogIn, small.ReadTop, large.ReadTop, small.ReadAround, large.ReadAround];
+        Func<int, Task<bool>>[] loads =
+        [
+            large.Probe,
+            large.LogIn,
+            small.ReadTop,
+            large.ReadTop,
+            small.ReadAround,
+            large.ReadAround,
+        ];
 
         var rates = new double[loads.Length];
         for (var round = 0; round <= Rounds; round++)
@@ -92,7 +100,15 @@ internal sealed class ServerBenchmark : IBenchmark
         public async Task<bool> LogIn(int request) => !(await client.LogIn(PlayerOf(request))).Created;
 
         public async Task<bool> ReadTop(int request) =>
-            (await client.Call(Wire.Routes.Leaderboard, new(Statistic, BoardQuery.MostRows), accounts[request % Few].Session)).Rows.Length == BoardQuery.MostRows;
+            (
+                await client.Call(
+                    Wire.Routes.Leaderboard,
+                    new(Statistic, BoardQuery.MostRows),
+                    accounts[request % Few].Session
+                )
+            )
+                .Rows
+                .Length == BoardQuery.MostRows;
 
         public async Task<bool> ReadAround(int request)
         {
@@ -111,7 +127,9 @@ internal sealed class ServerBenchmark : IBenchmark
         private static void Populate(ServerOptions options, int players)
         {
             var random = new Random(1);
-            var version = RuleFile.Read<Schedule>(options, Schedule.FileName).MinigameVersion(options.Clock.UnixSeconds());
+            var version = RuleFile
+                .Read<Schedule>(options, Schedule.FileName)
+                .MinigameVersion(options.Clock.UnixSeconds());
             using var database = new Database(options);
             database.Write(sql =>
             {
@@ -120,7 +138,13 @@ internal sealed class ServerBenchmark : IBenchmark
                     var id = Ids.New();
                     sql.Run("INSERT INTO players (id, created, name) VALUES ($1, 0, $2)", id, $"PLAYER {player}");
                     sql.Run("INSERT INTO devices VALUES ($1, $2)", Secrets.Hash(RouteClient.Device(player)), id);
-                    sql.Run("INSERT INTO scores VALUES (NULL, $1, $2, $3, $4)", Statistic, version, id, random.Next(5_000));
+                    sql.Run(
+                        "INSERT INTO scores VALUES (NULL, $1, $2, $3, $4)",
+                        Statistic,
+                        version,
+                        id,
+                        random.Next(5_000)
+                    );
                 }
             });
         }

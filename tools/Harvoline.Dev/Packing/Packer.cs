@@ -87,7 +87,9 @@ public sealed class Packer(Project project)
         var folder = Path.Combine(project.Sources, PlainFilesFolder);
         return SourceTree
             .FilesUnder(folder)
-            .Select(file => (file, Path.Combine(project.Packed, Path.GetRelativePath(folder, file).Replace(DrawnPicture, ".png"))));
+            .Select(file =>
+                (file, Path.Combine(project.Packed, Path.GetRelativePath(folder, file).Replace(DrawnPicture, ".png")))
+            );
     }
 
     private bool RemoveLeftovers(SourceTree sources)

@@ -13,34 +13,48 @@ internal sealed class OnlineShots : IShotSource
             .. Shots("sign-in", _ => Login.ST.GSLogin(null)),
             Shot("sign-in-refused", SignInWrongly),
             .. Shots("leaderboard", ShowFilledBoard),
-            Shot("leaderboard-empty", game =>
-            {
-                Report(game, "Goo Buster", 0);
-                LeaderboardScreen.Open("level_16");
-            }),
+            Shot(
+                "leaderboard-empty",
+                game =>
+                {
+                    Report(game, "Goo Buster", 0);
+                    LeaderboardScreen.Open("level_16");
+                }
+            ),
             .. Shots("achievements", ShowAchievements),
             .. Shots("nickname", _ => DialogManager.ST.Show(DialogManager.Type.NameChange)),
             Shot("nickname-refused", RefuseName),
-            Shot("nickname-reason", game =>
-            {
-                RefuseName(game);
-                game.Click("Info");
-            }),
-            Shot("nickname-locked", _ =>
-            {
-                (Save.ST.data.nickname, Save.ST.data.lastNameChange) = ("GOO BUSTER", ServerData.serverTime);
-                DialogManager.ST.Show(DialogManager.Type.NameChange);
-            }),
-            .. Shots("news", _ =>
-            {
-                Velmora.wasUpdated = true;
-                ServerData.ST.RetrieveNews();
-            }),
+            Shot(
+                "nickname-reason",
+                game =>
+                {
+                    RefuseName(game);
+                    game.Click("Info");
+                }
+            ),
+            Shot(
+                "nickname-locked",
+                _ =>
+                {
+                    (Save.ST.data.nickname, Save.ST.data.lastNameChange) = ("GOO BUSTER", ServerData.serverTime);
+                    DialogManager.ST.Show(DialogManager.Type.NameChange);
+                }
+            ),
+            .. Shots(
+                "news",
+                _ =>
+                {
+                    Velmora.wasUpdated = true;
+                    ServerData.ST.RetrieveNews();
+                }
+            ),
         ];
 
-    private static Shot Shot(string name, Action<HeadlessGame> arrange) => GameShot.Of("online/" + name, OverStart(arrange));
+    private static Shot Shot(string name, Action<HeadlessGame> arrange) =>
+        GameShot.Of("online/" + name, OverStart(arrange));
 
-    private static IEnumerable<Shot> Shots(string name, Action<HeadlessGame> arrange) => GameShot.InEveryShape("online/" + name, OverStart(arrange));
+    private static IEnumerable<Shot> Shots(string name, Action<HeadlessGame> arrange) =>
+        GameShot.InEveryShape("online/" + name, OverStart(arrange));
 
     private static Action<HeadlessGame> OverStart(Action<HeadlessGame> arrange) =>
         game =>
@@ -59,13 +73,26 @@ internal sealed class OnlineShots : IShotSource
 
     private static void Report(HeadlessGame game, string name, int wave)
     {
-        Online.Games.SignIn(new Credentials(name, Passphrase), create: true, _ => Online.Games.ReportScore(wave, "chapter_1", _ => { }));
+        Online.Games.SignIn(
+            new Credentials(name, Passphrase),
+            create: true,
+            _ => Online.Games.ReportScore(wave, "chapter_1", _ => { })
+        );
         game.Step(2);
     }
 
     private static void ShowFilledBoard(HeadlessGame game)
     {
-        string[] names = ["Granny Smash", "<b>Not Bold</b>", "WWWWWWWWWWWWWWWWWWWW", "Émile", "Spanner", "Ferryman", "Lugnut"];
+        string[] names =
+        [
+            "Granny Smash",
+            "<b>Not Bold</b>",
+            "MMMMMMMMMMMMMMMMMMMM",
+            "Émile",
+            "Spanner",
+            "Ferryman",
+            "Lugnut",
+        ];
         foreach (var (i, name) in names.Index())
             Report(game, name, 48 - 5 * i);
         Report(game, "Goo Buster", 31);

@@ -49,7 +49,10 @@ public sealed class NicknameTests : OnlineTest
     {
         Game.Boot();
         Open();
-        var warnings = Enumerable.Range(0, 5).Select(_ => Confirm("goo.com").Split('\n').ElementAtOrDefault(1)?[..4]).ToArray();
+        var warnings = Enumerable
+            .Range(0, 5)
+            .Select(_ => Confirm("goo.com").Split('\n').ElementAtOrDefault(1)?[..4])
+            .ToArray();
         Assert.Equal(",,Let',Two ,Last", string.Join(',', warnings));
         Assert.StartsWith("No addresses", dialog.infoText.Text);
 
