@@ -13,6 +13,10 @@ public sealed partial class MinigameController : Component
 
     public bool gameRunning { get; private set; }
 
+    public void StarRegister() { }
+
+    public void StarCollected() { }
+
     public void ZombieKilled() { }
 
     public void PlayerDied() => DialogManager.ST.Show(DialogManager.Type.MinigameDefeated);

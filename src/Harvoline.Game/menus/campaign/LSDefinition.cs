@@ -41,10 +41,7 @@ public sealed class LSDefinition : Component
         Array.FindIndex(worlds[world].levels, level => level.chapter == chapter && level.hard);
 
     public static int CountCollectedStars(int world, int level) =>
-        Save
-            .ST.data.worlds[world]
-            .levels[level]
-            .achievements.Count(id => id.StartsWith("star", StringComparison.Ordinal));
+        Save.ST.data.worlds[world].levels[level].achievements.Count(entry => StarEntry.Read(entry) != null);
 
     public static string GetChapterTitle(int chapter, bool prefix)
     {

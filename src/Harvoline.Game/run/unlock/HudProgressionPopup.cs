@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Harvoline.Game;
 
 /// <summary>A row of marks over the HUD (waves, stars or rescues) that stamps the one just earned. One shows at a time.</summary>
@@ -12,10 +10,6 @@ public sealed class HudProgressionPopup : Component
     private const int BossInterval = 15;
 
     /// <summary>A star is saved as "star N", with N = level * 1000 + area * 10 + star.</summary>
-    private const string StarPrefix = "star ";
-    private const int StarsPerArea = 10;
-    private const int AreasPerLevel = 100;
-
     private static bool onHold;
 
     [Setting]
@@ -77,9 +71,7 @@ public sealed class HudProgressionPopup : Component
             .ST.data.worlds[0]
             .levels[level]
             .achievements.Exists(entry =>
-                entry.StartsWith(StarPrefix, StringComparison.Ordinal)
-                && int.TryParse(entry.AsSpan(StarPrefix.Length), CultureInfo.InvariantCulture, out var star)
-                && star / StarsPerArea == level * AreasPerLevel + area
+                StarEntry.Read(entry) - StarEntry.IdOf(level, area, 0) is >= 0 and < StarEntry.StarsPerArea
             );
     }
 

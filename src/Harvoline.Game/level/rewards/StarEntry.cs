@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Harvoline.Game;
+
+/// <summary>How a collected star is written among the achievements of its level's record.</summary>
+public static class StarEntry
+{
+    public const int StarsPerArea = 10;
+
+    private const string Prefix = "star ";
+    private const int AreasPerLevel = 100;
+
+    public static int IdOf(int level, int area, int number) => (level * AreasPerLevel + area) * StarsPerArea + number;
+
+    public static string Write(int id) => Prefix + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The star that an entry stands for; none for a chest's entry, or one without a number.</summary>
+    public static int? Read(string entry) =>
+        entry.StartsWith(Prefix, StringComparison.Ordinal)
+        && int.TryParse(entry.AsSpan(Prefix.Length), CultureInfo.InvariantCulture, out var id)
+            ? id
+            : null;
+}

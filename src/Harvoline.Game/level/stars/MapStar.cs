@@ -1,6 +1,0 @@
-namespace Harvoline.Game;
-
-public sealed partial class MapStar : Component
-{
-    public static readonly List<MapStar> instances = [];
-}
