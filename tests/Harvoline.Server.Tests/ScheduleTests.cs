@@ -1,3 +1,6 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
 namespace Harvoline.Server.Tests;
 
 public sealed class ScheduleTests : ServerTest
@@ -56,6 +59,50 @@ public sealed class ScheduleTests : ServerTest
                 await Assert.ThrowsAsync<InvalidDataException>(() => GameServer.Start(Options, "http://127.0.0.1:0"))
             ).Message
         );
+    }
+
+    [Fact]
+    public async Task TitleDataNamesWhatIsOnAndAVersionThatFollowsEachBundle()
+    {
+        var content = Path.Combine(Options.DataFolder, "content");
+        var bundle = Path.Combine(
+            Directory.CreateDirectory(Path.Combine(content, "Remote", "events")).FullName,
+            "goo.bundle"
+        );
+        foreach (var file in Directory.GetFiles(Path.Combine(Options.ContentFolder, "Server")))
+            File.WriteAllText(
+                Path.Combine(Options.DataFolder, Path.GetFileName(file)),
+                Regex.Replace(File.ReadAllText(file), @"""ids"": \[[^]]*]", @"""ids"": [""goo""]")
+            );
+
+        var before = await Publish("first");
+        Pass(TimeSpan.FromDays(8));
+        var after = await Publish("second");
+        Assert.Equal(("none", "goo"), ((string?)before["id"], (string?)after["id"]));
+        Assert.NotEqual((string?)before["versions"]!["events/goo"], (string?)after["versions"]!["events/goo"]);
+
+        async Task<JsonNode> Publish(string bytes)
+        {
+            File.WriteAllText(bundle, bytes);
+            await Restart(Options with { ContentFolder = content });
+            var data = (await Client.Call(Routes.TitleData, Nothing.Value, await Session())).Data;
+            var misc = JsonNode.Parse(data["misc"])!;
+            Assert.Equal("goo", (string?)JsonNode.Parse(data["minigame"])!["name"]);
+            Assert.Equal(bytes, await Client.Http.GetStringAsync($"{misc["cdnAddress"]}events/goo"));
+            return misc["liveEvent"]!;
+        }
+    }
+
+    [Fact]
+    public async Task AnalyticsNeedNoLogin()
+    {
+        await Client.Call(Routes.LogEvents, new("install", [new("level_start", Now, new() { ["level"] = "3" })], []));
+        using var database = new Database(Options);
+        Assert.Equal(
+            """{"level":"3"}""",
+            database.Read(sql => sql.Text("SELECT parameters FROM events WHERE name = 'level_start'"))
+        );
+        Assert.Contains("ad_safety_check", (await Client.Call(Routes.RemoteValues, Nothing.Value)).Data.Keys);
     }
 
     [Fact]

@@ -121,6 +121,19 @@ public sealed class OutageTests : OnlineTest
     }
 
     [Fact]
+    public void AGiftWhoseBoxNeverOpenedIsPaidWhenTheGameCloses()
+    {
+        Game.Boot();
+        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
+        AsOperator(keeper => keeper.GiftCurrency(Login.ST.backendID, "HC", 25));
+        Game.Restart().RunUntil(() => Transition.sceneInfo.bundle != null);
+        Assert.Equal(diamonds, Currencies.GetAmount(Currencies.Type.Hard));
+
+        Game.Restart().Boot().StepSeconds(1);
+        Assert.Equal((diamonds + 25, null), (Currencies.GetAmount(Currencies.Type.Hard), FastDialog.currentDialog));
+    }
+
+    [Fact]
     public void ASessionIsRenewedUnseenAfterItExpiresOrTheServerRestarts()
     {
         Game.Boot();

@@ -80,6 +80,23 @@ public sealed class TwoDeviceTests : OnlineTest
         }
     }
 
+    [Fact]
+    public void ARunThatBeganOfflineIsNotSimplyReplacedByANewerCopy()
+    {
+        ShareProfile();
+        Break(Fault.Down);
+        ((FastDialog)Game.Restart().WaitForDialog(DialogManager.Type.Fast)).MakeChoice(0);
+        (Kills, Data.totalPlayTime) = (Here + 1, 2 * Hours);
+        Mend();
+
+        OnOtherDevice(other =>
+        {
+            SignIn(other, Name, create: false);
+            Assert.True(Upload(other));
+        });
+        Assert.Equal((Here + 1, true), (Kills, Login.ST.gsSignedIn));
+    }
+
     [Theory]
     [InlineData(0, Here)]
     [InlineData(2 * Hours, There)]

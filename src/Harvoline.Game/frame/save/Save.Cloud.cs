@@ -63,6 +63,7 @@ public sealed partial class Save
                 if (answer.Failed)
                 {
                     Debugger.Log("Cloud sync error: " + answer.Error.Message);
+                    local.playedOffline = true;
                     callback?.Invoke(CloudLoadResult.failed);
                     return;
                 }

@@ -6,6 +6,20 @@ public sealed partial class Main
     private const int FewestGrenadesPaid = 5;
     private const float GrantDelay = 0.2f;
 
+    /// <summary>The backend has already given these up, so they are paid even if their box never gets to open.</summary>
+    private static readonly List<(Currencies.Type Currency, int Amount)> unpaid = [];
+
+    protected override void OnQuit()
+    {
+        if (unpaid.Count == 0)
+            return;
+
+        foreach (var (currency, amount) in unpaid)
+            Currencies.Grant(currency, amount);
+        unpaid.Clear();
+        Save.ST.PerformSave(cloud: false);
+    }
+
     private static void ListenForBackendCurrency()
     {
         Currencies.GetDefinition(Currencies.Type.GrenadeFactory).onBackendEarned += GrenadeFactoryProduction;
@@ -57,16 +71,20 @@ public sealed partial class Main
         FastDialog.Show(box);
     }
 
-    private static FastDialog.Parameters PayingBox(Currencies.Type currency, int amount) =>
-        new()
+    private static FastDialog.Parameters PayingBox(Currencies.Type currency, int amount)
+    {
+        unpaid.Add((currency, amount));
+        return new()
         {
             title = Localization.ReadTag("menu/grenade_factory/gift_received"),
             image = "rewards",
             buttons = [new("OK", FastDialog.ButtonStyle.Confirm)],
             onOpen = _ =>
             {
+                unpaid.Remove((currency, amount));
                 Currencies.Grant(currency, amount, new() { startDelay = GrantDelay });
                 Save.ST.PerformSave();
             },
         };
+    }
 }
