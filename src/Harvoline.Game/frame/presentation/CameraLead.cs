@@ -6,6 +6,7 @@ public sealed class CameraLead : Component
     private const float AheadDistance = 1.3f;
     private const float AheadSpeed = 2.2f;
     private const float RunningSpeed = 1.5f;
+    private const float PaceCatchUp = 14;
     private const float RestHeight = 0.8f;
     private const float JumpHeight = 3.5f;
     private const float IgnoredShareOfJump = 0.7f;
@@ -16,6 +17,8 @@ public sealed class CameraLead : Component
 
     private CameraRig rig = null!;
     private Body hero = null!;
+    private float ahead;
+    private float pace;
     private float footing;
     private float stillTime;
 
@@ -28,12 +31,14 @@ public sealed class CameraLead : Component
     protected override void OnLateUpdate()
     {
         var velocity = hero.Velocity;
-        var ahead = rig.Lead.X;
 
         // It drifts only while he runs, so turning on the spot to fight does not swing the view.
         if (MathF.Abs(velocity.X) > RunningSpeed)
             ahead = MathX.MoveTowards(ahead, MathF.Sign(velocity.X) * AheadDistance, AheadSpeed * Time.Delta);
-        rig.Lead = new(ahead, RestHeight + VerticalLead(hero.Node.Position.Y, velocity.Y));
+
+        // The rig trails a runner by its smoothness, which would use the lead up. Short dashes hardly count.
+        pace = MathX.MoveTowards(pace, velocity.X, PaceCatchUp * Time.Delta);
+        rig.Lead = new(ahead + pace * rig.Smoothness.X, RestHeight + VerticalLead(hero.Node.Position.Y, velocity.Y));
     }
 
     private float VerticalLead(float height, float speed)

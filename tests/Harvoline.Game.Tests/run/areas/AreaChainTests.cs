@@ -99,6 +99,7 @@ public sealed class AreaChainTests : GameTest
             last = view.Center;
             return GameController.isWaveRunning && AreaController.ST.currentArea.root.Name == "W01L01";
         });
+        Assert.True(last.X > RunSteps.Hero.Node.Position.X + 0.5f, "the view leads the hero");
     }
 
     [Fact]
