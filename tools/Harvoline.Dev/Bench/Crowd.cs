@@ -1,0 +1,88 @@
+using Harvoline.Game;
+
+namespace Harvoline.Dev;
+
+/// <summary>The first wave area of the Hills, packed with zombies that never die, and the hero firing into them.</summary>
+internal sealed class Crowd : IDisposable
+{
+    private const string Gun = "smg";
+    private const float LowAmmunition = 0.3f;
+    private const float EndlessHealth = 1e7f;
+    private const float AnHour = 3600;
+    private const float EdgeMargin = 4;
+    private const float DropHeight = 6;
+    private const int PerRow = 40;
+    private const float RowHeight = 1.6f;
+
+    private readonly HeadlessGame game = new();
+    private readonly int size;
+    private readonly ZombieType[] kinds;
+    private int spawned;
+
+    public Crowd(int size, params ZombieType[] kinds)
+    {
+        this.size = size;
+        this.kinds = kinds;
+        EnterWaveArea();
+        Hero.BecomeInvulnerable(AnHour);
+        game.Runtime.Input.SetButton("Fire", true);
+    }
+
+    private static Zelvik Hero => ReferenceHolder.playerInstance;
+
+    private static Bounds Area => AreaController.ST.areaBounds;
+
+    public PhysicsYardstick.Result Measure()
+    {
+        var result = PhysicsYardstick.Measure(game.Runtime, Drive);
+        if (game.Runtime.Errors.FirstOrDefault() is { } error)
+            throw new InvalidOperationException($"The benchmark logged an error: {error}");
+        return result;
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private void EnterWaveArea()
+    {
+        game.StartLevel(0);
+        var start = Area;
+        game.RunUntil(() => Area != start && AreaController.isReady);
+        Hero.TeleportTo(new(Area.Center.X, Area.Min.Y + DropHeight));
+        game.RunUntil(() => GameController.isWaveRunning);
+        WaveController.ST.ClearArea();
+        GameController.ST.ForcePhase3();
+
+        // With a wave running, zombies out of sight would leave for the doors.
+        GameController.isWaveRunning = false;
+    }
+
+    private void Drive()
+    {
+        while (ZombiePool.activeZombies.Count < size)
+            Spawn();
+        if (Hero.GetUpgradeStatus(Gun) < LowAmmunition)
+            Rearm();
+        foreach (var zombie in ZombiePool.activeZombies)
+            zombie.FixedUpdateMe();
+    }
+
+    private void Rearm()
+    {
+        var gun = new Upgrade(Gun, 1);
+        gun.Load();
+        game.RunUntil(() => gun.isLoaded);
+        Hero.GrantUpgrade(Gun, gun);
+        game.RunUntil(() => Hero.GetUpgradeStatus(Gun) >= LowAmmunition);
+    }
+
+    private void Spawn()
+    {
+        var (row, column) = Math.DivRem(spawned % size, PerRow);
+        var x = MathX.Lerp(Area.Min.X + EdgeMargin, Area.Max.X - EdgeMargin, (float)column / PerRow);
+        var y = MathF.Min(Area.Min.Y + DropHeight + row * RowHeight, Area.Max.Y - RowHeight);
+        var kind = kinds[spawned++ % kinds.Length];
+        var zombie = ZombiePool.ST.SpawnZombie(new(kind, ZombieLevel.Level1), new() { position = new(x, y) });
+        zombie.myCreature.maxHP = EndlessHealth;
+        zombie.myCreature.SetInitialState();
+    }
+}
