@@ -31,7 +31,9 @@ public abstract partial class Collider : IPhysicsPart
     internal bool IsLive => isAttached && Frame.Native.Enabled;
 
     /// <summary>Whether anything would hear of this step's contacts; the others are not tracked.</summary>
-    internal bool HasListener { get; set; }
+    internal bool HearsContacts { get; set; }
+
+    internal bool HearsTriggers { get; set; }
 
     protected internal override void OnCreate() => Join();
 

@@ -15,7 +15,10 @@ internal sealed class ContactTracker(PhysicsWorld world)
         current.Pairs.Clear();
 
         foreach (var collider in world.Colliders)
-            collider.HasListener = Listeners.Exist(collider);
+        {
+            collider.HearsContacts = Listeners.Exist<IContactListener>(collider);
+            collider.HearsTriggers = Listeners.Exist<ITriggerListener>(collider);
+        }
 
         var head = world.Native.ContactList;
         for (var contact = head.Next; contact != head; contact = contact.Next)
@@ -67,7 +70,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
         var a = Piece.Of(contact.FixtureA).Collider;
         var b = Piece.Of(contact.FixtureB).Collider;
         var pair = Pair.Of(a, b, isTrigger: false);
-        if (!(a.HasListener || b.HasListener) || !current.Pairs.Add(pair))
+        if (!(a.HearsContacts || b.HearsContacts) || !current.Pairs.Add(pair))
             return;
 
         contact.GetWorldManifold(out var normal, out var points);
@@ -97,7 +100,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
 
     /// <summary>Two colliders of one body, or two without any, never meet.</summary>
     private static bool CanNotice(Collider trigger, Collider other) =>
-        (trigger.HasListener || other.HasListener)
+        (trigger.HearsTriggers || other.HearsTriggers)
         && !ReferenceEquals(trigger.Frame.Body, other.Frame.Body)
         && !trigger.Ignores(other);
 

@@ -3,8 +3,8 @@ namespace Harvoline.Engine;
 /// <summary>Finds and calls the components that listen to a collider.</summary>
 internal static class Listeners
 {
-    public static bool Exist(Collider collider) =>
-        ExistOn(collider.Node) || (BodyNodeAbove(collider) is { } node && ExistOn(node));
+    public static bool Exist<T>(Collider collider) =>
+        ExistOn<T>(collider.Node) || (BodyNodeAbove(collider) is { } node && ExistOn<T>(node));
 
     public static void Tell(ContactPhase phase, bool isTrigger, in Contact contact)
     {
@@ -18,11 +18,11 @@ internal static class Listeners
     private static Node? BodyNodeAbove(Collider collider) =>
         collider.Frame.Body is { } body && !ReferenceEquals(body.Node, collider.Node) ? body.Node : null;
 
-    private static bool ExistOn(Node node)
+    private static bool ExistOn<T>(Node node)
     {
         foreach (var component in node.Components)
         {
-            if (component is IContactListener or ITriggerListener)
+            if (component is T)
                 return true;
         }
         return false;
