@@ -3,6 +3,7 @@ namespace VelmoraLib;
 /// <summary>The physics layers that code tells objects apart by; their numbers are in content/project.yaml.</summary>
 public static class GameLayers
 {
+    public static readonly int Default = Layers.Named("Default");
     public static readonly int Ghost = Layers.Named("Ghost");
     public static readonly int Loose = Layers.Named("Loose");
     public static readonly int Players = Layers.Named("Players");

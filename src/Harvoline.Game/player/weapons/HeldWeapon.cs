@@ -20,6 +20,9 @@ public abstract class HeldWeapon : Updatable, IWeapon
     // A change of skin gives the instance a new pair of parts while this object is still to be destroyed.
     private Node? secondPart;
 
+    /// <summary>1 when it points to the right, -1 when to the left.</summary>
+    protected int Facing => Node.FacesLeft ? -1 : 1;
+
     public abstract int Fire(InstanceAttackBehaviour bh, Node reference);
 
     public virtual void AssignParameters(WeaponInstance lib, Body rb, int team)

@@ -87,7 +87,7 @@ public sealed partial class Zombie : ITriggerListener
         if (exit == entry || Time.Now - portalDamageTime <= PortalDamageInterval)
             return;
 
-        myCreature.InflictDamage(exit.zombieDamage, DamageType.direct, Vector2.Zero);
+        myCreature.InflictDamage(exit.DamageForZombie, DamageType.direct, Vector2.Zero);
         portalDamageTime = Time.Now;
     }
 

@@ -1,0 +1,37 @@
+namespace Harvoline.Game;
+
+/// <summary>What mines and sentries share: a hold on their upgrade, a side, a lamp, and an end outside the area.</summary>
+public abstract class PlacedWeapon : Updatable, IPlacedWeapon
+{
+    [Setting(Required = true)]
+    public Node myLight = null!;
+
+    protected WeaponInstance myLib = null!;
+    protected int myTeam;
+    protected float nextCheck = float.MaxValue;
+
+    /// <summary>The layer of those that it waits for.</summary>
+    protected int EnemyLayer => myTeam == Zombie.Team ? GameLayers.Players : GameLayers.Zombies;
+
+    public virtual void Place(WeaponInstance lib)
+    {
+        lib.AdditionalDependency();
+        lib.myUpgrade.KeepSkinLoaded();
+        myLib = lib;
+        myTeam = lib.team;
+    }
+
+    protected void ToggleLamp() => myLight.SetActive(!myLight.ActiveSelf);
+
+    protected void VanishIfLeftBehind()
+    {
+        if (!AreaController.ST.CheckPointInsideBounds(Node.Position))
+            Node.Destroy();
+    }
+
+    protected override void OnEnable() => UpdateManager.AssignUpdate(this, UpdateManager.UpdateMode.Normal);
+
+    protected override void OnDisable() => UpdateManager.RemoveUpdate(this, UpdateManager.UpdateMode.Normal);
+
+    protected override void OnDestroy() => myLib?.DisposeDependency();
+}
