@@ -10,7 +10,6 @@ public static class GameLayers
     public static readonly int Zombies = Layers.Named("Zombies");
     public static readonly int Scenario = Layers.Named("Scenario");
     public static readonly int Destroyables = Layers.Named("Destroyables");
-    public static readonly int Sentries = Layers.Named("Sentries");
     public static readonly int ZombiesOnly = Layers.Named("Zombies Only");
 
     /// <summary>Everything but ghosts, for queries that name no layers of their own.</summary>

@@ -10,8 +10,11 @@ public abstract class PlacedWeapon : Updatable, IPlacedWeapon
     protected int myTeam;
     protected float nextCheck = float.MaxValue;
 
+    /// <summary>It belongs to an area, which is loaded before the hero enters and makes it the current one.</summary>
+    private bool awaitsHero;
+
     /// <summary>The layer of those that it waits for.</summary>
-    protected int EnemyLayer => myTeam == Zombie.Team ? GameLayers.Players : GameLayers.Zombies;
+    protected int EnemyLayer => myTeam > Creature.PlayerTeam ? GameLayers.Players : GameLayers.Zombies;
 
     public virtual void Place(WeaponInstance lib)
     {
@@ -19,13 +22,16 @@ public abstract class PlacedWeapon : Updatable, IPlacedWeapon
         lib.myUpgrade.KeepSkinLoaded();
         myLib = lib;
         myTeam = lib.team;
+        awaitsHero = Node.Parent != null;
     }
 
     protected void ToggleLamp() => myLight.SetActive(!myLight.ActiveSelf);
 
     protected void VanishIfLeftBehind()
     {
-        if (!AreaController.ST.CheckPointInsideBounds(Node.Position))
+        if (AreaController.ST.CheckPointInsideBounds(Node.Position))
+            awaitsHero = false;
+        else if (!awaitsHero)
             Node.Destroy();
     }
 

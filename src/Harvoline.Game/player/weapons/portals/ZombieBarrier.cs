@@ -34,22 +34,20 @@ public sealed class ZombieBarrier : TimedField, ITriggerListener
 
     public void EnteredTrigger(Collider other)
     {
+        if (Creature.Of(other) is not { myTeam: not Creature.PlayerTeam } creature)
+            return;
         var fromLeft = other.Node.Position.X < Node.Position.X;
-        if (other.Node.Layer == GameLayers.ZombiesOnly && Creature.Of(other) is { } missile)
-        {
-            missile.InflictDamage(MissileDamage, DamageType.direct, Vector2.Zero, react: true);
-            despawnTime -= SecondsPerMissile;
-        }
-        else if (other.Node.Layer == GameLayers.Zombies && other.Get<Zombie>() is { } zombie)
+        if (other.Get<Zombie>() is { } zombie)
         {
             var push = new Vector2(fromLeft ? -1 : 1, Lift) * zombiePush;
-            var dealt = zombie.myCreature.InflictDamage(zombieDamage, DamageType.direct, push, react: true);
-            despawnTime -= dealt * SecondsPerDamage;
+            despawnTime -= creature.InflictDamage(zombieDamage, DamageType.direct, push) * SecondsPerDamage;
             zombie.ChangeFacing(fromLeft);
         }
         else
         {
-            return;
+            // Nothing else that is alive meets its layer but what zombies spit.
+            creature.InflictDamage(MissileDamage, DamageType.direct, Vector2.Zero);
+            despawnTime -= SecondsPerMissile;
         }
         (fromLeft ? psHitLeft : psHitRight).Play();
         Velmora.audio.PlaySoundPos(Sfx.PortalPass, Node.Position, Volume);
