@@ -57,6 +57,31 @@ public sealed class FiringRange
         return zombie;
     }
 
+    /// <summary>Stands one of the placeable weapons on the ground, so far to the right of the hero.</summary>
+    public Node Place(string placeable, float distance, bool mirror = false)
+    {
+        var node = Assets.Load<Template>($"placeables/weapons/{placeable}").Instantiate();
+        node.Position += Hero.Node.Position + new Vector2(distance, 0);
+        node.LocalScale = new(mirror ? -1 : 1, 1);
+        return node;
+    }
+
+    /// <summary>Spends one round.</summary>
+    public void UseOnce()
+    {
+        var (weapon, ammo) = (Weapon, Weapon.ammo);
+        Press("Fire");
+        game.RunUntil(() => weapon.ammo < ammo, seconds: 2);
+    }
+
+    public void Face(float direction)
+    {
+        Walk(direction);
+        game.Step(3);
+        Walk(0);
+        game.StepSeconds(0.3f);
+    }
+
     public void HoldFire(bool held) => game.Runtime.Input.SetButton("Fire", held);
 
     public void Walk(float direction) => game.Runtime.Input.SetAxis("Horizontal", direction);

@@ -21,6 +21,12 @@ public sealed class ArsenalTests : GameTest
         ("acid", 4, BuffType.poisoned),
         ("shock", 4, BuffType.shocked),
         ("snow", 5, BuffType.none),
+        ("bazooka", 4, BuffType.none),
+        ("candy", 4, BuffType.none),
+        ("barrier", 2, BuffType.none),
+        ("portal", 4, BuffType.none),
+        ("mine", 4, BuffType.none),
+        ("sentry", 6, BuffType.none),
     ];
 
     public static TheoryData<string, float, BuffType> Weapons => [.. Rows];
@@ -36,11 +42,23 @@ public sealed class ArsenalTests : GameTest
         Assert.True(held.IsAtOrBelow(range.Hero.Node) && held.ActiveInHierarchy);
 
         var zombie = range.Spawn(distance, Sturdy).myCreature;
+        if (weapon.obj is PortalGun)
+            range.Place("portal", distance: -3);
+        if (weapon.obj is PlaceableWeapon or FieldGun)
+        {
+            range.UseOnce();
+            Game.RunUntil(() => zombie.currentHP < Sturdy - 1, seconds: 10);
+        }
         range.AttackUntil(() => zombie.currentHP < Sturdy - 1, seconds: 3);
         Assert.Equal(status, zombie.getBuff);
         Assert.InRange(weapon.ammo, 1, weapon.maxAmmo - 1);
 
         weapon.ammo = 1;
+        if (weapon.obj is PlaceableWeapon)
+        {
+            AssertTheLastIsUsedUp(range, weapon);
+            return;
+        }
         range.AttackUntil(() => range.Weapon != weapon);
         Assert.Equal("fist", HUD.ST.GetCurrentWeaponId());
         Assert.True(range.Weapon.transform.ActiveInHierarchy);
@@ -59,5 +77,21 @@ public sealed class ArsenalTests : GameTest
     {
         Game.Boot();
         Assert.Equal(FiringRange.WeaponIds.Order(), Rows.Select(row => row.Id).Append("fist").Order());
+    }
+
+    /// <summary>Nothing is left to drop, and the upgrade stays loaded for as long as something of it stands.</summary>
+    private void AssertTheLastIsUsedUp(FiringRange range, WeaponInstance weapon)
+    {
+        var (held, upgrade) = (weapon.transform, weapon.myUpgrade);
+        ZombiePool.activeZombies.ToList().ForEach(zombie => zombie.Kill(credit: false));
+        range.Rest();
+        range.Face(-1);
+        range.AttackUntil(() => range.Weapon != weapon);
+        Game.Step();
+        Assert.True(held == null && upgrade.isLoaded);
+
+        Scenes.FindAll<PlacedWeapon>().ForEach(placed => placed.Node.Destroy());
+        Game.Step();
+        Assert.False(upgrade.isLoaded);
     }
 }
