@@ -114,11 +114,27 @@ public sealed class PlacedWeaponTests : GameTest
     [InlineData(13, 0, 3, "barrier portal barrier")]
     [InlineData(13, -1, -1, "barrier")]
     [InlineData(11, 0, -1, "")]
-    public void ADispenserTakesTurnsWithinItsLimitsWhileTheHeroIsAway(float distance, float delay, int limit, string made)
+    public void ADispenserTakesTurnsWithinItsLimitsWhileTheHeroIsAway(
+        float distance,
+        float delay,
+        int limit,
+        string made
+    )
     {
         var node = new Node("Dispenser") { Position = range.Hero.Node.Position + new Vector2(distance, 0) };
-        Template[] props = [Assets.Load<Template>("placeables/weapons/portal"), Assets.Load<Template>("placeables/weapons/barrier")];
-        node.Add(new MapPropSpawner { objectPrefabs = props, respawnDelay = delay, spawnLimit = limit });
+        Template[] props =
+        [
+            Assets.Load<Template>("placeables/weapons/portal"),
+            Assets.Load<Template>("placeables/weapons/barrier"),
+        ];
+        node.Add(
+            new MapPropSpawner
+            {
+                objectPrefabs = props,
+                respawnDelay = delay,
+                spawnLimit = limit,
+            }
+        );
 
         var seen = new List<string>();
         for (var i = 0; i < 5; i++)
