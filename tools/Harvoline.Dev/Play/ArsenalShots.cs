@@ -50,6 +50,7 @@ internal sealed class ArsenalShots : IShotSource
     private static void ThrowGrenade(FiringRange range)
     {
         range.Spawn(distance: 8, Health);
+        Currencies.SetAmount(Currencies.Type.Grenade, 1);
         range.Press("Grenade");
     }
 

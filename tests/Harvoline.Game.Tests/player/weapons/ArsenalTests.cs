@@ -24,7 +24,7 @@ public sealed class ArsenalTests : GameTest
         ("bazooka", 4, BuffType.none),
         ("candy", 4, BuffType.none),
         ("barrier", 2, BuffType.none),
-        ("portal", 4, BuffType.none),
+        ("portal", 6, BuffType.none),
         ("mine", 4, BuffType.none),
         ("sentry", 6, BuffType.none),
     ];
@@ -43,7 +43,7 @@ public sealed class ArsenalTests : GameTest
 
         var zombie = range.Spawn(distance, Sturdy).myCreature;
         if (weapon.obj is PortalGun)
-            range.Place("portal", distance: -3);
+            range.Place("portal", distance: 3, mirror: true);
         if (weapon.obj is PlaceableWeapon or FieldGun)
         {
             range.UseOnce();
