@@ -41,7 +41,11 @@ internal sealed class Horde : IDisposable
     /// <summary>Replaces the horde with a new one, which is dropped in rows ahead of the hero.</summary>
     public void Muster(int count, bool mixed = false)
     {
-        ZombiePool.activeZombies.ToList().ForEach(zombie => zombie.Kill(credit: false));
+        foreach (var zombie in ZombiePool.activeZombies.ToList())
+        {
+            zombie.myCreature.SetHealthPercent(1 / Undying);
+            zombie.Kill(credit: false);
+        }
         Game.StepSeconds(3);
         Range.Hero.TeleportTo(mark);
         for (var i = 0; i < count; i++)
@@ -53,6 +57,7 @@ internal sealed class Horde : IDisposable
             zombie.myCreature.SetInitialState();
         }
         Game.StepSeconds(2);
+        ExpectAlive(count);
     }
 
     /// <summary>The milliseconds of a frame, in the quietest of a few stretches of play.</summary>
@@ -75,7 +80,7 @@ internal sealed class Horde : IDisposable
 
     public void ExpectAlive(int count)
     {
-        if (ZombiePool.activeZombies.Count < count || Game.Runtime.Errors.Count > 0)
+        if (ZombiePool.activeZombies.Count != count || Game.Runtime.Errors.Count > 0)
             throw new InvalidOperationException(
                 $"{ZombiePool.activeZombies.Count} of {count} zombies are left. {Game.Runtime.Errors.FirstOrDefault()}"
             );
