@@ -65,10 +65,11 @@ public sealed class MapLamp : Updatable, IJointListener
     {
         hookL = Node.Root.ToLocal(mySupportL.Position);
         hookR = Node.Root.ToLocal(mySupportR.Position);
+        if (isUnbreakable)
+            return;
+
         foreach (var joint in Node.GetAllInChildren<DistanceJoint>())
         {
-            if (isUnbreakable)
-                continue;
             var startsBroken = canStartBroken && Rng.Chance(StartBrokenChance);
             joint.BreakForce = startsBroken ? BrokenForce : LeastBreakForce * (1 + Rng.Value);
         }

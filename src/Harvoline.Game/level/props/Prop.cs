@@ -4,6 +4,8 @@ namespace Harvoline.Game;
 public abstract class Prop : Component, IContentCheck
 {
     private const int CoinsPerProp = 3;
+    private const float FlashStrength = 0.7f;
+    private const float FlashSeconds = 0.12f;
 
     protected Creature myCreature = null!;
 
@@ -20,7 +22,7 @@ public abstract class Prop : Component, IContentCheck
     protected override void OnCreate()
     {
         myCreature = Require<Creature>();
-        myCreature.tookDamage = Damaged;
+        myCreature.tookDamage = TookDamage;
         myCreature.wasKilled = Destroyed;
     }
 
@@ -36,5 +38,22 @@ public abstract class Prop : Component, IContentCheck
     {
         Node.GetInChildren<Debris>()?.Scatter();
         Node.Destroy();
+    }
+
+    private static IEnumerator<Wait> Flash(SortingGroup look)
+    {
+        for (var left = FlashSeconds; left > 0; left -= Time.Delta)
+        {
+            look.Flash = FlashStrength * left / FlashSeconds;
+            yield return Wait.Frame;
+        }
+        look.Flash = 0;
+    }
+
+    private void TookDamage(float amount)
+    {
+        if (Get<SortingGroup>() is { } look)
+            StartRoutine(Flash(look));
+        Damaged(amount);
     }
 }

@@ -28,6 +28,12 @@ public sealed class MapRewardChest : Prop
     public event BoxAction? onOpen;
     public event BoxAction? onFinish;
 
+    public void ShowEmptied()
+    {
+        myCreature.SetHealthPercent(0);
+        myAnim.Play(ClosedState);
+    }
+
     public override void Check(ContentReport report)
     {
         base.Check(report);

@@ -120,7 +120,9 @@ public sealed partial class WaveController : Component
 
     protected override void OnStart()
     {
-        myTilemaps = Node.Root.GetAllInChildren<Tilemap>().FindAll(map => map.Get<TileCollider>() is { Enabled: true });
+        myTilemaps = Node
+            .Root.GetAllInChildren<Tilemap>()
+            .FindAll(map => map.Get<TileCollider>() is { Enabled: true, IsTrigger: false });
         GroundTileChecker.activeTilemaps.AddRange(myTilemaps);
         GenerateZombiesList();
         KillActiveZombies();

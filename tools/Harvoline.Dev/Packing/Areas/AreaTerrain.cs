@@ -55,7 +55,13 @@ internal sealed class AreaTerrain(AreaGrid grid)
                 ? wall
                 : throw behind.Error("only terrain can lie behind");
         else if ((entry.Map is null || entry.IsSlope) && WallAround(x, y) is { } wall)
+        {
             yield return wall;
+
+            // The cover of a secret room has a wall behind it in turn.
+            if (wall.Behind is { } backWall)
+                yield return grid.Entry(backWall);
+        }
     }
 
     /// <summary>The back wall that an object stands in front of: one that it has on both sides, or on one and ground on the other.</summary>
