@@ -16,7 +16,7 @@ internal static class Program
         var data = new Option<DirectoryInfo>("--data")
         {
             Description = "The folder for saves, settings and the log.",
-            DefaultValueFactory = _ => new DirectoryInfo(UsualDataFolder()),
+            DefaultValueFactory = _ => new DirectoryInfo(DataFolder.Usual),
         };
         var scene = new Option<string>("--scene") { Description = "The id of a scene to open in place of the first." };
         var command = new RootCommand("Harvoline") { data, scene };
@@ -24,21 +24,13 @@ internal static class Program
         return command.Parse(arguments).Invoke();
     }
 
-    /// <summary>On Linux this follows XDG_DATA_HOME.</summary>
-    private static string UsualDataFolder() =>
-        Path.Combine(
-            Environment.GetFolderPath(
-                Environment.SpecialFolder.LocalApplicationData,
-                Environment.SpecialFolderOption.DoNotVerify
-            ),
-            "Harvoline"
-        );
-
     private static int Launch(string dataFolder, string? scene)
     {
+        FileStream? claim = null;
         LogFile? log = null;
         try
         {
+            claim = DataFolder.Claim(dataFolder);
             log = new LogFile(dataFolder);
             AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(log, e.ExceptionObject as Exception);
             TaskScheduler.UnobservedTaskException += (_, e) => log.LogError(e.Exception, "A background task failed.");
@@ -59,6 +51,7 @@ internal static class Program
         finally
         {
             log?.Dispose();
+            claim?.Dispose();
         }
     }
 

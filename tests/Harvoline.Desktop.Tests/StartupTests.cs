@@ -40,6 +40,20 @@ public sealed class StartupTests
         Assert.Contains("no sound", game.Log);
     }
 
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolderSaysSoAndLeaves()
+    {
+        var folder = Directory.CreateTempSubdirectory("harvoline-");
+        using (DataFolder.Claim(folder.FullName))
+        {
+            using var second = new RunningGame(display: null, "dummy", "--data", folder.FullName);
+
+            Assert.Equal(1, second.WaitForExitCode());
+            Assert.Contains("already running", Assert.Single(second.Complaints));
+        }
+        folder.Delete(recursive: true);
+    }
+
     private static void AssertRefused(RunningGame game, string reason)
     {
         Assert.Equal(1, game.WaitForExitCode());

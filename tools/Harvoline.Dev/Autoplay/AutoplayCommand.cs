@@ -13,6 +13,7 @@ internal sealed class AutoplayCommand : IDevCommand
         var seed = new Option<ulong>("--seed") { DefaultValueFactory = _ => 1 };
         var gear = new Option<int?>("--gear") { Description = "The level of the upgrades that are unlocked by then." };
         var invulnerable = new Option<bool>("--invulnerable") { Description = "The hero takes no damage." };
+        var from = new Option<int?>("--from") { Description = "Start at this wave, from 1 to 15, to try out an area." };
         var film = new Option<string?>("--film")
         {
             Description = "A folder for a picture every few seconds, and of the last frame.",
@@ -26,6 +27,7 @@ internal sealed class AutoplayCommand : IDevCommand
             seed,
             gear,
             invulnerable,
+            from,
             film,
         };
         command.SetAction(arguments =>
@@ -36,7 +38,8 @@ internal sealed class AutoplayCommand : IDevCommand
                     arguments.GetValue(waves),
                     arguments.GetValue(seed),
                     arguments.GetValue(gear),
-                    arguments.GetValue(invulnerable)
+                    arguments.GetValue(invulnerable),
+                    arguments.GetValue(from)
                 ),
                 arguments.GetValue(film)
             )

@@ -4,11 +4,13 @@ namespace Harvoline.Dev;
 /// <param name="Waves">Stop after clearing this many; none plays to the end.</param>
 /// <param name="Gear">The level of all upgrades that the campaign has unlocked before this level; none for a new player's.</param>
 /// <param name="Invulnerable">For proving that a level can be crossed.</param>
+/// <param name="From">The wave to start at, from 1, as after a checkpoint skip; for trying out one area.</param>
 public sealed record AutoplayOptions(
     int Level,
     bool Highscore = false,
     int? Waves = null,
     ulong Seed = 1,
     int? Gear = null,
-    bool Invulnerable = false
+    bool Invulnerable = false,
+    int? From = null
 );

@@ -16,6 +16,8 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
         game.Boot();
         if (options.Gear is { } gear)
             GiveGear(gear);
+        if (options.From is { } first)
+            AreaController.skipTarget = first - 1;
         game.StartLevel(options.Level, options.Highscore);
 
         if (options.Invulnerable)
@@ -24,6 +26,7 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
 
         var firstFrame = Time.Frame;
         var ending = PlayToTheEnd();
+        default(Controls).Press(game.Runtime.Input);
         return new(
             Victory: ending == "victory",
             waves,

@@ -12,18 +12,21 @@ internal sealed class ReachCommand : IDevCommand
         {
             var folder = Directory.CreateDirectory(Path.Combine(Project.Current.Sources, "files", "AI")).FullName;
             foreach (var name in (string[])[CreatureJumpReach.Jumping, CreatureJumpReach.Falling])
+            {
+                using var game = new HeadlessGame();
                 File.WriteAllText(
                     Path.Combine(folder, name + ".txt"),
-                    Record(jumps: name == CreatureJumpReach.Jumping)
+                    Record(game, jumps: name == CreatureJumpReach.Jumping)
                 );
+            }
         });
         return command;
     }
 
-    public static string Record(bool jumps)
+    public static string Record(HeadlessGame game, bool jumps)
     {
         const float RunUp = 0.4f;
-        using var game = new HeadlessGame().StartLevel(0);
+        game.StartLevel(0);
         var hero = ReferenceHolder.playerInstance;
 
         // Far above the level there is nothing to land on; the area is widened so that he is not fetched back.

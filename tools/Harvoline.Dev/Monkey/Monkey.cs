@@ -173,7 +173,23 @@ internal sealed class Monkey(HeadlessGame game, ulong seed)
         game.Runtime.SetFocused(true);
     }
 
-    private void ChangeTheWeather() { }
+    /// <summary>The backend goes down, loses its answers, talks rubbish, or comes back.</summary>
+    private void ChangeTheWeather()
+    {
+        var weather = random.Pick<string>(["down", "deaf", "rubbish", "up", "up", "up"]);
+        Note($"backend {weather}");
+        game.Server.Intercept =
+            weather == "up"
+                ? null
+                : async (_, deliver, _) =>
+                {
+                    if (weather == "deaf")
+                        (await deliver()).Dispose();
+                    return weather == "rubbish"
+                        ? new() { Content = new StringContent("<html>") }
+                        : throw new HttpRequestException("The line is down.");
+                };
+    }
 
     private void Restart()
     {

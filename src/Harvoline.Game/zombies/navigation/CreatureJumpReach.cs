@@ -28,10 +28,10 @@ public sealed class CreatureJumpReach
     public Vector2[] path = [];
 
     public static CreatureJumpReach Load(string name) =>
-        JsonSerializer.Deserialize<CreatureJumpReach>(
-            File.ReadAllText($"{Runtime.Current.Options.ContentFolder}/AI/{name}.txt"),
-            Format
-        )!;
+        FromJson(File.ReadAllText($"{Runtime.Current.Options.ContentFolder}/AI/{name}.txt"));
+
+    public static CreatureJumpReach FromJson(string json) =>
+        JsonSerializer.Deserialize<CreatureJumpReach>(json, Format)!;
 
     /// <summary>Marks what lies between the take-off and the way of the hand.</summary>
     /// <param name="gripOffset">Where the hand is, from the recorded position.</param>
