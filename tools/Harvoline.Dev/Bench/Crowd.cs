@@ -5,7 +5,6 @@ namespace Harvoline.Dev;
 /// <summary>The first wave area of the Hills, packed with zombies that never die, and the hero firing into them.</summary>
 internal sealed class Crowd : IDisposable
 {
-    private const string Gun = "smg";
     private const float LowAmmunition = 0.3f;
     private const float EndlessHealth = 1e7f;
     private const float AnHour = 3600;
@@ -28,6 +27,9 @@ internal sealed class Crowd : IDisposable
         game.Runtime.Input.SetButton("Fire", true);
     }
 
+    /// <summary>The weapon in the hero's hands.</summary>
+    public string Gun { get; init; } = "smg";
+
     private static Zelvik Hero => ReferenceHolder.playerInstance;
 
     private static Bounds Area => AreaController.ST.areaBounds;
@@ -38,6 +40,14 @@ internal sealed class Crowd : IDisposable
         if (game.Runtime.Errors.FirstOrDefault() is { } error)
             throw new InvalidOperationException($"The benchmark logged an error: {error}");
         return result;
+    }
+
+    public Upgrade Load(string id, int level = 1)
+    {
+        var upgrade = new Upgrade(id, level);
+        upgrade.Load();
+        game.RunUntil(() => upgrade.isLoaded);
+        return upgrade;
     }
 
     public void Dispose() => game.Dispose();
@@ -68,10 +78,7 @@ internal sealed class Crowd : IDisposable
 
     private void Rearm()
     {
-        var gun = new Upgrade(Gun, 1);
-        gun.Load();
-        game.RunUntil(() => gun.isLoaded);
-        Hero.GrantUpgrade(Gun, gun);
+        Hero.GrantUpgrade(Gun, Load(Gun));
         game.RunUntil(() => Hero.GetUpgradeStatus(Gun) >= LowAmmunition);
     }
 

@@ -20,7 +20,7 @@ internal sealed class CrowdBenchmark : IBenchmark
         figures["crowd_400_vs_100"] = fourHundred.FrameMilliseconds / hundred.FrameMilliseconds;
     }
 
-    private static PhysicsYardstick.Result Measure(int size)
+    public static PhysicsYardstick.Result Measure(int size)
     {
         using var crowd = new Crowd(size, ZombieType.Weak, ZombieType.Weak, ZombieType.Fast);
         return crowd.Measure();

@@ -90,7 +90,9 @@ internal sealed class WeaponShots : IShotSource
         var previous = range.Combat.GetWeapons().Select(weapon => weapon.transform).ToArray();
         if (id != range.Weapon.info.id)
             range.Arm(id);
-        // What he threw away would lie about in the picture.
+        // What he put up or threw away would be in the picture.
+        Scenes.FindAll<TimedField>().ForEach(field => field.Remove());
+        Scenes.FindAll<PlacedWeapon>().ForEach(placed => placed.Node.Destroy());
         foreach (var dropped in previous.Where(node => node != null && node.Parent is null))
             dropped.Require<IWeapon>().DestroyMe();
         range.Rest();
