@@ -61,7 +61,9 @@ internal sealed class ArsenalShots : IShotSource
         range.Place("hostile-mine", distance: 2.4f);
         range.Place("barrier", distance: 3.6f);
         range.Place("hostile-sentry", distance: 5, mirror: true);
-        range.Place("dispenser", distance: 6.8f).Position += Vector2.UnitY;
+        var dispenser = range.Place("dispenser", distance: 6.8f);
+        dispenser.Position += new Vector2(0, 1.3f);
+        dispenser.Require<MapPropSpawner>().playerDistance = 5;
     }
 
     private static Shot Film(string name, int interval, Action<FiringRange> begin) =>
