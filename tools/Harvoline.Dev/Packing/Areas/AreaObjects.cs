@@ -14,6 +14,7 @@ internal sealed class AreaObjects(AreaGrid grid, Vector2 origin, Inheritance inh
                 continue;
             var block = entry.Stretch.Count > 0 ? TakeBlock(entry, x, y) : Cell(x, y);
             var siblings = ChildrenOf(root, entry.Group);
+            DescribeGroup(root, entry);
             siblings[FreeKey(siblings, NameOf(entry))] = Describe(entry, block);
         }
     }
@@ -49,6 +50,16 @@ internal sealed class AreaObjects(AreaGrid grid, Vector2 origin, Inheritance inh
     {
         var keys = path.Split('.');
         keys[..^1].Aggregate(map, (outer, key) => outer.Section(key)).Add(keys[^1], value);
+    }
+
+    /// <summary>Gives the group what the entry says of it, unless the area says so itself.</summary>
+    private void DescribeGroup(DataMap root, LegendEntry entry)
+    {
+        if (entry is not { Group: { } path, GroupObject: { } description })
+            return;
+        var group = path.Split('/').Aggregate(root, (outer, name) => outer.Section(ObjectKeys.Children).Section(name));
+        foreach (var (key, value) in inheritance.Flatten(description))
+            group[key] ??= value;
     }
 
     private string NameOf(LegendEntry entry) =>

@@ -46,6 +46,9 @@ internal sealed class LegendEntry
 
     public string? Group { get; private set; }
 
+    /// <summary>What the group itself is made of, such as the component that works its members.</summary>
+    public DataMap? GroupObject { get; private set; }
+
     public Placement Placement { get; private set; }
 
     public bool IsMirrored { get; private set; }
@@ -69,6 +72,7 @@ internal sealed class LegendEntry
         Name = rest.Take(ObjectKeys.Name)?.AsText() ?? defaultName;
         IsNumbered = rest.Take("numbered")?.As<bool>() ?? false;
         Group = rest.Take("group")?.AsText();
+        GroupObject = rest.Take("groupObject")?.AsMap();
         IsMirrored = rest.Take("mirror")?.As<bool>() ?? false;
         Stretch = rest.Take("stretch")?.AsItems() ?? [];
         Placement = rest.Take("place")?.As<Placement>() ?? (Stretch.Count > 0 ? Placement.Centre : Placement.Floor);
