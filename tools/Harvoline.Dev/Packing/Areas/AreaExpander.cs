@@ -33,7 +33,7 @@ internal sealed class AreaExpander : IExpander
         var origin = new Vector2(0, -entry);
         new AreaTerrain(grid).Write(owner.Section(ObjectKeys.Children), origin, SeedOf(text.Source.File));
         new AreaObjects(grid, origin, context.Inheritance).Write(owner);
-        if (area["wave"] is { } wave)
+        if (area["wave"] is { } wave and not DataScalar { Text: null })
         {
             var controller = owner.Section(ObjectKeys.Children).Section("Wave Controller");
             controller.Section(nameof(WaveController))[nameof(WaveController.waveScriptable)] = wave;
