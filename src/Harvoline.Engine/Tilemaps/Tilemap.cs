@@ -32,6 +32,10 @@ public sealed class Tilemap : Renderer, IContentCheck
     [Setting]
     public Tilemap? TuckInto { get; set; }
 
+    /// <summary>It takes its shading from the map that it is tucked into, so that no edge shows between them.</summary>
+    [Setting]
+    public bool BlendsIn { get; set; }
+
     public override Bounds Bounds =>
         Bounds
             .FromCorners(Vector2.Zero, new(Grid.Width, Grid.Height))
@@ -113,7 +117,10 @@ public sealed class Tilemap : Renderer, IContentCheck
     {
         var origin = Vector2.Round(GridToWorld.Translation);
         if (meshing is null || origin != meshingOrigin)
-            (meshing, meshingOrigin) = (TileMesher.Start(new(Grid, TuckInto?.Grid, Endless), origin, Seed), origin);
+            (meshing, meshingOrigin) = (
+                TileMesher.Start(new(Grid, TuckInto?.Grid, Endless, BlendsIn), origin, Seed),
+                origin
+            );
         return meshing;
     }
 

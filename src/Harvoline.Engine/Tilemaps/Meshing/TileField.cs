@@ -1,8 +1,11 @@
 namespace Harvoline.Engine;
 
 /// <summary>A grid with its surroundings: everything that decides how its cells are drawn.</summary>
-internal sealed record TileField(TileGrid Grid, TileGrid? Host, bool Endless)
+internal sealed record TileField(TileGrid Grid, TileGrid? Host, bool Endless, bool BlendsIn = false)
 {
+    /// <summary>The field whose depth shades this one.</summary>
+    public TileField Shading => BlendsIn && Host is not null ? new(Host, null, Endless) : this;
+
     public EdgeKind KindOfEdgeTowards(int x, int y)
     {
         if (!Grid.Contains(x, y))

@@ -19,7 +19,7 @@ internal sealed partial class TileMesher
         this.fillOrigin = fillOrigin;
         this.seed = seed;
         mesh = new TileMesh(field.Grid.Width, field.Grid.Height);
-        depth = new DepthField(field);
+        depth = new DepthField(field.Shading);
     }
 
     /// <summary>Meshes on another thread.</summary>

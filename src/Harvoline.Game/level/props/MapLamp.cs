@@ -21,7 +21,7 @@ public sealed class MapLamp : Updatable, IJointListener
     [Setting(Required = true)]
     public SpriteRenderer myBodySprite = null!;
 
-    /// <summary>The cables. Each is drawn down from its own position, which stays where it was hung.</summary>
+    /// <summary>The cables. Each begins at its own position, which stays where it was hung.</summary>
     [Setting(Required = true)]
     public Node mySupportL = null!;
 
