@@ -27,18 +27,18 @@ public sealed class PlacedWeaponTests : GameTest
     }
 
     [Fact]
-    public void ASentryTurnsAwayFromWhoPushesItAndZombiesBreakIt()
+    public void ASentryIsHurtFromBehindAndTurnsAwayFromWhoPushesIt()
     {
         range.Place("sentry", 2, mirror: true);
         Game.StepSeconds(1.5f);
         var sentry = Assert.Single(Scenes.FindAll<SentryGun>());
-        range.Walk(1);
-        Game.RunUntil(() => !sentry.Node.FacesLeft, seconds: 2);
-        range.Rest();
-
-        range.Spawn(4, 1_000_000).myCreature.pushMultiplier = 0;
+        var zombie = range.Spawn(4, Health);
         var health = sentry.Require<Creature>();
         Game.RunUntil(() => health.currentHP < health.maxHP, seconds: 10);
+        zombie.Kill(credit: false);
+
+        range.Walk(1);
+        Game.RunUntil(() => !sentry.Node.FacesLeft, seconds: 2);
     }
 
     [Theory]
