@@ -20,4 +20,8 @@ public sealed class EventManager
         public int trailOpens;
         public int trailCollected;
     }
+
+    public static bool CheckEvent(string id) => false;
+
+    public static void OpenUpgradePopup(string id) { }
 }

@@ -8,4 +8,6 @@ public static class PromoEvent
     public static void Activate(string id) => isActive = true;
 
     public static void Deactivate() => isActive = false;
+
+    public static string? offerId => isActive ? "Blackfriday" : null;
 }

@@ -61,4 +61,10 @@ public sealed partial class SpecialOffer : Dialog
                 _ => OfferIcon.None,
             };
     }
+
+    public static void OfferPurchased(string kind, string? sub) { }
+
+    public static void RefreshNextOffer() { }
+
+    public void AssignWeapon(string id, int endTime) { }
 }

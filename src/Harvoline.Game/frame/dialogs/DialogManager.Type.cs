@@ -56,5 +56,6 @@ public sealed partial class DialogManager
         GamesSignIn = 48,
         GamesLeaderboards = 49,
         GamesAchievements = 50,
+        PurchaseSheet = 51,
     }
 }

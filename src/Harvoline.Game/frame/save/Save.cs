@@ -22,6 +22,7 @@ public sealed partial class Save : Component
 
     private SaveFiles files = null!;
     private bool isInitialized;
+    private bool isHeld;
     private float lastCloudSaveAttempt;
 
     public delegate void LoadedListener();
@@ -62,6 +63,12 @@ public sealed partial class Save : Component
     /// <param name="cloud">Left out, the save goes to the cloud if the last attempt is long ago.</param>
     public void PerformSave(bool? cloud = null, SaveCallback? callback = null)
     {
+        if (isHeld)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
         if ((cloud ?? Time.RealNow - lastCloudSaveAttempt > CloudInterval) && !data.offline)
         {
             lastCloudSaveAttempt = Time.RealNow;
@@ -71,6 +78,21 @@ public sealed partial class Save : Component
 
         SaveToDisk();
         callback?.Invoke(false);
+    }
+
+    /// <summary>Makes changes that must reach the disk all together or not at all, and answers whether they have.</summary>
+    public bool InOneWrite(Action change)
+    {
+        isHeld = true;
+        try
+        {
+            change();
+        }
+        finally
+        {
+            isHeld = false;
+        }
+        return SaveToDisk();
     }
 
     public void EraseData()
@@ -158,25 +180,27 @@ public sealed partial class Save : Component
         data.storeVersion = BuildSettings.Version;
     }
 
-    private void SaveToDisk()
+    private bool SaveToDisk()
     {
         // Before the load the records are blank, and would replace the player's.
         if (!isInitialized)
-            return;
+            return false;
 
         Stamp();
-        ReportFailure(() => files.Write(SaveFormat.Encode(new(data, local))));
+        return ReportFailure(() => files.Write(SaveFormat.Encode(new(data, local))));
     }
 
-    private static void ReportFailure(Action write)
+    private static bool ReportFailure(Action write)
     {
         try
         {
             write();
+            return true;
         }
         catch (Exception exception) when (Disk.IsFailure(exception))
         {
             Log.Error("Save error: " + exception.Message);
+            return false;
         }
     }
 

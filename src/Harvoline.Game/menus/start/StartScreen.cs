@@ -19,4 +19,6 @@ public sealed class StartScreen : Dialog
         FastDialog.Show(DialogPresets.confirmQuit);
         return false;
     }
+
+    public void BoughtRemoveAds() { }
 }

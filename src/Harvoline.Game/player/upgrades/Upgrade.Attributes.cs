@@ -37,6 +37,16 @@ public sealed partial class Upgrade
             callback(GetAttributeName(curve.name), Attributes[curve.name], next[curve.name]);
     }
 
+    /// <summary>The attributes that the shop shows, in its order, as they would be at a level.</summary>
+    public (string Id, int Value)[] StoreAttributesAt(int atLevel)
+    {
+        var values = data.AttributesAt(atLevel);
+        return
+        [
+            .. data.attributes.Values.Where(curve => curve.visible).Select(curve => (curve.name, values[curve.name])),
+        ];
+    }
+
     private Dictionary<string, int> CalculateStoreAttributes()
     {
         if (Attributes.TryGetValue(UpgradeAttribute.Price, out var price))

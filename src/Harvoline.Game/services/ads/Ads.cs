@@ -33,4 +33,6 @@ public sealed class Ads : Component
     }
 
     protected override void OnCreate() => Velmora.ads = ST = this;
+
+    public bool CheckRewarded() => rvFree;
 }

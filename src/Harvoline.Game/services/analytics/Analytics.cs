@@ -20,4 +20,8 @@ public static class Analytics
     public static void LogMinigameRestarted(string name) { }
 
     public static void LogAge(int group) { }
+
+    public static void LogQuickRewardDisplayed() { }
+
+    public static void LogEventBundlePurchased(string mode) { }
 }

@@ -61,6 +61,9 @@ public sealed partial class Save
 
         /// <summary>-1 never answered, 0 refused, 1 given.</summary>
         public int consent = -1;
+
+        /// <summary>Gifted products that the backend has given up and the store has yet to pay out.</summary>
+        public List<string> pendingGifts = [];
     }
 
     public sealed class LocalChapterData

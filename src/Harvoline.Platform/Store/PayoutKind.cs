@@ -1,0 +1,9 @@
+namespace Harvoline.Platform;
+
+public enum PayoutKind
+{
+    Other,
+    Currency,
+    Item,
+    Resource,
+}
