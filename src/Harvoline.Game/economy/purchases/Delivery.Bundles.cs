@@ -47,7 +47,7 @@ internal sealed partial class Delivery
         }
 
         Data.granadeFactories += factories;
-        Pay(Currencies.Type.Grenade, GrenadeStore.FactoryOutput * factories);
+        Pay(Currencies.Type.Grenade, GrenadeStore.FactoryGrenades * factories);
         DialogManager.ST.Close(DialogManager.Type.UltimateBundle);
         SpecialOffer.OfferPurchased("ultimate", null);
     }

@@ -84,7 +84,7 @@ internal sealed partial class Delivery(int quantity)
         Data.granadeFactories += quantity;
         var store = DialogManager.ST.GetDialogInstance(DialogManager.Type.GrenadeStore) as GrenadeStore;
         var origin = store?.GrenadeFactoryPurchaseCompleted() ?? Vector2.Zero;
-        PayAndWatch(Currencies.Type.Grenade, GrenadeStore.FactoryOutput * quantity, origin);
+        PayAndWatch(Currencies.Type.Grenade, GrenadeStore.FactoryGrenades * quantity, origin);
         SpecialOffer.OfferPurchased("grenade_factory", null);
     }
 

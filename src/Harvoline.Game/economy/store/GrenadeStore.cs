@@ -5,8 +5,8 @@ public sealed class GrenadeStore : Dialog
 {
     public const string FactoryPack = "Grenade Factory";
 
-    /// <summary>The grenades that one factory makes in a day, and comes with.</summary>
-    public const int FactoryOutput = 50;
+    /// <summary>The grenades that a new factory comes with.</summary>
+    public const int FactoryGrenades = 50;
 
     private const int FactoryIndex = 4;
     private const float Fade = 0.2f;
@@ -51,7 +51,7 @@ public sealed class GrenadeStore : Dialog
             pack.root.Require("Amount").Require<Label>().Text = $"x{pack.amount:N0}";
         }
 
-        factoryDescription.Text = string.Format(Localization.ReadTag("shop/grenade/production_info"), FactoryOutput);
+        factoryDescription.Text = string.Format(Localization.ReadTag("shop/grenade/production_info"), FactoryGrenades);
         ShowOwnedFactories();
         factoryPrice = PackPrice.Of(FactoryPack);
         factoryPrice.Show(Factory.price, factoryOldPrice);
