@@ -17,6 +17,7 @@ internal sealed class HeroModel(SolidMap map)
     private const float ClimbSpeed = 10.8f;
     private const float WalkForce = 87;
     private const float Drag = 10;
+    private const float PickupSize = 0.7f;
     private const float HandReach = 0.35f;
     private const float HangDepth = 1;
     private const float RegripDelay = 0.5f;
@@ -34,7 +35,20 @@ internal sealed class HeroModel(SolidMap map)
             )
         );
 
-    public float? Try(Move move, HeroState hero)
+    /// <summary>Whether some jump from a footing, straight or steered, brings his body to a pickup.</summary>
+    public bool CanTouch(Footing from, Vector2 pickup)
+    {
+        var reach = new Vector2(HalfWidth, Height / 2) * 2 + new Vector2(PickupSize);
+        var standing = new HeroState(from.Position, Vector2.Zero, Grounded: true, Gripped: false, pickup.X < from.Position.X);
+        var below = new Footing(pickup - new Vector2(0, Height));
+        return Enumerable.Range(0, 3).Any(delay => Try(new(from, below, Jumps: true, delay * 0.15f), standing, IsTouching) != null)
+            || Try(new(from, below, Jumps: false), standing, IsTouching) != null;
+
+        bool IsTouching(HeroState hero) => new Bounds(hero.Position + new Vector2(0, Height / 2), reach).Contains(pickup);
+    }
+
+    /// <param name="isDone">What counts as success, if not arriving.</param>
+    public float? Try(Move move, HeroState hero, Predicate<HeroState>? isDone = null)
     {
         var gripAllowedAt = 0f;
         var hasLeftGround = false;
@@ -58,7 +72,7 @@ internal sealed class HeroModel(SolidMap map)
             if (!hero.Grounded && elapsed >= gripAllowedAt)
                 CatchLedge(ref hero);
 
-            if (move.HasArrived(hero))
+            if (isDone?.Invoke(hero) ?? move.HasArrived(hero))
                 return elapsed + Frame;
             hasLeftGround |= !hero.Grounded;
             if (

@@ -1,0 +1,86 @@
+namespace Harvoline.Dev;
+
+/// <summary>Proves, from the hero's reach, that he can get to everything in an area, and out of it from wherever he gets.</summary>
+internal sealed class AreaProof(AreaData area, ContentReport report)
+{
+    private const float EndStrip = 5;
+    private const float FarthestLeap = 9;
+    private const int StarredAreas = 10;
+
+    private readonly RouteMap map = new(area.bounds);
+
+    /// <summary>Checks the areas whose names contain a text, and answers how many these were.</summary>
+    public static int CheckAll(Project project, string filter, ContentReport report)
+    {
+        var names = AreaViewing.Ids(project).Select(Path.GetFileName).OfType<string>().Where(name => name.Contains(filter) && IsWave(name)).ToList();
+        foreach (var level in names.GroupBy(AreaViewing.LevelOf))
+        {
+            using var game = new HeadlessGame().StartLevel(level.Key);
+            Time.Scale = 0;
+            foreach (var name in level)
+            {
+                var area = AreaViewing.Open(game, name);
+                new AreaProof(area, report).Check();
+                foreach (var error in game.Runtime.Errors.Take())
+                    report.Error(area.root.Source, error);
+                Scenes.Unload(name);
+            }
+        }
+        return names.Count;
+
+        static bool IsWave(string name) => AreaNames.Parse(name) is { Area: >= 0 } place && name == AreaNames.Wave(place.Level, place.Area);
+    }
+
+    private void Check()
+    {
+        var entry = area.startPosition + new Vector2(EndStrip - 0.5f, 0);
+        var exitHeight = area.startPosition.Y + (area.root.Find("Anchor")?.LocalPosition.Y ?? 0);
+        var reachable = map.From(map.Under(entry)!).Reachable.ToList();
+        var exits = reachable.FindAll(footing => footing.Position.X > area.bounds.Max.X - EndStrip && MathF.Abs(footing.Position.Y - exitHeight) < 1.5f);
+        if (exits.Count == 0)
+            Fail("the exit cannot be reached", reachable.MaxBy(footing => footing.Position.X)!.Position, "he gets as far as");
+        else if (FindTrap(reachable, exits) is { } trap)
+            Fail("there is no way on", trap.Position, "from");
+
+        foreach (var (what, point) in Goals())
+        {
+            if (!reachable.Exists(footing => MathF.Abs(footing.Position.X - point.X) < FarthestLeap && map.Model.CanTouch(footing, point)))
+                Fail($"{what} cannot be reached", point, "at");
+        }
+        CheckRewards();
+    }
+
+    private IEnumerable<(string What, Vector2 Point)> Goals() =>
+        [
+            .. area.root.GetAllInChildren<MapStar>().Select(star => ("the star", star.Node.Position)),
+            .. area.root.GetAllInChildren<MapQuest>().Select(person => ("the person to rescue", person.Node.Position + Vector2.UnitY)),
+            .. (area.root.FindDescendant("Item Points")?.Children.ToArray() ?? []).Select(point => ("an item point", point.Position + Vector2.UnitY / 2)),
+        ];
+
+    private void CheckRewards()
+    {
+        var (level, index) = AreaNames.Parse(area.root.Name);
+        if (index < StarredAreas && area.root.GetAllInChildren<MapStar>(includeInactive: true).Count != 1)
+            report.Error(area.root.Source, "each of a level's first ten areas has one star");
+        if (LSDefinition.worlds[0].levels[level].levelsWithNPC.Contains(index + 1) != (area.root.GetInChildren<MapQuest>(includeInactive: true) != null))
+            report.Error(area.root.Source, "the campaign's levelsWithNPC and this area disagree on whether somebody is to be rescued here");
+    }
+
+    private Footing? FindTrap(List<Footing> reachable, List<Footing> exits)
+    {
+        var waysIn = reachable.SelectMany(map.MovesFrom).ToLookup(move => move.To, move => move.From);
+        var free = exits.ToHashSet();
+        for (var open = new Stack<Footing>(exits); open.TryPop(out var footing); )
+        {
+            foreach (var before in waysIn[footing].Where(free.Add))
+                open.Push(before);
+        }
+        return reachable.Find(footing => !free.Contains(footing));
+    }
+
+    private void Fail(string what, Vector2 point, string preposition)
+    {
+        var cell = point - area.startPosition;
+        report.Error(area.root.Source, $"{what}: {preposition} column {MathF.Floor(cell.X) + 1}, {cell.Y:0.#} above the entrance");
+    }
+}
