@@ -12,7 +12,12 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
     /// <summary>Checks the areas whose names contain a text, and answers how many these were.</summary>
     public static int CheckAll(Project project, string filter, ContentReport report)
     {
-        var names = AreaViewing.Ids(project).Select(Path.GetFileName).OfType<string>().Where(name => name.Contains(filter) && IsWave(name)).ToList();
+        var names = AreaViewing
+            .Ids(project)
+            .Select(Path.GetFileName)
+            .OfType<string>()
+            .Where(name => name.Contains(filter) && IsWave(name))
+            .ToList();
         foreach (var level in names.GroupBy(AreaViewing.LevelOf))
         {
             using var game = new HeadlessGame().StartLevel(level.Key);
@@ -28,7 +33,8 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         }
         return names.Count;
 
-        static bool IsWave(string name) => AreaNames.Parse(name) is { Area: >= 0 } place && name == AreaNames.Wave(place.Level, place.Area);
+        static bool IsWave(string name) =>
+            AreaNames.Parse(name) is { Area: >= 0 } place && name == AreaNames.Wave(place.Level, place.Area);
     }
 
     private void Check()
@@ -36,15 +42,25 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         var entry = area.startPosition + new Vector2(EndStrip - 0.5f, 0);
         var exitHeight = area.startPosition.Y + (area.root.Find("Anchor")?.LocalPosition.Y ?? 0);
         var reachable = map.From(map.Under(entry)!).Reachable.ToList();
-        var exits = reachable.FindAll(footing => footing.Position.X > area.bounds.Max.X - EndStrip && MathF.Abs(footing.Position.Y - exitHeight) < 1.5f);
+        var exits = reachable.FindAll(footing =>
+            footing.Position.X > area.bounds.Max.X - EndStrip && MathF.Abs(footing.Position.Y - exitHeight) < 1.5f
+        );
         if (exits.Count == 0)
-            Fail("the exit cannot be reached", reachable.MaxBy(footing => footing.Position.X)!.Position, "he gets as far as");
+            Fail(
+                "the exit cannot be reached",
+                reachable.MaxBy(footing => footing.Position.X)!.Position,
+                "he gets as far as"
+            );
         else if (FindTrap(reachable, exits) is { } trap)
             Fail("there is no way on", trap.Position, "from");
 
         foreach (var (what, point) in Goals())
         {
-            if (!reachable.Exists(footing => MathF.Abs(footing.Position.X - point.X) < FarthestLeap && map.Model.CanTouch(footing, point)))
+            if (
+                !reachable.Exists(footing =>
+                    MathF.Abs(footing.Position.X - point.X) < FarthestLeap && map.Model.CanTouch(footing, point)
+                )
+            )
                 Fail($"{what} cannot be reached", point, "at");
         }
         CheckRewards();
@@ -53,8 +69,12 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
     private IEnumerable<(string What, Vector2 Point)> Goals() =>
         [
             .. area.root.GetAllInChildren<MapStar>().Select(star => ("the star", star.Node.Position)),
-            .. area.root.GetAllInChildren<MapQuest>().Select(person => ("the person to rescue", person.Node.Position + Vector2.UnitY)),
-            .. (area.root.FindDescendant("Item Points")?.Children.ToArray() ?? []).Select(point => ("an item point", point.Position + Vector2.UnitY / 2)),
+            .. area
+                .root.GetAllInChildren<MapQuest>()
+                .Select(person => ("the person to rescue", person.Node.Position + Vector2.UnitY)),
+            .. (area.root.FindDescendant("Item Points")?.Children.ToArray() ?? []).Select(point =>
+                ("an item point", point.Position + Vector2.UnitY / 2)
+            ),
         ];
 
     private void CheckRewards()
@@ -62,8 +82,14 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         var (level, index) = AreaNames.Parse(area.root.Name);
         if (index < StarredAreas && area.root.GetAllInChildren<MapStar>(includeInactive: true).Count != 1)
             report.Error(area.root.Source, "each of a level's first ten areas has one star");
-        if (LSDefinition.worlds[0].levels[level].levelsWithNPC.Contains(index + 1) != (area.root.GetInChildren<MapQuest>(includeInactive: true) != null))
-            report.Error(area.root.Source, "the campaign's levelsWithNPC and this area disagree on whether somebody is to be rescued here");
+        if (
+            LSDefinition.worlds[0].levels[level].levelsWithNPC.Contains(index + 1)
+            != (area.root.GetInChildren<MapQuest>(includeInactive: true) != null)
+        )
+            report.Error(
+                area.root.Source,
+                "the campaign's levelsWithNPC and this area disagree on whether somebody is to be rescued here"
+            );
     }
 
     private Footing? FindTrap(List<Footing> reachable, List<Footing> exits)
@@ -81,6 +107,9 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
     private void Fail(string what, Vector2 point, string preposition)
     {
         var cell = point - area.startPosition;
-        report.Error(area.root.Source, $"{what}: {preposition} column {MathF.Floor(cell.X) + 1}, {cell.Y:0.#} above the entrance");
+        report.Error(
+            area.root.Source,
+            $"{what}: {preposition} column {MathF.Floor(cell.X) + 1}, {cell.Y:0.#} above the entrance"
+        );
     }
 }

@@ -12,7 +12,8 @@ internal static class AreaViewing
         using var runtime = new Runtime(project.Options with { ChecksContent = true });
         return
         [
-            .. runtime.Bundles.Installed.Keys.Where(id => id.StartsWith("worlds/"))
+            .. runtime
+                .Bundles.Installed.Keys.Where(id => id.StartsWith("worlds/"))
                 .SelectMany(id => runtime.Bundles.Hold(id).IdsOf<SceneAsset>())
                 .Where(id => !id.EndsWith("L" + AreaNames.WorldRoot)),
         ];

@@ -6,14 +6,29 @@ internal sealed class CheckCommand : IDevCommand
 {
     public Command Describe()
     {
-        var filter = new Argument<string>("areas") { Description = "Prove only the areas whose name has this in it.", DefaultValueFactory = _ => "" };
-        var command = new Command("check", "Loads and checks all content, and proves that everything in each area can be reached.") { filter };
+        var filter = new Argument<string>("areas")
+        {
+            Description = "Prove only the areas whose name has this in it.",
+            DefaultValueFactory = _ => "",
+        };
+        var command = new Command(
+            "check",
+            "Loads and checks all content, and proves that everything in each area can be reached."
+        )
+        {
+            filter,
+        };
         command.SetAction(arguments =>
         {
             var report = new ContentReport();
             var (bundles, assets) = ContentChecker.Check(Project.Current, report);
-            var areas = report.Errors.Count == 0 ? AreaProof.CheckAll(Project.Current, arguments.GetRequiredValue(filter), report) : 0;
-            Console.WriteLine($"{assets} assets in {bundles} bundles, {areas} areas walked, {report.Errors.Count} errors.");
+            var areas =
+                report.Errors.Count == 0
+                    ? AreaProof.CheckAll(Project.Current, arguments.GetRequiredValue(filter), report)
+                    : 0;
+            Console.WriteLine(
+                $"{assets} assets in {bundles} bundles, {areas} areas walked, {report.Errors.Count} errors."
+            );
             return ContentChecker.Print(report.Errors, Project.Current);
         });
         return command;

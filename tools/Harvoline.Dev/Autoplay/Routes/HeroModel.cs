@@ -39,12 +39,21 @@ internal sealed class HeroModel(SolidMap map)
     public bool CanTouch(Footing from, Vector2 pickup)
     {
         var reach = new Vector2(HalfWidth, Height / 2) * 2 + new Vector2(PickupSize);
-        var standing = new HeroState(from.Position, Vector2.Zero, Grounded: true, Gripped: false, pickup.X < from.Position.X);
+        var standing = new HeroState(
+            from.Position,
+            Vector2.Zero,
+            Grounded: true,
+            Gripped: false,
+            pickup.X < from.Position.X
+        );
         var below = new Footing(pickup - new Vector2(0, Height));
-        return Enumerable.Range(0, 3).Any(delay => Try(new(from, below, Jumps: true, delay * 0.15f), standing, IsTouching) != null)
+        return Enumerable
+                .Range(0, 3)
+                .Any(delay => Try(new(from, below, Jumps: true, delay * 0.15f), standing, IsTouching) != null)
             || Try(new(from, below, Jumps: false), standing, IsTouching) != null;
 
-        bool IsTouching(HeroState hero) => new Bounds(hero.Position + new Vector2(0, Height / 2), reach).Contains(pickup);
+        bool IsTouching(HeroState hero) =>
+            new Bounds(hero.Position + new Vector2(0, Height / 2), reach).Contains(pickup);
     }
 
     /// <param name="isDone">What counts as success, if not arriving.</param>
