@@ -46,7 +46,7 @@ public sealed partial class WeaponInstance
     }
 
     /// <summary>A held weapon. The upgrade must be loaded, and is disposed with the weapon's last object.</summary>
-    public WeaponInstance(Upgrade up, ZelvCombat owner, Node anchor, Node anchorB, Body ownerRb, int team)
+    public WeaponInstance(Upgrade up, ZelvCombat? owner, Node anchor, Node anchorB, Body ownerRb, int team)
         : this(up, team)
     {
         myOwner = owner;
