@@ -5,6 +5,7 @@ public sealed class FutureGuy : Component
 {
     private const int LeastBoost = 5;
     private const int MostBoost = 7;
+    private const int WeaponTeam = 1;
 
     /// <summary>The weapon for his next visit.</summary>
     public static string? weaponId;
@@ -73,7 +74,7 @@ public sealed class FutureGuy : Component
     {
         if (!isLoaded)
             return;
-        weaponInstance = new(loading!, owner: null, weaponAnchor, weaponAnchorB, Require<Body>(), Zombie.Team);
+        weaponInstance = new(loading!, owner: null, weaponAnchor, weaponAnchorB, Require<Body>(), WeaponTeam);
         loading = null;
     }
 

@@ -105,7 +105,7 @@ public sealed partial class MapQuest : Component, IContentCheck
     {
         foreach (var part in myAnim.Node.GetAllInChildren<SpriteRenderer>())
         {
-            part.SortingLayer = SortingLayer.Named("Zombies");
+            part.SortingLayer = SortingLayer.Parse("Zombies");
             part.Order += SortingLift;
         }
         myDialogVictory.SetActive(false);
@@ -184,7 +184,7 @@ public sealed partial class MapQuest : Component, IContentCheck
     {
         rewardGiven = true;
         StartRoutine(PayCoins(Velmora.doubleLoot ? RewardCoins * 2 : RewardCoins));
-        Save.ST.data.Stat(ChallengeStat.NpcQuests)++;
+        Save.ST.data.Stat(ChallengeStat.QuestsCompleted)++;
 
         myDialogVictory.SetActive(true);
         var scale = myAnim.Node.LocalScale;

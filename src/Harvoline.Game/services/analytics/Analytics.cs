@@ -24,4 +24,8 @@ public static class Analytics
     public static void LogQuickRewardDisplayed() { }
 
     public static void LogEventBundlePurchased(string mode) { }
+
+    public static void LogNpcRescued(int chapter, int area, bool hard, float health, bool alive) { }
+
+    public static void TutorialCompleted(bool completed) { }
 }
