@@ -34,13 +34,17 @@ internal sealed class Autoplayer(HeadlessGame game)
         GameController.ST.gamePhase != WavePhase.Ended
         && WaveController.ST is { runnerLevel: false, peacefulLevel: false };
 
-    /// <summary>Declines or dismisses whatever covers the game; one that cannot be dismissed has its first button pressed.</summary>
+    private static bool IsChased => WaveController.ST.runnerLevel && GameController.isWaveRunning;
+
+    /// <summary>Takes a run revive, and dismisses whatever else covers the game; one that cannot be dismissed has its first button pressed.</summary>
     private void Answer(Dialog dialog)
     {
         if (Time.Frame % 30 != 0 || dialog is GameOverScreen)
             return;
 
-        if (Time.Frame % 300 != 0)
+        if (dialog is RunReviveScreen && Time.Frame % 300 != 0)
+            game.Runtime.Input.Click(dialog.Node.FindDescendant("Retry")!.Require<Button>().Rect.ScreenCenter);
+        else if (Time.Frame % 300 != 0)
             game.Runtime.Input.Tap(Key.Escape);
         else if (dialog.Node.GetAllInChildren<Button>().Find(button => button.IsUsable) is { } button)
             game.Runtime.Input.Click(button.Rect.ScreenCenter);
@@ -64,6 +68,8 @@ internal sealed class Autoplayer(HeadlessGame game)
 
         var controls = traveller.GoTo(state, destination.Value);
         controls.Fire = traveller.IsBlocked && Controls.Mash();
+        if (IsChased && !traveller.IsBusy && Fighter.IsZombieAhead(hero, controls.Horizontal))
+            controls.Jump = Controls.Mash(30);
         return controls;
     }
 
@@ -72,6 +78,9 @@ internal sealed class Autoplayer(HeadlessGame game)
         var items = ItemSpawner.ST.Node.GetAllInChildren<Collectable>();
         if (items.Find(item => item.myUpgrade is null) is { } medal)
             return medal.Node.Position;
+
+        if (IsChased)
+            return AreaController.ST.areaEndPos;
 
         var isUnarmed = hero.myCombat.GetWeapons()[0].myUpgrade.id == "fist";
         var detour = isUnarmed ? PickupDetour * 3 : PickupDetour;

@@ -8,6 +8,7 @@ internal static class Fighter
     private const float SameLevel = 1.1f;
     private const float ChestHeight = 0.9f;
     private const float GrenadeDistance = 4;
+    private const float LeapDistance = 3;
     private const int CrowdWorthAGrenade = 4;
 
     /// <summary>The controls for attacking the nearest zombie within reach; none when there is none.</summary>
@@ -36,6 +37,13 @@ internal static class Fighter
             crowd >= CrowdWorthAGrenade || (target.myType == ZombieType.Goo && MathF.Abs(way) > GrenadeDistance);
         return new(0, Fire: Controls.Mash(), Grenade: isWorthAGrenade && Time.Frame % 90 == 0);
     }
+
+    /// <summary>A hero who runs this way should jump now to clear a zombie.</summary>
+    public static bool IsZombieAhead(Zelvik hero, float direction) =>
+        ZombiePool.activeZombies.Exists(zombie =>
+            (zombie.Node.Position.X - hero.Node.Position.X) * direction is > 0 and < LeapDistance
+            && IsInSight(hero.Node.Position, zombie.Node.Position)
+        );
 
     private static float HalfWidthOf(Zombie zombie) => zombie.Get<Collider>()?.Bounds.Extents.X ?? 0;
 

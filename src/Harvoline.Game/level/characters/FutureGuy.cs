@@ -28,7 +28,10 @@ public sealed class FutureGuy : Component
         var pick = new VRandomPick();
         foreach (var (id, info) in Upgrade.infos)
         {
-            if (info is { unlocked: true, spawnable: true, mode: not Upgrade.Mode.PowerUp } && info.level < info.maxLevel)
+            if (
+                info is { unlocked: true, spawnable: true, mode: not Upgrade.Mode.PowerUp }
+                && info.level < info.maxLevel
+            )
                 pick.AddEntry(id, 1 - (float)info.level / info.maxLevel);
         }
         weaponId = pick.PickRandomEntry();

@@ -76,7 +76,12 @@ public sealed class MapScientist : Component
             return;
         unlockIcon = icon;
         if (upgradeId is null)
-            ItemSpawner.ST.SpawnCustom(ItemSpawner.Variant.StarDetector, itemPosition.Position, ItemSpawner.Forever, Show);
+            ItemSpawner.ST.SpawnCustom(
+                ItemSpawner.Variant.StarDetector,
+                itemPosition.Position,
+                ItemSpawner.Forever,
+                Show
+            );
         else
             ItemSpawner.ST.SpawnUpgrade(upgradeId, itemPosition.Position, ItemSpawner.Forever, Show);
     }

@@ -15,7 +15,7 @@ internal sealed class AreaObjects(AreaGrid grid, Vector2 origin, Inheritance inh
             var block = entry.Stretch.Count > 0 ? TakeBlock(entry, x, y) : Cell(x, y);
             var siblings = ChildrenOf(root, entry.Group);
             DescribeGroup(root, entry);
-            siblings[FreeKey(siblings, NameOf(entry))] = Describe(entry, block);
+            siblings[FreeKey(siblings, NameOf(entry))] = Describe(entry, block, origin - PositionOf(root, entry.Group));
         }
     }
 
@@ -35,6 +35,17 @@ internal sealed class AreaObjects(AreaGrid grid, Vector2 origin, Inheritance inh
         foreach (var name in group?.Split('/') ?? [])
             children = children.Section(name).Section(ObjectKeys.Children);
         return children;
+    }
+
+    private static Vector2 PositionOf(DataMap root, string? group)
+    {
+        var position = Vector2.Zero;
+        foreach (var name in group?.Split('/') ?? [])
+        {
+            root = root.Section(ObjectKeys.Children).Section(name);
+            position += root[ObjectKeys.Position]?.As<Vector2>() ?? Vector2.Zero;
+        }
+        return position;
     }
 
     private static string FreeKey(DataMap siblings, string name)
@@ -67,12 +78,12 @@ internal sealed class AreaObjects(AreaGrid grid, Vector2 origin, Inheritance inh
             ? $"{entry.Name} {numbers[entry.Name] = numbers.GetValueOrDefault(entry.Name) + 1}"
             : entry.Name;
 
-    private DataMap Describe(LegendEntry entry, Bounds block)
+    private DataMap Describe(LegendEntry entry, Bounds block, Vector2 corner)
     {
         // Flattening makes a deep copy.
         var data = inheritance.Flatten(entry.Object!);
         var at = PointIn(block, entry.Placement);
-        data.Add(ObjectKeys.Position, origin + at + (data[ObjectKeys.Position]?.As<Vector2>() ?? Vector2.Zero));
+        data.Add(ObjectKeys.Position, corner + at + (data[ObjectKeys.Position]?.As<Vector2>() ?? Vector2.Zero));
         foreach (var path in entry.Stretch)
             Set(data, path.AsText(), block.Size);
         foreach (var (path, target) in entry.Aim ?? new(data.Source))
