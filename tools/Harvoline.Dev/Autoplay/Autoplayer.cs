@@ -44,7 +44,7 @@ internal sealed class Autoplayer(HeadlessGame game)
 
         if (dialog is RunReviveScreen && Time.Frame % 300 != 0)
             game.Runtime.Input.Click(dialog.Node.FindDescendant("Retry")!.Require<Button>().Rect.ScreenCenter);
-        else if (Time.Frame % 300 != 0)
+        else if (Time.Frame % 300 != 0 || dialog is RunReviveScreen)
             game.Runtime.Input.Tap(Key.Escape);
         else if (dialog.Node.GetAllInChildren<Button>().Find(button => button.IsUsable) is { } button)
             game.Runtime.Input.Click(button.Rect.ScreenCenter);
