@@ -14,6 +14,10 @@ internal sealed class AutoplayCommand : IDevCommand
         var gear = new Option<int?>("--gear") { Description = "The level of the upgrades that are unlocked by then." };
         var invulnerable = new Option<bool>("--invulnerable") { Description = "The hero takes no damage." };
         var from = new Option<int?>("--from") { Description = "Start at this wave, from 1 to 15, to try out an area." };
+        var drive = new Option<int?>("--drive")
+        {
+            Description = "Take the jeep to this wave; 1 is the forced first drive.",
+        };
         var film = new Option<string?>("--film")
         {
             Description = "A folder for a picture every few seconds, and of the last frame.",
@@ -28,6 +32,7 @@ internal sealed class AutoplayCommand : IDevCommand
             gear,
             invulnerable,
             from,
+            drive,
             film,
         };
         command.SetAction(arguments =>
@@ -39,7 +44,8 @@ internal sealed class AutoplayCommand : IDevCommand
                     arguments.GetValue(seed),
                     arguments.GetValue(gear),
                     arguments.GetValue(invulnerable),
-                    arguments.GetValue(from)
+                    arguments.GetValue(from),
+                    arguments.GetValue(drive)
                 ),
                 arguments.GetValue(film)
             )

@@ -5,6 +5,7 @@ namespace Harvoline.Dev;
 /// <param name="Gear">The level of all upgrades that the campaign has unlocked before this level; none for a new player's.</param>
 /// <param name="Invulnerable">For proving that a level can be crossed.</param>
 /// <param name="From">The wave to start at, from 1, as after a checkpoint skip; for trying out one area.</param>
+/// <param name="Drive">The wave to drive to from the checkpoint; 1 is a new player's forced drive.</param>
 public sealed record AutoplayOptions(
     int Level,
     bool Highscore = false,
@@ -12,5 +13,6 @@ public sealed record AutoplayOptions(
     ulong Seed = 1,
     int? Gear = null,
     bool Invulnerable = false,
-    int? From = null
+    int? From = null,
+    int? Drive = null
 );

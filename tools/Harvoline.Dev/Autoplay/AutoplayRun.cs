@@ -18,7 +18,9 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
             GiveGear(gear);
         if (options.From is { } first)
             AreaController.skipTarget = first - 1;
-        game.StartLevel(options.Level, options.Highscore);
+        if (options.Drive is > 1 and var wave)
+            EarnCheckpoint(wave);
+        game.StartLevel(options.Level, options.Highscore, firstVisit: options.Drive == 1);
 
         if (options.Invulnerable)
             ReferenceHolder.playerInstance.myCreature.willTakeDamage += (_, _) => 0;
@@ -42,7 +44,7 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
 
     private string PlayToTheEnd()
     {
-        var player = new Autoplayer(game);
+        var player = new Autoplayer(game, options.Drive);
         var (progress, progressTime) = ((0, ""), Time.RealNow);
         while (waves < (options.Waves ?? int.MaxValue))
         {
@@ -59,6 +61,13 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
             Watcher?.Invoke();
         }
         return "waves";
+    }
+
+    private void EarnCheckpoint(int wave)
+    {
+        Save.ST.data.worlds[0].levels[options.Level].highscore = wave - 1;
+        Save.ST.data.chapters[LSDefinition.worlds[0].levels[options.Level].chapter].newHighscore = wave;
+        Currencies.SetAmount(Currencies.Type.Fuel, Currencies.GetDefinition(Currencies.Type.Fuel).limit);
     }
 
     private void GiveGear(int gear)

@@ -1,7 +1,8 @@
 namespace Harvoline.Dev;
 
 /// <summary>Plays a run as a player would: it sees the game, and acts only through the keys and the pointer.</summary>
-internal sealed class Autoplayer(HeadlessGame game)
+/// <param name="driveTo">The wave to drive to from a checkpoint, which it otherwise walks past if it may.</param>
+public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 {
     /// <summary>The longest detour, in seconds, that a pickup is worth.</summary>
     private const float PickupDetour = 2.5f;
@@ -9,6 +10,7 @@ internal sealed class Autoplayer(HeadlessGame game)
     private const int FramesBetweenPlans = 10;
 
     private readonly Traveller traveller = new();
+    private readonly Errands errands = new(driveTo);
     private Vector2? destination;
 
     /// <summary>Plays one frame.</summary>
@@ -30,6 +32,20 @@ internal sealed class Autoplayer(HeadlessGame game)
         game.Step();
     }
 
+    public void PlayUntil(Func<bool> condition, float seconds = 90)
+    {
+        var deadline = Time.RealNow + seconds;
+        while (!condition())
+        {
+            if (Time.RealNow > deadline)
+                throw new TimeoutException(
+                    $"After {seconds} s the hero is still in {AreaController.ST.currentArea.root.Name}."
+                );
+            Step();
+        }
+        default(Controls).Press(game.Runtime.Input);
+    }
+
     private static bool IsFighting =>
         GameController.ST.gamePhase != WavePhase.Ended
         && WaveController.ST is { runnerLevel: false, peacefulLevel: false };
@@ -42,7 +58,9 @@ internal sealed class Autoplayer(HeadlessGame game)
         if (Time.Frame % 30 != 0 || dialog is GameOverScreen)
             return;
 
-        if (dialog is RunReviveScreen && Time.Frame % 300 != 0)
+        if (errands.ChoiceIn(dialog) is { } choice)
+            game.Runtime.Input.Click(choice.ScreenCenter);
+        else if (dialog is RunReviveScreen && Time.Frame % 300 != 0)
             game.Runtime.Input.Click(dialog.Node.FindDescendant("Retry")!.Require<Button>().Rect.ScreenCenter);
         else if (Time.Frame % 300 != 0 || dialog is RunReviveScreen)
             game.Runtime.Input.Tap(Key.Escape);
@@ -55,10 +73,13 @@ internal sealed class Autoplayer(HeadlessGame game)
         if (hero.isDead)
             return default;
         if (hero.isDummy)
-            return new(1, Fire: Controls.Mash());
+            return new(1, Fire: true);
 
         var state = HeroState.Of(hero);
         traveller.Look(state, AreaController.ST.currentArea.bounds);
+        if (!IsFighting && !traveller.IsBusy && errands.Run(state, traveller) is { } errand)
+            return errand;
+
         var mayStop = !traveller.IsBusy && (IsFighting || traveller.IsBlocked);
         if (mayStop && !hero.isGripped && Fighter.Attack(hero) is { } attack)
             return attack;

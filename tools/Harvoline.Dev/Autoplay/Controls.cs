@@ -6,7 +6,8 @@ internal record struct Controls(
     bool Jump = false,
     bool Fire = false,
     bool Grenade = false,
-    bool Switch = false
+    bool Switch = false,
+    bool Use = false
 )
 {
     /// <summary>Presses and releases the keys that a player would.</summary>
@@ -17,6 +18,7 @@ internal record struct Controls(
         input.SetButton("Fire", Fire);
         input.SetButton("Grenade", Grenade);
         input.SetButton("Switch", Switch);
+        input.SetButton(WalkUpButton.UseButton, Use);
     }
 
     /// <summary>Down for a few frames and up for one, over and over: a button being mashed.</summary>

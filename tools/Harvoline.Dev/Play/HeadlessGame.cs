@@ -46,7 +46,7 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Starts a run, booting first if need be, and runs until it is on show. The first checkpoint is skipped.</summary>
-    public HeadlessGame StartLevel(int level, bool highscore = false)
+    public HeadlessGame StartLevel(int level, bool highscore = false, bool firstVisit = false)
     {
         if (Transition.sceneInfo.bundle is null)
             Boot();
@@ -54,7 +54,7 @@ public sealed class HeadlessGame : IDisposable
         Velmora.currentLevel = level;
         Velmora.isHighscore = highscore;
         Save.ST.data.worlds[0].levels[level].unlocked = true;
-        Save.ST.local.chapters[LSDefinition.worlds[0].levels[level].chapter].tookFirstCheckpoint = true;
+        Save.ST.local.chapters[LSDefinition.worlds[0].levels[level].chapter].tookFirstCheckpoint = !firstVisit;
         return Goto("game");
     }
 

@@ -7,4 +7,5 @@ public static class GameTags
     public const string Scenario = "Scenario";
     public const string Collectable = "Collectable";
     public const string Portal = "Portal";
+    public const string Ramp = "Ramp";
 }

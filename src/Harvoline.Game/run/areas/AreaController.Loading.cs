@@ -73,7 +73,7 @@ public sealed partial class AreaController
         if (adBreak != null)
         {
             adBreak.Init();
-            yield return Wait.Until(() => adBreak.isDone);
+            yield return Wait.Until(adBreak.CheckDone);
             onEnterNextArea?.Invoke(myArea, AreaType.SelfManaged);
         }
         if (story != null)

@@ -32,6 +32,10 @@ public sealed class Ads : Component
         return rvFree;
     }
 
+    public bool InterstitialSpot(bool forced, Action? callback, string purpose) => false;
+
+    public void ResetInterstitialTimer() { }
+
     protected override void OnCreate() => Velmora.ads = ST = this;
 
     public bool CheckRewarded() => rvFree;

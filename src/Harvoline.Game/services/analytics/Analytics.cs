@@ -28,4 +28,10 @@ public static class Analytics
     public static void LogNpcRescued(int chapter, int area, bool hard, float health, bool alive) { }
 
     public static void TutorialCompleted(bool completed) { }
+
+    public static void LogBonusAreaItem(string id, bool taken) { }
+
+    public static void LogBonusAreaFreeItem(bool taken) { }
+
+    public static void LogBonusAreaChest(bool taken) { }
 }

@@ -67,7 +67,7 @@ public sealed class AreaChainTests : GameTest
         Game.Step(10);
         Assert.Equal(end, Scenes.Find("W01LA")!.Position.X);
 
-        Assert.Equal("W01LB", Game.NextArea());
+        new Autoplayer(Game).PlayUntil(() => AreaController.ST.currentArea.root.Name == "W01LB");
         Game.Step();
         Assert.False(Scenes.IsLoaded("W01LA") || Scenes.IsLoaded("W01LE"));
     }
