@@ -3,21 +3,48 @@ namespace Harvoline.Dev;
 /// <summary>The store hub's tabs and the dialogs that sell things.</summary>
 internal sealed class StoreShots : IShotSource
 {
-    public IEnumerable<Shot> Shots() =>
+    public IEnumerable<Shot> List(Project project) =>
         [
             .. Enum.GetValues<Combined.Tab>()
-                .SelectMany(tab => GameShot.InEveryShape($"store/{tab}".ToLowerInvariant(), game => OpenHub(game, tab))),
+                .SelectMany(tab =>
+                    GameShot.InEveryShape($"store/{tab}".ToLowerInvariant(), game => OpenHub(game, tab))
+                ),
             GameShot.Of("store/upgrades-locked", game => ScrollUpgrades(game, 0.18f)),
             GameShot.Of("store/upgrades-premium", game => ScrollUpgrades(game, 0.88f)),
             GameShot.Of("store/tutorial", game => ShowPointers(game)),
-            GameShot.Of("store/offers-promotion", game => Open(game, () => { PromoEvent.Activate("blackfriday"); ShowHub(Combined.Tab.Offers); })),
-            .. GameShot.InEveryShape("store/grenades", game => Open(game, () => DialogManager.ST.Show(DialogManager.Type.GrenadeStore))),
-            .. GameShot.InEveryShape("store/flamethrower-bundle", game => Open(game, () => BundlePopup.Show(BundlesScreen.Type.Flamethrower, IAPPackOffer.Standard, 0))),
-            .. GameShot.InEveryShape("store/ultimate-bundle", game => Open(game, () => BundlePopup.Show(BundlesScreen.Type.Ultimate, "Sale", ServerData.serverTime + 9000))),
+            GameShot.Of(
+                "store/offers-promotion",
+                game =>
+                    Open(
+                        game,
+                        () =>
+                        {
+                            PromoEvent.Activate("blackfriday");
+                            ShowHub(Combined.Tab.Offers);
+                        }
+                    )
+            ),
+            .. GameShot.InEveryShape(
+                "store/grenades",
+                game => Open(game, () => DialogManager.ST.Show(DialogManager.Type.GrenadeStore))
+            ),
+            .. GameShot.InEveryShape(
+                "store/flamethrower-bundle",
+                game => Open(game, () => BundlePopup.Show(BundlesScreen.Type.Flamethrower, IAPPackOffer.Standard, 0))
+            ),
+            .. GameShot.InEveryShape(
+                "store/ultimate-bundle",
+                game =>
+                    Open(
+                        game,
+                        () => BundlePopup.Show(BundlesScreen.Type.Ultimate, "Sale", ServerData.serverTime + 9000)
+                    )
+            ),
             .. GameShot.InEveryShape("store/confirm", game => Open(game, () => IAP.Purchase("diamonds_3"))),
         ];
 
-    private static void ShowHub(Combined.Tab tab) => DialogManager.ST.Show<Combined>(DialogManager.Type.Combined).ChangeTab(tab);
+    private static void ShowHub(Combined.Tab tab) =>
+        DialogManager.ST.Show<Combined>(DialogManager.Type.Combined).ChangeTab(tab);
 
     private static void OpenHub(HeadlessGame game, Combined.Tab tab) => Open(game, () => ShowHub(tab));
 
