@@ -96,6 +96,7 @@ public sealed class StoreHubTests : GameTest
     public void TheGrenadeStoreTakesDiamondsForPacksAndMoneyForAFactory()
     {
         Game.Boot();
+        var hub = Game.OpenHub();
         CurrencyDisplay.ST.OnItemClicked(Currencies.Type.Grenade);
         var store = (GrenadeStore)Game.WaitForDialog(DialogManager.Type.GrenadeStore);
         Currencies.Grant(Currencies.Type.Hard, store.packs[2].cost);
@@ -108,6 +109,10 @@ public sealed class StoreHubTests : GameTest
         Game.AnswerSheet();
         Game.FinishPayout();
         Assert.Equal((200, "1<size=40>x</size>"), (Grenades, store.ownedFactory.Text));
+
+        CurrencyDisplay.ST.OnItemClicked(Currencies.Type.Hard);
+        Game.WaitForDialog(DialogManager.Type.Combined);
+        Assert.Equal(Combined.Tab.Offers, hub.currentTab);
     }
 
     [Fact]

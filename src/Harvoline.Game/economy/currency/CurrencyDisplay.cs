@@ -65,7 +65,7 @@ public sealed class CurrencyDisplay : Component
         if (type == Currencies.Type.Grenade && !DialogManager.ST.IsDialogOpen(DialogManager.Type.GrenadeStore))
             DialogManager.ST.Show(DialogManager.Type.GrenadeStore);
         else if (type == Currencies.Type.Hard)
-            DialogManager.ST.Show<Combined>(DialogManager.Type.Combined).ChangeTab(Combined.Tab.Offers);
+            ShowDiamondOffers();
         else
             return;
         Velmora.audio.PlaySound(Velmora.audio.sfxClick);
@@ -101,6 +101,14 @@ public sealed class CurrencyDisplay : Component
     {
         foreach (var item in items)
             item?.UpdateMe();
+    }
+
+    private static void ShowDiamondOffers()
+    {
+        // A hub that is open already stays where it is, so the grenade store must get out of its way.
+        if (DialogManager.ST.IsDialogOpen(DialogManager.Type.Combined) && DialogManager.ST.getTopDialog is GrenadeStore)
+            DialogManager.ST.Close();
+        DialogManager.ST.Show<Combined>(DialogManager.Type.Combined).ChangeTab(Combined.Tab.Offers);
     }
 
     private void Configure(Currencies.Type[] visibles)
