@@ -10,7 +10,20 @@ public sealed class FocusScope : Component
     [Setting]
     public Control? First { get; set; }
 
+    /// <summary>Takes the keys over from whatever had them, with the ring on <see cref="First"/>.</summary>
+    public void Enter()
+    {
+        Enabled = true;
+        Runtime.Current.Widgets.Focus.Focused = First;
+    }
+
     protected internal override void OnEnable() => Runtime.Current.Widgets.Focus.Scopes.Add(this);
 
-    protected internal override void OnDisable() => Runtime.Current.Widgets.Focus.Scopes.Remove(this);
+    protected internal override void OnDisable()
+    {
+        var focus = Runtime.Current.Widgets.Focus;
+        focus.Scopes.Remove(this);
+        if (!Enabled && focus.Focused.OrNull()?.Node.IsAtOrBelow(Node) == true)
+            focus.Focused = null;
+    }
 }

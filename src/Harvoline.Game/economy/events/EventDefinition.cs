@@ -4,4 +4,5 @@ namespace Harvoline.Game;
 public sealed class EventDefinition : Asset
 {
     public string loadingBundlePath = "";
+    public string[] chaptersCurrencyIds = [];
 }

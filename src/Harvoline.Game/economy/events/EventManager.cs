@@ -3,7 +3,11 @@ namespace Harvoline.Game;
 /// <summary>The running live event. With none, every bundle has its first version.</summary>
 public sealed class EventManager
 {
+    public static EventDefinition? definition;
+
     public EventManager(EventDefinition definition, bool loaded) { }
+
+    public static bool levelsContainsEventCurrency => definition is { chaptersCurrencyIds.Length: > 0 };
 
     public static void End() { }
 

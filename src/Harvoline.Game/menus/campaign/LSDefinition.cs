@@ -43,9 +43,12 @@ public sealed class LSDefinition : Component
     public static int CountCollectedStars(int world, int level) =>
         Save.ST.data.worlds[world].levels[level].achievements.Count(entry => StarEntry.Read(entry) != null);
 
+    /// <summary>The number that players see, which is also the chapter's place on the map.</summary>
+    public static int GetChapterNumber(int chapter) => chapter == PrologueChapter ? 0 : chapter + 1;
+
     public static string GetChapterTitle(int chapter, bool prefix)
     {
-        var number = chapter == PrologueChapter ? 0 : chapter + 1;
+        var number = GetChapterNumber(chapter);
         var title = Localization.ReadTag($"map/chapter_{number}/title");
         return prefix ? string.Format(Localization.ReadTag("menu/map/chapter_prefix"), number, title) : title;
     }

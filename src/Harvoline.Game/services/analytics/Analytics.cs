@@ -19,6 +19,8 @@ public static class Analytics
 
     public static void LogMinigameRestarted(string name) { }
 
+    public static void CampaignFinished() { }
+
     public static void LogAge(int group) { }
 
     public static void LogQuickRewardDisplayed() { }
