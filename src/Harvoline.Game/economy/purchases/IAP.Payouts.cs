@@ -9,7 +9,7 @@ public sealed partial class IAP
     /// <summary>Takes products that the backend has given up. They wait in the save until the store can pay them out.</summary>
     public void GiftProducts(List<string> ids)
     {
-        Save.ST.local.pendingGifts.AddRange(ids);
+        (Save.ST.local.pendingGifts ??= []).AddRange(ids);
         Save.ST.PerformSave(cloud: false);
     }
 
@@ -47,15 +47,15 @@ public sealed partial class IAP
     {
         while (true)
         {
-            yield return Wait.Until(() => Save.ST.local.pendingGifts.Count > 0 && Loading.ST == null);
+            yield return Wait.Until(() => Save.ST.local.pendingGifts?.Count > 0 && Loading.ST == null);
             yield return Wait.RealSeconds(GiftDelay);
-            while (Save.ST.local.pendingGifts is [var id, ..] gifts)
+            while (Save.ST.local.pendingGifts is [var id, .. var rest])
             {
                 var product = id is null ? null : store.Find(id);
                 var isDone = product is null;
                 Save.ST.InOneWrite(() =>
                 {
-                    gifts.RemoveAt(0);
+                    Save.ST.local.pendingGifts = rest.Count > 0 ? rest : null;
                     if (product != null)
                         StartRoutine(PurchaseSuccessful(product.Payouts, 1, () => isDone = true));
                 });

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace VelmoraLib;
 
 public sealed partial class Save
@@ -63,7 +65,8 @@ public sealed partial class Save
         public int consent = -1;
 
         /// <summary>Gifted products that the backend has given up and the store has yet to pay out.</summary>
-        public List<string> pendingGifts = [];
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public List<string>? pendingGifts;
     }
 
     public sealed class LocalChapterData
