@@ -19,6 +19,7 @@ internal sealed class OnlineSetup : IDisposable
         if (connection.IsExposed)
             log.LogWarning("The server's address is not https, so anybody on the network can read what is sent to it.");
         Services = new(dataFolder, settings, connection);
+        Services.Notices.Notifier = BusNotifier.ForSession(Path.Combine(contentFolder, "Notifications"), log);
     }
 
     public OnlineServices Services { get; }

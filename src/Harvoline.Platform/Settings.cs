@@ -29,6 +29,12 @@ public sealed record Settings
     /// <summary>The name by which the server knows this game.</summary>
     public string TitleId { get; init; } = "harvoline";
 
+    /// <summary>Lets the game send notifications to the desktop.</summary>
+    public bool Notifications { get; init; } = true;
+
+    /// <summary>The name by which the ad provider knows this game. It is no secret.</summary>
+    public string AdApplicationKey { get; init; } = "7c03fa2b8";
+
     public string LikesToken { get; init; } = "";
     public string FeedbackToken { get; init; } = "";
 

@@ -16,6 +16,7 @@ internal sealed class Clock
     public float Delta { get; private set; }
     public float RealDelta { get; private set; }
     public float Scale { get; set; } = 1;
+    public bool Held { get; set; }
     public float FixedDelta { get; set; } = 1 / 60f;
     public int Frame { get; private set; }
     public bool InFixedStep { get; private set; }
@@ -25,7 +26,7 @@ internal sealed class Clock
         Frame++;
         RealNow += frameTime;
         RealDelta = MathF.Min(frameTime, LongestFrame);
-        Delta = RealDelta * Scale;
+        Delta = Held ? 0 : RealDelta * Scale;
         Now += Delta;
         unstepped += Delta;
     }

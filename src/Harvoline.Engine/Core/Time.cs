@@ -19,6 +19,13 @@ public static class Time
         set => Clock.Scale = MathF.Max(0, value);
     }
 
+    /// <summary>Stops game time whatever its scale, for something that covers the game without its knowledge.</summary>
+    public static bool Held
+    {
+        get => Clock.Held;
+        set => Clock.Held = value;
+    }
+
     public static float FixedDelta
     {
         get => Clock.FixedDelta;

@@ -9,6 +9,7 @@ public static class Online
     public static Backend Backend => Services.Backend;
     public static GamesService Games => Services.Games;
     public static DownloadCache Downloads => Services.Downloads;
+    public static NoticeSchedule Notices => Services.Notices;
 
     private static OnlineServices Services =>
         Runtime.Current.Options.Services as OnlineServices

@@ -17,6 +17,7 @@ public sealed class OnlineServices
         Games = new(connection, new(Path.Combine(dataFolder, "sign-in")));
         Backend = new(connection, Games, settings.TitleId);
         Downloads = new(connection, Path.Combine(dataFolder, "downloads"));
+        Notices = new(Path.Combine(dataFolder, "notifications.json"));
     }
 
     public Settings Settings { get; }
@@ -24,6 +25,7 @@ public sealed class OnlineServices
     public Backend Backend { get; }
     public GamesService Games { get; }
     public DownloadCache Downloads { get; }
+    public NoticeSchedule Notices { get; }
 
     /// <summary>A secret, made at the first start. Empty when it cannot be kept, since its account would then be lost.</summary>
     public string DeviceId => field ??= deviceFile.Read() is { Length: DeviceIdLength } kept ? kept : MakeDeviceId();

@@ -98,7 +98,12 @@ public sealed partial class Main : Component
 
     protected override void OnUpdate()
     {
-        if (Input.Pressed("Cancel") && !Ui.HoldsKeyboard && !TransitionAnimation.IsTransitionOpen(out _))
+        if (!Input.Pressed("Cancel") || Ui.HoldsKeyboard)
+            return;
+
+        if (AdStage.ST.IsPlaying)
+            AdStage.ST.Skip();
+        else if (!TransitionAnimation.IsTransitionOpen(out _))
             DialogManager.ST.Close();
     }
 

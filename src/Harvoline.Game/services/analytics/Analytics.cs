@@ -1,39 +1,70 @@
+using Harvoline.Platform;
+
 namespace VelmoraLib;
 
-/// <summary>Usage events. With no service to send them to, every call does nothing.</summary>
-public static class Analytics
+/// <summary>Every usage event that the game sends. Without the player's consent a call does nothing.</summary>
+public static partial class Analytics
 {
-    public static void Init() { }
+    private static AnalyticsClient? app;
+    private static RemoteConfig? remoteConfig;
 
-    public static void UpdateGrenadesProperty() { }
+    /// <summary>The service has started, which it does only after consent.</summary>
+    public static bool active { get; private set; }
 
-    public static void UpdateLevelProperty(int chapter, int waves) { }
+    // Consent that is withdrawn in the settings stops the sending at once.
+    private static bool IsCollecting => active && Save.ST.local.consent == 1;
 
-    public static void LogWaveReached(int level, int wave) { }
+    public static void Init() =>
+        AnalyticsClient.Open(
+            Online.Backend,
+            Runtime.Current.Options.DataFolder,
+            client =>
+            {
+                if (client is null)
+                {
+                    Log.Warning("Analytics is unavailable: its id cannot be stored");
+                    return;
+                }
 
-    public static void LogChapterEntered(int chapter, bool replaying) { }
+                (app, remoteConfig, active) = (client, new(Online.Backend), true);
+                Main.ST.StartRoutine(client.KeepSending(() => IsCollecting));
+                RetrieveRemoteConfig();
+                Log.Info("Analytics started");
+            }
+        );
 
-    public static void LogDeath(int chapter, int wave, float minutes, int zombies, int coins) { }
+    private static void RetrieveRemoteConfig() =>
+        remoteConfig!.Fetch(fetched =>
+        {
+            if (!fetched || !remoteConfig.GetBool("ad_safety_check"))
+                return;
 
-    public static void CpaTargetReached() { }
+            Read("ad_delay_first", ref AdsDefinition.delayFirst);
+            Read("ad_delay_from", ref AdsDefinition.delayFrom);
+            Read("ad_delay_to", ref AdsDefinition.delayTo);
+            Read("ad_delay_transition", ref AdsDefinition.delayTransition);
+            Read("ad_delay_after_rewarded", ref AdsDefinition.delayAfterRewarded);
+            Debugger.Log(
+                $"Received remote config. First: {AdsDefinition.delayFirst}; {AdsDefinition.delayFrom} -> {AdsDefinition.delayTo} "
+                    + $"({AdsDefinition.delayTransition}); Rewarded: {AdsDefinition.delayAfterRewarded}"
+            );
+        });
 
-    public static void LogMinigameRestarted(string name) { }
+    private static void Read(string key, ref float delay) => delay = (float)remoteConfig!.GetNumber(key, delay);
 
-    public static void CampaignFinished() { }
+    private static void Send(string name, params ReadOnlySpan<(string, object)> parameters)
+    {
+        if (IsCollecting)
+            app!.Log(name, parameters);
+    }
 
-    public static void LogAge(int group) { }
+    private static void SetProperty(string name, string value)
+    {
+        if (IsCollecting)
+            app!.SetProperty(name, value);
+    }
 
-    public static void LogQuickRewardDisplayed() { }
+    private static int Number(bool value) => value ? 1 : 0;
 
-    public static void LogEventBundlePurchased(string mode) { }
-
-    public static void LogNpcRescued(int chapter, int area, bool hard, float health, bool alive) { }
-
-    public static void TutorialCompleted(bool completed) { }
-
-    public static void LogBonusAreaItem(string id, bool taken) { }
-
-    public static void LogBonusAreaFreeItem(bool taken) { }
-
-    public static void LogBonusAreaChest(bool taken) { }
+    private static string Text(bool value) => value ? "true" : "false";
 }

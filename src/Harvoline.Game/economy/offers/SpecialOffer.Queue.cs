@@ -1,0 +1,6 @@
+namespace Harvoline.Game;
+
+public sealed partial class SpecialOffer
+{
+    public static NotificationDefinition? GetNotification() => null;
+}

@@ -1,0 +1,4 @@
+namespace VelmoraLib;
+
+/// <summary>For a player who has switched notifications off.</summary>
+public sealed class NotificationMocked : NotificationPlatform;
