@@ -4,10 +4,9 @@ namespace Harvoline.Dev;
 internal sealed class AreaProof(AreaData area, ContentReport report)
 {
     private const float EndStrip = 5;
-    private const float FarthestLeap = 9;
     private const int StarredAreas = 10;
 
-    private readonly RouteMap map = new(area.bounds);
+    private readonly RouteMap map = RouteMap.Survey(area.bounds);
 
     /// <summary>Checks the areas whose names contain a text, and answers how many these were.</summary>
     public static int CheckAll(Project project, string filter, ContentReport report)
@@ -56,11 +55,7 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
 
         foreach (var (what, point) in Goals())
         {
-            if (
-                !reachable.Exists(footing =>
-                    MathF.Abs(footing.Position.X - point.X) < FarthestLeap && map.Model.CanTouch(footing, point)
-                )
-            )
+            if (!reachable.Exists(footing => map.CanTouch(footing, point)))
                 Fail($"{what} cannot be reached", point, "at");
         }
         CheckRewards();

@@ -3,12 +3,18 @@ namespace Harvoline.Dev;
 /// <summary>Takes the hero to a place, move by move, and learns which moves do not work.</summary>
 internal sealed class Traveller
 {
-    private const float LongestMove = 3;
+    private const float LongestWait = 15;
     private const float FailureFine = 1.5f;
-    private const float RunUpDistance = 1.2f;
     private const float StallSeconds = 0.6f;
     private const float RescanSeconds = 6;
 
+    /// <summary>A map for each state that the mechanisms have been seen in.</summary>
+    private readonly Dictionary<string, RouteMap> maps = [];
+    private readonly Dictionary<Component, int> attempts = [];
+
+    private Machinery? machinery;
+    private Component? wantedSwitch;
+    private float waited;
     private RouteMap? map;
     private Routes? routes;
     private Move? move;
@@ -28,18 +34,21 @@ internal sealed class Traveller
     /// <summary>Takes in the area and the hero's place in it. Call this first in every frame.</summary>
     public void Look(in HeroState hero, Bounds area)
     {
-        if (map?.Area != area || stalledFor > RescanSeconds)
+        if (machinery?.Area != area || stalledFor > RescanSeconds)
         {
-            map = new(area);
-            routes = null;
-            stalledFor = 0;
+            machinery = new(area);
+            maps.Clear();
+            (map, stalledFor) = (null, 0);
         }
+
+        if (map is null || move is null)
+            ChooseMap(machinery);
 
         if ((hero.Grounded && move is null) || routes is null)
         {
-            var here = map.Under(hero.Position) ?? new(hero.Position);
+            var here = Map.Under(hero.Position) ?? new(hero.Position);
             if (routes?.Start != here)
-                routes = map.From(here);
+                routes = Map.From(here);
         }
     }
 
@@ -59,6 +68,15 @@ internal sealed class Traveller
         return controls;
     }
 
+    private void ChooseMap(Machinery mechanisms)
+    {
+        var state = mechanisms.State;
+        if (!maps.TryGetValue(state, out var fitting))
+            maps[state] = fitting = new(mechanisms);
+        if (fitting != map)
+            (map, routes) = (fitting, null);
+    }
+
     private Controls Approach(in HeroState hero, Vector2 point)
     {
         if (hero.Gripped)
@@ -69,23 +87,58 @@ internal sealed class Traveller
         if (!isReachable)
             goal = Routes.Reachable.MinBy(footing => Vector2.DistanceSquared(footing.Position, point));
 
-        var next = Routes.WayTo(goal!).Find(step => !step.IsStroll);
+        var switching = ChooseSwitch(
+            isCutOff: !isReachable || IsDeadEnd(goal!),
+            hasArrived: Routes.CostTo(goal) < 0.2f
+        );
+        var next = Routes.WayTo(switching?.From ?? goal!).Find(step => !step.IsStroll) ?? switching;
         if (next is null)
-            return new(hero.SteerTo(isReachable ? point.X : goal!.Position.X));
-        if (!hero.Grounded || !CanBegin(next, hero))
-            return new(hero.SteerTo(next.From.Position.X));
+            return new(hero.SteerTo(isReachable && goal is not Deck ? point.X : goal!.NearestX(point.X)));
+        if (!hero.Grounded || next.Begin(hero, Map.Model) is not { } begun)
+            return WaitFor(next, hero);
 
-        (move, elapsed) = (next, 0);
+        (move, elapsed, waited) = (begun, 0, 0);
+        if (begun is Switching { Switch: var tried })
+        {
+            attempts[tried] = attempts.GetValueOrDefault(tried) + 1;
+            wantedSwitch = null;
+        }
         return Continue(hero);
     }
 
-    /// <summary>He goes at once if the move works from where he is, and otherwise stops at its start first.</summary>
-    private bool CanBegin(Move next, in HeroState hero)
+    /// <summary>It is as far as he can get, and the area goes on.</summary>
+    private bool IsDeadEnd(Footing goal) =>
+        Routes.Reachable.All(footing => footing.Position.X <= goal.Position.X)
+        && Map.Footings.Any(footing => footing.Position.X > goal.Position.X + 1);
+
+    /// <summary>Once he has gone as far as he can, he tries the switches: those that are off and least tried first.</summary>
+    private Switching? ChooseSwitch(bool isCutOff, bool hasArrived)
     {
-        var distance = MathF.Abs(hero.Position.X - next.From.Position.X);
-        if (distance < 0.25f && MathF.Abs(hero.Velocity.X) < 1)
-            return true;
-        return distance < RunUpDistance && Map.Model.Try(next, hero) != null;
+        var choice =
+            isCutOff && (hasArrived || wantedSwitch != null)
+                ? Switching
+                    .In(Map)
+                    .Where(option => float.IsFinite(Routes.CostTo(option.From)))
+                    .OrderBy(option => option.Switch != wantedSwitch)
+                    .ThenBy(option => attempts.GetValueOrDefault(option.Switch) + (option.IsOn ? 1.5f : 0))
+                    .ThenBy(option => Routes.CostTo(option.From))
+                    .FirstOrDefault()
+                : null;
+        wantedSwitch = choice?.Switch;
+        return choice;
+    }
+
+    /// <summary>Takes him to the start of a move. One whose moment never comes is fined.</summary>
+    private Controls WaitFor(Move next, in HeroState hero)
+    {
+        var steering = hero.SteerTo(next.StartX);
+        waited += steering == 0 ? HeadlessGame.FrameTime : 0;
+        if (waited > LongestWait)
+        {
+            next.Cost += LongestWait;
+            (routes, waited) = (Map.From(Routes.Start), 0);
+        }
+        return new(steering);
     }
 
     private Controls Continue(in HeroState hero)
@@ -93,16 +146,14 @@ internal sealed class Traveller
         var (horizontal, jump) = move!.Controls(hero, elapsed);
         elapsed += HeadlessGame.FrameTime;
 
-        var hasLanded =
-            hero.Grounded && elapsed > 0.3f && (move.Jumps || hero.Position.Y < move.From.Position.Y - 0.5f);
         if (move.HasArrived(hero) && elapsed > 0.1f)
         {
             move = null;
         }
-        else if (hasLanded || elapsed > LongestMove)
+        else if (move.HasLanded(hero, elapsed) || elapsed > move.Patience)
         {
             if (
-                Vector2.Distance(hero.Position, move.To.Position) > RunUpDistance
+                Vector2.Distance(hero.Position, move.To.Position) > Move.RunUpDistance
                 || MathF.Abs(hero.Position.Y - move.To.Position.Y) > 0.6f
             )
                 move.Cost += FailureFine;

@@ -105,7 +105,9 @@ public sealed class MapLever : Component
     private void StopAt(float angle)
     {
         myHandle.Node.Rotation = angle;
-        if (myHandle.AngularVelocity * angle <= 0)
+
+        // A blow that it has just taken shows in its speed a step before it does in its spin.
+        if (myHandle.Velocity.X * angle > 0)
             return;
         myHandle.AngularVelocity = 0;
         myHandle.Velocity = Vector2.Zero;

@@ -1,7 +1,14 @@
 namespace Harvoline.Dev;
 
 /// <summary>A stand-in for the hero that walks, jumps and catches ledges as he does, for trying moves without the game.</summary>
-internal sealed class HeroModel(SolidMap map)
+/// <param name="mouths">Portals, and the direction in which each swallows him.</param>
+/// <param name="decks">Platforms, as if they stood still.</param>
+internal sealed partial class HeroModel(
+    SolidMap map,
+    Lift[] lifts,
+    (Bounds Zone, float Side)[] mouths,
+    params Bounds[] decks
+)
 {
     /// <summary>The bump that he walks over, which is how he takes a ramp.</summary>
     public const float Step = 0.3f;
@@ -10,7 +17,6 @@ internal sealed class HeroModel(SolidMap map)
     public const float Height = 1.7f;
 
     private const float Frame = HeadlessGame.FrameTime;
-    private const float LongestMove = 3;
 
     // A little less than the real hero has, so that what works here works with room to spare.
     private const float JumpSpeed = 13.9f;
@@ -23,45 +29,25 @@ internal sealed class HeroModel(SolidMap map)
     private const float RegripDelay = 0.5f;
 
     /// <summary>How long a move takes from a standstill; none when it does not get there.</summary>
-    public float? Try(Move move) =>
-        Try(
-            move,
-            new(
-                move.From.Position,
-                Vector2.Zero,
-                Grounded: true,
-                Gripped: false,
-                move.To.Position.X < move.From.Position.X
-            )
-        );
+    public float? Try(Move move) => Try(move, AtStartOf(move));
 
     /// <summary>Whether some jump from a footing, straight or steered, brings his body to a pickup.</summary>
     public bool CanTouch(Footing from, Vector2 pickup)
     {
-        var reach = new Vector2(HalfWidth, Height / 2) * 2 + new Vector2(PickupSize);
-        var standing = new HeroState(
-            from.Position,
-            Vector2.Zero,
-            Grounded: true,
-            Gripped: false,
-            pickup.X < from.Position.X
-        );
         var below = new Footing(pickup - new Vector2(0, Height));
-        return Enumerable
-                .Range(0, 3)
-                .Any(delay => Try(new(from, below, Jumps: true, delay * 0.15f), standing, IsTouching) != null)
-            || Try(new(from, below, Jumps: false), standing, IsTouching) != null;
-
-        bool IsTouching(HeroState hero) =>
-            new Bounds(hero.Position + new Vector2(0, Height / 2), reach).Contains(pickup);
+        return Enumerable.Range(0, 3).Any(delay => Touches(new(from, below, Jumps: true, delay * 0.15f), pickup))
+            || Touches(new(from, below, Jumps: false), pickup);
     }
+
+    public bool Touches(Move move, Vector2 pickup) =>
+        Try(move, AtStartOf(move), hero => BodyAt(hero.Position).Grown(PickupSize / 2).Contains(pickup)) != null;
 
     /// <param name="isDone">What counts as success, if not arriving.</param>
     public float? Try(Move move, HeroState hero, Predicate<HeroState>? isDone = null)
     {
         var gripAllowedAt = 0f;
         var hasLeftGround = false;
-        for (var elapsed = 0f; elapsed < LongestMove; elapsed += Frame)
+        for (var elapsed = 0f; elapsed < move.Patience; elapsed += Frame)
         {
             var (horizontal, jump) = move.Controls(hero, elapsed);
             if (jump)
@@ -81,6 +67,8 @@ internal sealed class HeroModel(SolidMap map)
             if (!hero.Grounded && elapsed >= gripAllowedAt)
                 CatchLedge(ref hero);
 
+            if (IsSwallowed(hero))
+                return null;
             if (isDone?.Invoke(hero) ?? move.HasArrived(hero))
                 return elapsed + Frame;
             hasLeftGround |= !hero.Grounded;
@@ -91,11 +79,20 @@ internal sealed class HeroModel(SolidMap map)
                 )
             )
                 return null;
-            if (hero.Position.Y < move.To.Position.Y - Height * 2 && hero.Velocity.Y < 0)
+            if (elapsed > move.SteerDelay && hero.Position.Y < move.To.Position.Y - Height * 2 && hero.Velocity.Y < 0)
                 return null;
         }
         return null;
     }
+
+    private static HeroState AtStartOf(Move move) =>
+        new(
+            move.From.Position,
+            Vector2.Zero,
+            Grounded: true,
+            Gripped: false,
+            move.To.Position.X < move.From.Position.X
+        );
 
     private void Advance(ref HeroState hero, float horizontal)
     {
@@ -104,6 +101,7 @@ internal sealed class HeroModel(SolidMap map)
         var velocity =
             hero.Velocity + new Vector2(WalkForce * horizontal - Drag * hero.Velocity.X, Physics.Gravity.Y) * Frame;
         var position = hero.Position;
+        velocity = Lifted(position, velocity);
 
         var aside = position + new Vector2(velocity.X * Frame, 0);
         if (IsFree(aside))
@@ -120,7 +118,7 @@ internal sealed class HeroModel(SolidMap map)
             hero.Grounded = velocity.Y < 0;
             next = position;
             if (hero.Grounded)
-                next.Y = Settle(position);
+                next.Y = DeckUnder(position) ?? Settle(position);
             velocity.Y = 0;
         }
         (hero.Position, hero.Velocity) = (next, velocity);
@@ -131,7 +129,7 @@ internal sealed class HeroModel(SolidMap map)
         position.Y = MathF.Round(position.Y / SolidMap.CellSize) * SolidMap.CellSize;
         if (!IsFree(position))
             return position.Y + SolidMap.CellSize;
-        while (IsFree(position - new Vector2(0, SolidMap.CellSize)))
+        for (var cells = 0; cells < 4 && IsFree(position - new Vector2(0, SolidMap.CellSize)); cells++)
             position.Y -= SolidMap.CellSize;
         return position.Y;
     }
@@ -154,5 +152,5 @@ internal sealed class HeroModel(SolidMap map)
         };
     }
 
-    private bool IsFree(Vector2 feet) => !map.Blocks(feet, HalfWidth, Height);
+    private bool IsFree(Vector2 feet) => !map.Blocks(feet, HalfWidth, Height) && !IsInDeck(feet);
 }

@@ -4,7 +4,7 @@ namespace Harvoline.Dev;
 /// The standing points of the navigation graph, joined by the moves that the measured reach allows and that work on a
 /// model of the hero. Moves are tried only when a search first needs them.
 /// </summary>
-internal sealed class RouteMap
+internal sealed partial class RouteMap
 {
     private const float GridStep = 0.5f;
     private const float StrollDistance = 1.6f;
@@ -17,17 +17,28 @@ internal sealed class RouteMap
     private static readonly float[] SteerDelays = [0, 0.15f, 0.3f];
 
     private readonly CreatureJumpReach reach = CreatureJumpReach.Load(CreatureJumpReach.Jumping);
+    private readonly List<Lift> lifts;
+    private readonly List<Deck> decks;
 
-    /// <param name="isSolid">Decides which of the scenery's colliders count; by default, all.</param>
-    public RouteMap(Bounds area, Func<Collider, bool>? isSolid = null)
+    public RouteMap(Bounds area)
+        : this(new Machinery(area)) { }
+
+    /// <summary>Maps an area with its mechanisms as they are now.</summary>
+    public RouteMap(Machinery machinery)
     {
-        Area = area;
-        Solids = new(area, isSolid ?? (_ => true));
-        Model = new(Solids);
+        Machinery = machinery;
+        lifts = machinery.Lifts();
+        decks = machinery.Decks();
+        Solids = new(Area, machinery.IsScenery, [.. machinery.Obstacles]);
+        Model = new(
+            Solids,
+            [.. lifts],
+            [.. machinery.FixedPortals.Select(portal => (Machinery.MouthOf(portal), Machinery.SideOf(portal)))]
+        );
 
         var graph = new PlayerGraph { paramScale = GridStep };
-        graph.Cover(area);
-        var points = graph.StandingPoints().Where(IsSafe).ToHashSet();
+        graph.Cover(Area);
+        var points = graph.StandingPoints().Concat(machinery.Passing.SelectMany(GroundUnder)).Where(IsSafe).ToHashSet();
 
         // The middles of the cells will do, except on ramps, where only some points meet the grid.
         Footings =
@@ -38,18 +49,24 @@ internal sealed class RouteMap
         ];
     }
 
-    public Bounds Area { get; }
+    public Machinery Machinery { get; }
+    public Bounds Area => Machinery.Area;
     public SolidMap Solids { get; }
     public HeroModel Model { get; }
     public IReadOnlyList<Footing> Footings { get; }
 
     /// <summary>The footing that something at this point stands on or would fall to, or else the nearest.</summary>
     public Footing? Under(Vector2 point) =>
-        Footings.MinBy(footing =>
+        decks.Find(deck => deck.Carries(point))
+        ?? Footings.MinBy(footing =>
         {
             var offset = point - footing.Position;
             return MathF.Abs(offset.X) + (offset.Y < -0.4f ? -offset.Y * 4 : offset.Y * 0.6f);
         });
+
+    /// <summary>The footing at a point, if there is one.</summary>
+    public Footing? At(Vector2 point) =>
+        Under(point) is { } footing && Vector2.Distance(footing.Position, point) < 0.75f ? footing : null;
 
     /// <summary>The quickest way to everywhere that can be reached from a footing.</summary>
     public Routes From(Footing start)
@@ -70,11 +87,32 @@ internal sealed class RouteMap
     }
 
     public List<Move> MovesFrom(Footing from) =>
-        from.Moves ??= [.. Footings.Where(to => to != from).Select(to => FindMove(from, to)).OfType<Move>()];
+        from.Moves ??=
+            from is Deck
+                ? [.. Transfers(from)]
+                :
+                [
+                    .. Footings.Where(to => to != from).Select(to => FindMove(from, to)).OfType<Move>(),
+                    .. Flights(from),
+                    .. Transfers(from),
+                    .. Rides(from),
+                    .. Passages(from),
+                ];
+
+    /// <summary>The standing points that the graph misses, because something that will move away is in their way.</summary>
+    private IEnumerable<Vector2> GroundUnder(Bounds box)
+    {
+        for (var x = MathF.Round(box.Min.X); x <= box.Max.X; x += GridStep)
+        {
+            if (Solids.SurfaceBelow(new(x, box.Center.Y), box.Size.Y + HeroModel.Height) is { } y)
+                yield return new(x, y);
+        }
+    }
 
     private bool IsSafe(Vector2 point) =>
         point.X > Area.Min.X + 3.6f
         && point.X < Area.Max.X - 3.6f
+        && !lifts.Exists(lift => lift.Throws && lift.Zone.Overlaps(HeroModel.BodyAt(point)))
         && !Solids.Blocks(
             point + new Vector2(0, HeroModel.Step),
             HeroModel.HalfWidth,
@@ -123,6 +161,8 @@ internal sealed class RouteMap
     /// <summary>Whether level, open ground joins two points, so that there is nothing to jump.</summary>
     private bool IsFloor(Vector2 a, Vector2 b)
     {
+        if (Model.IsDisturbed(HeroModel.BodyAt(a).Union(HeroModel.BodyAt(b))))
+            return false;
         for (var x = MathF.Min(a.X, b.X); x < MathF.Max(a.X, b.X); x += GridStep)
         {
             if (Solids.SurfaceBelow(new(x, a.Y + HeroModel.Step), HeroModel.Step * 2) is null)

@@ -16,7 +16,8 @@ internal sealed class SolidMap
     private readonly int[,] sums;
 
     /// <param name="isSolid">Decides which of the scenery's colliders count.</param>
-    public SolidMap(Bounds area, Func<Collider, bool> isSolid)
+    /// <param name="obstacles">Boxes that count as well.</param>
+    public SolidMap(Bounds area, Func<Collider, bool> isSolid, List<Bounds> obstacles)
     {
         var scenery = LayerMask.Of("Scenario");
         origin = Vector2.Round(area.Min);
@@ -27,13 +28,12 @@ internal sealed class SolidMap
         {
             for (var y = 0; y < rows; y++)
             {
-                var count = Physics.OverlapPoint(
-                    origin + new Vector2(x + 0.5f, y + 0.5f) / CellsPerUnit,
-                    scenery,
-                    found,
-                    triggers: false
-                );
-                var solid = count > 0 && found.Take(count).Any(isSolid) ? 1 : 0;
+                var point = origin + new Vector2(x + 0.5f, y + 0.5f) / CellsPerUnit;
+                var count = Physics.OverlapPoint(point, scenery, found, triggers: false);
+                var solid =
+                    (count > 0 && found.Take(count).Any(isSolid)) || obstacles.Exists(box => box.Contains(point))
+                        ? 1
+                        : 0;
                 sums[x + 1, y + 1] = solid + sums[x, y + 1] + sums[x + 1, y] - sums[x, y];
             }
         }
