@@ -14,6 +14,7 @@ internal sealed class MechanismCourse
 
         // Left running, these would end the empty wave and load the next area.
         GameController.ST.Node.SetActive(false);
+        AreaController.ST.StopAllRoutines();
         var first = AreaController.ST.currentArea;
         Bundles.Load("dev/mechanisms");
         var load = Scenes.Load(Scene, SceneMode.Additive);
