@@ -6,7 +6,8 @@ internal sealed class Traveller
     private const float LongestWait = 15;
     private const float FailureFine = 1.5f;
     private const float StallSeconds = 0.6f;
-    private const float RescanSeconds = 6;
+    private const float RescanSeconds = 3;
+    private const float RetreatSeconds = 0.5f;
 
     /// <summary>A map for each state that the mechanisms have been seen in.</summary>
     private readonly Dictionary<string, RouteMap> maps = [];
@@ -21,6 +22,7 @@ internal sealed class Traveller
     private float elapsed;
     private Vector2 stalledAt;
     private float stalledFor;
+    private float gaveUpAt = float.MinValue;
 
     /// <summary>He is in the middle of a jump or a fall, which nothing should interrupt.</summary>
     public bool IsBusy => move != null;
@@ -36,6 +38,8 @@ internal sealed class Traveller
     {
         if (machinery?.Area != area || stalledFor > RescanSeconds)
         {
+            if (stalledFor > RescanSeconds)
+                gaveUpAt = Time.Now;
             machinery = new(area);
             maps.Clear();
             (map, stalledFor) = (null, 0);
@@ -62,8 +66,11 @@ internal sealed class Traveller
         var isPushing = controls.Horizontal != 0 && Vector2.Distance(hero.Position, stalledAt) < 0.3f;
         (stalledAt, stalledFor) = isPushing ? (stalledAt, stalledFor + HeadlessGame.FrameTime) : (hero.Position, 0);
 
-        // Something that is not on the map, such as a crate: try over it.
-        if (IsBlocked && move is null)
+        // Something that is not on the map, such as a crate: try over it. If that has wedged him, back off and go through it.
+        var sinceGivingUp = Time.Now - gaveUpAt;
+        if (sinceGivingUp < RetreatSeconds && move is null)
+            controls.Horizontal = -controls.Horizontal;
+        else if (IsBlocked && move is null && sinceGivingUp > RescanSeconds * 2)
             controls.Jump = Controls.Mash(30);
         return controls;
     }

@@ -12,9 +12,9 @@ internal sealed class MechanismCourse
     {
         this.game = game.StartLevel(0);
 
-        // Left running, these would end the empty wave and load the next area.
-        GameController.ST.Node.SetActive(false);
-        AreaController.ST.StopAllRoutines();
+        // The empty wave is let end first, since that would put the tube out of action.
+        GameController.ST.DontLoadNextScene();
+        game.RunUntil(() => GameController.ST.gamePhase == WavePhase.Ended);
         var first = AreaController.ST.currentArea;
         Bundles.Load("dev/mechanisms");
         var load = Scenes.Load(Scene, SceneMode.Additive);

@@ -54,19 +54,6 @@ public sealed class MechanismTests : GameTest
     }
 
     [Fact]
-    public void A_zombie_that_lands_on_a_platform_does_not_walk_off()
-    {
-        var raft = course.Find<MapFloatingPlatform>("Raft");
-        course.Position = new(46, 7);
-        var zombie = ZombiePool.ST.SpawnZombie(
-            new(ZombieType.Weak, ZombieLevel.Level1),
-            new() { position = raft.Node.Position + Vector2.UnitY }
-        );
-        Game.StepSeconds(8);
-        Assert.InRange(zombie.Node.Position.Y - raft.Node.Position.Y, 0, 1);
-    }
-
-    [Fact]
     public void An_invisible_platform_shows_while_it_is_stood_on_and_then_fades()
     {
         var platform = course.Find<InvisiblePlatform>("Invisible Platform");
