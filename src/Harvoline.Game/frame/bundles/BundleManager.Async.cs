@@ -75,6 +75,9 @@ public sealed partial class BundleManager
         while (record.simultaneousLoadings > 0)
             yield return Wait.Frame;
 
+        // A failed request is never released, and must not hold the bundle when a later one succeeds.
+        if (!record.active)
+            record.RemoveRequester(requester);
         onProgress?.Invoke(1);
         onDone?.Invoke(record.bundle);
 

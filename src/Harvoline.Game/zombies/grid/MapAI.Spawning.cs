@@ -14,6 +14,9 @@ public sealed partial class MapAI
 
     public bool hasItemPoints => itemPoints.Length > 0;
 
+    /// <summary>The spots on the ground where items may appear, in no fixed order.</summary>
+    public IEnumerable<Vector2> ItemPositions => itemPoints.Select(point => point.position);
+
     public bool HasQueuedZombies => Array.Exists(spawnDoors, static door => door != null && door.QueuedZombies > 0);
 
     public MapDoor? GetRandomSpawnableDoor() => spawnDoors.Length > 0 ? Rng.Pick(spawnDoors) : null;

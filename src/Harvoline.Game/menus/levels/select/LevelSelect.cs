@@ -52,7 +52,7 @@ public sealed partial class LevelSelect : Dialog
     /// <summary>How much of the running event's currency lies in a chapter, and how much of it has been found.</summary>
     public static (int collected, int total) EventCountCurrencies(int chapter)
     {
-        var ids = (EventManager.definition?.chaptersCurrencyIds.ElementAtOrDefault(chapter) ?? "")
+        var ids = (EventManager.st?.definition.chaptersCurrencyIds.ElementAtOrDefault(chapter) ?? "")
             .Split(',', StringSplitOptions.TrimEntries)
             .Where(id => id.Length >= ShortestPickupId)
             .ToList();
