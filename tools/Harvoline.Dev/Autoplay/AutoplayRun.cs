@@ -11,6 +11,8 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
     /// <summary>Called after every frame.</summary>
     public Action? Watcher { get; init; }
 
+    private bool IsTutorial => options.Level == Tutorial.PrologueLevel;
+
     public AutoplayResult Play()
     {
         game.Boot();
@@ -20,7 +22,10 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
             AreaController.skipTarget = first - 1;
         if (options.Drive is > 1 and var wave)
             EarnCheckpoint(wave);
-        game.StartLevel(options.Level, options.Highscore, firstVisit: options.Drive == 1);
+        if (IsTutorial)
+            game.StartTutorial();
+        else
+            game.StartLevel(options.Level, options.Highscore, firstVisit: options.Drive == 1);
 
         if (options.Invulnerable)
             ReferenceHolder.playerInstance.myCreature.willTakeDamage += (_, _) => 0;
@@ -50,6 +55,9 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
         {
             if (DialogManager.ST.IsDialogOpen(DialogManager.Type.GameOver))
                 return ReferenceHolder.playerInstance.isDead ? "defeat" : "victory";
+
+            if (IsTutorial && !Tutorial.running)
+                return Save.ST.data.tutorialCompleted ? "victory" : "defeat";
 
             var now = (StatsTracker.ST.zombiesKilled, AreaController.ST.areaName);
             if (now != progress)

@@ -58,6 +58,19 @@ public sealed class HeadlessGame : IDisposable
         return Goto("game");
     }
 
+    /// <summary>Starts the tutorial as a player who has never finished it.</summary>
+    public HeadlessGame StartTutorial()
+    {
+        if (Transition.sceneInfo.bundle is null)
+            Boot();
+
+        Save.ST.data.tutorialCompleted = false;
+        Velmora.gotoTutorial = true;
+        Velmora.currentLevel = 0;
+        Velmora.isHighscore = false;
+        return Goto("game");
+    }
+
     /// <summary>Changes to "start", "saga_map" or "game", and runs until it is on show.</summary>
     public HeadlessGame Goto(string scene)
     {

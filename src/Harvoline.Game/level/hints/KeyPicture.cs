@@ -18,6 +18,10 @@ public sealed class KeyPicture : Component
     [Setting(Required = true)]
     public Sprite gamepadCap = null!;
 
+    /// <summary>For an axis, which of its two ends: -1 or 1.</summary>
+    [Setting]
+    public float direction;
+
     private InputDevice shownFor;
 
     protected override void OnEnable() => Refresh();
@@ -39,6 +43,8 @@ public sealed class KeyPicture : Component
             Key.PadRightShoulder => "RB",
             Key.PadLeftTrigger => "LT",
             Key.PadRightTrigger => "RT",
+            Key.StickLeft => "←",
+            Key.StickRight => "→",
             _ => Input.CapOf(key),
         };
 
@@ -47,6 +53,6 @@ public sealed class KeyPicture : Component
         shownFor = Input.LastDevice;
         cap.Enabled = legend.Enabled = shownFor != InputDevice.Touch;
         cap.Sprite = shownFor == InputDevice.Gamepad ? gamepadCap : keyboardCap;
-        legend.Text = LegendOf(Input.KeyFor(button));
+        legend.Text = LegendOf(direction == 0 ? Input.KeyFor(button) : Input.KeyFor(button, direction));
     }
 }

@@ -152,7 +152,7 @@ public sealed partial class Tutorial
     {
         if (DialogManager.ST.IsDialogOpen(DialogManager.Type.Combined) && !Save.ST.data.tutorialCompleted)
         {
-            var hub = (Combined)DialogManager.ST.GetDialogInstance(DialogManager.Type.Combined)!;
+            var hub = Combined.Instance!;
             hub.StartRoutine(hub.Tutorial());
             Advance();
         }

@@ -3,7 +3,7 @@ namespace Harvoline.Game;
 /// <summary>Directs the first level that a new player plays: its hints, its gifts and its ending.</summary>
 public sealed partial class Tutorial : Component
 {
-    private const int PrologueLevel = 16;
+    public const int PrologueLevel = 16;
     private const int PrologueChapter = 8;
     private const int PrologueComic = -1;
     private const float EndingDelay = 0.5f;
@@ -50,6 +50,9 @@ public sealed partial class Tutorial : Component
         loginSpeech.SetActive(false);
         Login.ST.GSLogin(SignedIn);
     }
+
+    [Wired]
+    public void UpgradeClicked() => DialogManager.ST.Show(DialogManager.Type.Combined);
 
     protected override void OnCreate()
     {

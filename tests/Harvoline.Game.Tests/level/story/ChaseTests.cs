@@ -1,0 +1,52 @@
+using static Harvoline.Game.Tests.RunSteps;
+
+namespace Harvoline.Game.Tests;
+
+public sealed class ChaseTests : GameTest
+{
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(13)]
+    public void AHeroWhoKeepsGoingGetsAway(int area)
+    {
+        var chase = ChaseTrial.Begin(Game, area);
+        GameController.ST.DontLoadNextScene();
+        Assert.True(Velmora.audio.IsBGMPlaying(Track.Chase));
+
+        new Autoplayer(Game).PlayUntil(() => !GameController.isWaveRunning || !chase.isRunning);
+
+        Assert.False(Hero.isDead, $"caught at {Hero.Node.Position - AreaController.ST.currentArea.startPosition}");
+        Assert.Equal(!chase.isVertical, chase.StopWall());
+    }
+
+    [Theory]
+    [InlineData(4, 45, 0, 41.5f, 0, -8)]
+    [InlineData(8, 6, -10, 24.5f, -5, 7)]
+    [InlineData(13, 17.5f, 15, 25.5f, 12, -5)]
+    public void TheFirstCatchLeadsBackToTheLastCheckpointAndTheSecondDoesNot(
+        int area,
+        float x,
+        float y,
+        float checkpointX,
+        float checkpointY,
+        float wallOffset
+    )
+    {
+        var chase = ChaseTrial.Begin(Game, area);
+        var origin = AreaController.ST.currentArea.startPosition;
+        Velmora.ads.ChangeSkipMode(Ads.SkipMode.SkipAll, neverDowngrade: false);
+        Hero.Node.Position = origin + new Vector2(x, y);
+        Game.WaitForDialog(DialogManager.Type.RunRevive);
+
+        new Autoplayer(Game).PlayUntil(() => !Hero.isDead);
+
+        var expected = origin + new Vector2(checkpointX, checkpointY);
+        Assert.True(Vector2.Distance(expected, Hero.Node.Position) < 0.2f, $"{Hero.Node.Position - origin}");
+        Assert.Equal((chase.isVertical ? expected.Y : expected.X) + wallOffset, chase.currentPos, 0.1f);
+
+        Game.RunUntil(() => Hero.isDead);
+        Game.RunUntil(() => DialogManager.ST.getTopDialog is not HUD);
+        Assert.False(DialogManager.ST.IsDialogOpen(DialogManager.Type.RunRevive));
+    }
+}

@@ -1,0 +1,47 @@
+using static Harvoline.Game.Tests.RunSteps;
+
+namespace Harvoline.Game.Tests;
+
+public sealed class RescueTests : GameTest
+{
+    private const int ThirdArea = 1 << 2;
+
+    private static MapQuest Person => MapQuest.ST!;
+    private static int Rescued => Save.ST.data.worlds[0].levels[0].rescued;
+
+    [Fact]
+    public void ASurvivorIsSavedPaysAndResentsBeingHit()
+    {
+        Game.EnterWave(3);
+        Game.ClearWave();
+        Hero.Node.Position = Person.Node.Position - new Vector2(2, 0);
+        Game.StepSeconds(6);
+
+        Assert.Equal(1, Save.ST.data.Stat(ChallengeStat.QuestsCompleted));
+        Assert.True(StatsTracker.ST.coinsCollected >= 30);
+        Hurt(1);
+        Assert.True(Person.dialogues.Require("Dialog Betray").ActiveSelf);
+
+        Game.Restart();
+        Game.EnterWave(3);
+        Assert.Equal(ThirdArea, Rescued);
+        Assert.True(Person.WasRescued());
+    }
+
+    [Fact]
+    public void ZombiesKillSomebodyLeftAloneOnceTheProtectionIsOver()
+    {
+        Game.EnterWave(3);
+        Hero.myCreature.willTakeDamage += (_, _) => 0;
+        Hurt(100);
+        Assert.Equal(149, Person.myCreature.currentHP, 0.5f);
+
+        Game.RunUntil(() => !Person.CheckAlive(), seconds: 180);
+        Game.ClearWave();
+        Game.StepSeconds(1);
+
+        Assert.Equal(0, Rescued);
+    }
+
+    private static void Hurt(float amount) => Person.myCreature.InflictDamage(amount, DamageType.direct, Vector2.Zero);
+}

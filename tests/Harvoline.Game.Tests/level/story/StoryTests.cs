@@ -1,0 +1,72 @@
+using static Harvoline.Game.Tests.RunSteps;
+
+namespace Harvoline.Game.Tests;
+
+public sealed class StoryTests : GameTest
+{
+    [Fact]
+    public void TheVisitorHandsOverABoostedWeaponUnlessAllAreAtTheirBest()
+    {
+        Game.StartLevel(0).StepSeconds(1);
+        Assert.True(FutureGuy.PrepareSpawn());
+        Place("future-guy");
+        Game.StepSeconds(1);
+        Game.Runtime.Input.SetAxis("Horizontal", 1);
+        Game.StepSeconds(5);
+
+        var gift = Hero.myCombat.GetWeapons()[0].myUpgrade;
+        Assert.Equal(FutureGuy.weaponId, gift.id);
+        Assert.InRange(gift.level - gift.info.level, 5, 7);
+
+        foreach (var info in Upgrade.infos.Values)
+            info.level = info.maxLevel;
+        Assert.False(FutureGuy.PrepareSpawn());
+    }
+
+    [Fact]
+    public void TheScientistPresentsEveryFreeUpgradeInWords()
+    {
+        Game.Boot();
+        AreaController.skipTarget = 3;
+        Game.StartLevel(0);
+        new Autoplayer(Game).PlayUntil(() => DialogManager.ST.IsDialogOpen(DialogManager.Type.Unlock));
+        Assert.Equal(Upgrade.GetName("smg"), ((UnlockScreen)DialogManager.ST.getTopDialog).unlockName.Text);
+
+        foreach (var (id, info) in Upgrade.infos)
+        {
+            if (info.tier == Upgrade.Tier.Free && int.TryParse(info.unlockAt, out var place) && place > 100)
+                Assert.True(Localization.TryReadTag($"gameplay/unlocks/unlock_{id}") != null, id);
+        }
+    }
+
+    [Fact]
+    public void TheTutorialIsPlayedThroughAndSaved()
+    {
+        Game.StartTutorial();
+        var player = new Autoplayer(Game);
+        player.PlayUntil(() => ReferenceHolder.playerPosition.X > 101);
+        default(Controls).Press(Game.Runtime.Input);
+        Assert.True(Currencies.GetAmount(Currencies.Type.Soft) >= 20);
+        Game.Tap(Key.E);
+        Assert.NotNull(Game.WaitForDialog(DialogManager.Type.Combined));
+
+        player.PlayUntil(() => !Tutorial.running);
+
+        Assert.Equal(1, Hero.myCreature.GetHealthPercent());
+        Assert.True(Currencies.GetAmount(Currencies.Type.Grenade) >= 10);
+        Assert.True(Save.ST.data.tutorialCompleted);
+        Assert.Equal(10, Save.ST.data.worlds[0].levels[Tutorial.PrologueLevel].highscore);
+    }
+
+    [Fact]
+    public void LeavingTheTutorialEndsItUnfinished()
+    {
+        Game.StartTutorial().Goto("start");
+
+        Assert.False(Tutorial.running);
+        Assert.False(Save.ST.data.tutorialCompleted);
+    }
+
+    private static void Place(string template) =>
+        Assets.Load<Template>($"placeables/story/{template}").Instantiate(Hero.Node.Position + new Vector2(5, 0));
+}

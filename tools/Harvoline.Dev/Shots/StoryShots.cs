@@ -1,0 +1,49 @@
+namespace Harvoline.Dev;
+
+/// <summary>The chase walls, the people of the story and the tutorial's hints, in the running game.</summary>
+internal sealed class StoryShots : IShotSource
+{
+    private static readonly int[] ChaseAreas = [4, 8, 13];
+    private static readonly string[] People = ["postman", "cook", "farmer", "granny"];
+    private static readonly string[] Characters = ["scientist", "future-guy", "quill-talks", "visitor-talks", "goo-hint"];
+
+    public IEnumerable<Shot> List(Project project) =>
+        [
+            .. GameShot.InEveryShape("story/tutorial", game => game.StartTutorial().StepSeconds(1)),
+            .. ChaseAreas.Select(area => GameShot.Of($"story/chase-{area}", game => ShowChase(game, area))),
+            .. Characters.Select(name => GameShot.Of($"story/{name}", game => ShowCharacter(game, name))),
+            GameShot.Of("story/people", ShowPeople),
+        ];
+
+    private static void Place(string template, float ahead) =>
+        Assets
+            .Load<Template>($"placeables/{template}")
+            .Instantiate(ReferenceHolder.playerPosition + new Vector2(ahead, 0));
+
+    private static void ShowChase(HeadlessGame game, int area)
+    {
+        const float Lead = 3.2f;
+        var chase = ChaseTrial.Begin(game, area);
+        game.RunUntil(() =>
+        {
+            var hero = ReferenceHolder.playerPosition;
+            return MathF.Abs((chase.isVertical ? hero.Y : hero.X) - chase.currentPos) < (chase.isUp ? 1.8f : Lead);
+        });
+    }
+
+    private static void ShowCharacter(HeadlessGame game, string name)
+    {
+        game.StartLevel(0).StepSeconds(1);
+        FutureGuy.PrepareSpawn();
+        Place($"story/{name}", 5);
+        game.StepSeconds(1.2f);
+    }
+
+    private static void ShowPeople(HeadlessGame game)
+    {
+        game.StartLevel(0).StepSeconds(1);
+        foreach (var (index, who) in People.Index())
+            Place($"people/{who}", index * 3.4f - 2);
+        game.StepSeconds(1);
+    }
+}
