@@ -7,7 +7,11 @@ internal sealed class AutoplayCommand : IDevCommand
 {
     public Command Describe()
     {
-        var level = new Option<int>("--level") { Description = "The campaign's level, from 0 to 15; 16 is the tutorial.", Required = true };
+        var level = new Option<int>("--level")
+        {
+            Description = "The campaign's level, from 0 to 15; 16 is the tutorial.",
+            Required = true,
+        };
         var highscore = new Option<bool>("--highscore") { Description = "Play the endless mode." };
         var waves = new Option<int?>("--waves") { Description = "Stop after this many waves." };
         var seed = new Option<ulong>("--seed") { DefaultValueFactory = _ => 1 };

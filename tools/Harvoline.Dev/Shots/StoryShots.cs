@@ -5,7 +5,14 @@ internal sealed class StoryShots : IShotSource
 {
     private static readonly int[] ChaseAreas = [4, 8, 13];
     private static readonly string[] People = ["postman", "cook", "farmer", "granny"];
-    private static readonly string[] Characters = ["scientist", "future-guy", "quill-talks", "visitor-talks", "goo-hint"];
+    private static readonly string[] Characters =
+    [
+        "scientist",
+        "future-guy",
+        "quill-talks",
+        "visitor-talks",
+        "goo-hint",
+    ];
 
     public IEnumerable<Shot> List(Project project) =>
         [

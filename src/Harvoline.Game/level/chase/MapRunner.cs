@@ -48,6 +48,7 @@ public sealed partial class MapRunner : Component
     private bool bgmPlaying;
     private float maxPos;
     private float zelvHealth;
+    private Vector2 caughtAt;
     private float verticalRange;
 
     public bool isVertical => course != Course.Right;
@@ -177,6 +178,7 @@ public sealed partial class MapRunner : Component
     private void Catch()
     {
         isRunning = false;
+        caughtAt = ReferenceHolder.playerPosition;
         zelvHealth = Hero.myCreature.GetHealthPercent();
         Hero.myCreature.InflictDamage(Overkill, DamageType.direct, CatchPush);
 
@@ -195,9 +197,10 @@ public sealed partial class MapRunner : Component
         markers.Destroy();
     }
 
+    /// <summary>Judged from where he was caught, since the blow may throw him down several floors.</summary>
     private Vector2? LastCheckpoint()
     {
-        var hero = LeadOf(ReferenceHolder.playerPosition);
+        var hero = LeadOf(caughtAt);
         return checkpoints.Where(point => LeadOf(point) < hero).Cast<Vector2?>().MaxBy(point => LeadOf(point!.Value));
     }
 

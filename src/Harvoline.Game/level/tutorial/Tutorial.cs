@@ -161,9 +161,8 @@ public sealed partial class Tutorial : Component
     private IEnumerator<Wait> End(bool isFirstTime)
     {
         yield return Wait.Seconds(EndingDelay);
-        if (isFirstTime)
+        if (isFirstTime && DialogManager.ST.Show(DialogManager.Type.ComicBook) is ComicBook comic)
         {
-            var comic = DialogManager.ST.Show<ComicBook>(DialogManager.Type.ComicBook);
             comic.SetAutoMode(PrologueComic);
             comic.AssignCloseCallback(GotoMap);
         }

@@ -23,7 +23,7 @@ public sealed class ChaseTests : GameTest
     [Theory]
     [InlineData(4, 45, 0, 41.5f, 0, -8)]
     [InlineData(8, 6, -10, 24.5f, -5, 7)]
-    [InlineData(13, 17.5f, 15, 25.5f, 12, -5)]
+    [InlineData(13, 12, 17, 10.5f, 17, -5)]
     public void TheFirstCatchLeadsBackToTheLastCheckpointAndTheSecondDoesNot(
         int area,
         float x,
@@ -36,6 +36,7 @@ public sealed class ChaseTests : GameTest
         var chase = ChaseTrial.Begin(Game, area);
         var origin = AreaController.ST.currentArea.startPosition;
         Velmora.ads.ChangeSkipMode(Ads.SkipMode.SkipAll, neverDowngrade: false);
+        Game.StepSeconds(0.7f);
         Hero.Node.Position = origin + new Vector2(x, y);
         Game.WaitForDialog(DialogManager.Type.RunRevive);
 

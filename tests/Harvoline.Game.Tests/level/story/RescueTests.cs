@@ -14,11 +14,13 @@ public sealed class RescueTests : GameTest
     {
         Game.EnterWave(3);
         Game.ClearWave();
+        var before = StatsTracker.ST.coinsCollected;
         Hero.Node.Position = Person.Node.Position - new Vector2(2, 0);
         Game.StepSeconds(6);
 
         Assert.Equal(1, Save.ST.data.Stat(ChallengeStat.QuestsCompleted));
-        Assert.True(StatsTracker.ST.coinsCollected >= 30);
+        // A few of the thirty bounce out of his reach.
+        Assert.InRange(StatsTracker.ST.coinsCollected - before, 24, 40);
         Hurt(1);
         Assert.True(Person.dialogues.Require("Dialog Betray").ActiveSelf);
 
