@@ -18,11 +18,14 @@ internal static class DrawBenchmark
         using var layer = PlainLayer(window.Size);
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
 
-        var frames = Enumerable.Range(0, WarmUpFrames + Frames).Select(_ =>
-        {
-            crowd.Step();
-            return (Draw: Time(window, Runtime.Current.Drawing.Render), Fill: Time(window, Fill));
-        }).ToList()[WarmUpFrames..];
+        var frames = Enumerable
+            .Range(0, WarmUpFrames + Frames)
+            .Select(_ =>
+            {
+                crowd.Step();
+                return (Draw: Time(window, Runtime.Current.Drawing.Render), Fill: Time(window, Fill));
+            })
+            .ToList()[WarmUpFrames..];
 
         figures["draw_ms"] = frames.Select(frame => frame.Draw).Order().ElementAt(Frames / 2);
         figures["fill_ms"] = frames.Select(frame => frame.Fill).Order().ElementAt(Frames / 2);

@@ -35,18 +35,27 @@ internal static class Program
     private static void MeasureStart(IDictionary<string, double> figures)
     {
         using var returning = new HeadlessGame().Boot();
-        returning.Runtime.Dispose();
+        returning.Close();
 
         var game = Path.Combine(Project.Current.Artifacts, "bin", "Harvoline.Desktop", "release", "Harvoline.dll");
         var log = Path.Combine(returning.DataFolder, LogFile.Name);
-        var launches = Enumerable.Range(0, Launches).Select(_ =>
-        {
-            File.Delete(log);
-            return (
-                Window: Time([typeof(Program).Assembly.Location, Bare], process => process.StandardOutput.ReadLine() != null),
-                Game: Time([game, "--data", returning.DataFolder], _ => File.Exists(log) && File.ReadAllText(log).Contains("Scene: Start"))
-            );
-        }).ToList();
+        var launches = Enumerable
+            .Range(0, Launches)
+            .Select(_ =>
+            {
+                File.Delete(log);
+                return (
+                    Window: Time(
+                        [typeof(Program).Assembly.Location, Bare],
+                        process => process.StandardOutput.ReadLine() != null
+                    ),
+                    Game: Time(
+                        [game, "--data", returning.DataFolder],
+                        _ => File.Exists(log) && File.ReadAllText(log).Contains("Scene: Start")
+                    )
+                );
+            })
+            .ToList();
 
         figures["window_ms"] = launches.Min(launch => launch.Window);
         figures["start_ms"] = launches.Min(launch => launch.Game);

@@ -6,7 +6,8 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
     /// <summary>A run in which nothing is killed and no area entered for this many seconds is given up.</summary>
     private const float Patience = 120;
 
-    private int waves;
+    /// <summary>How many have been cleared so far.</summary>
+    public int Waves { get; private set; }
 
     /// <summary>Called after every frame.</summary>
     public Action? Watcher { get; init; }
@@ -29,14 +30,14 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
 
         if (options.Invulnerable)
             ReferenceHolder.playerInstance.myCreature.willTakeDamage += (_, _) => 0;
-        GameController.onWaveEnd += () => waves += AreaController.ST.getAreaType == AreaType.Level ? 1 : 0;
+        GameController.onWaveEnd += () => Waves += AreaController.ST.getAreaType == AreaType.Level ? 1 : 0;
 
         var firstFrame = Time.Frame;
         var ending = PlayToTheEnd();
         default(Controls).Press(game.Runtime.Input);
         return new(
             Victory: ending == "victory",
-            waves,
+            Waves,
             game.Runtime.Errors.Count,
             Time.Frame - firstFrame,
             game.Runtime.StateHash(),
@@ -51,7 +52,7 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
     {
         var player = new Autoplayer(game, options.Drive);
         var (progress, progressTime) = ((0, ""), Time.RealNow);
-        while (waves < (options.Waves ?? int.MaxValue))
+        while (Waves < (options.Waves ?? int.MaxValue))
         {
             if (DialogManager.ST.IsDialogOpen(DialogManager.Type.GameOver))
                 return ReferenceHolder.playerInstance.isDead ? "defeat" : "victory";

@@ -34,6 +34,15 @@ internal sealed class Crowd : IDisposable
 
     private static Bounds Area => AreaController.ST.areaBounds;
 
+    /// <summary>The first chapter's mix.</summary>
+    public static Crowd Usual(int size) => new(size, ZombieType.Weak, ZombieType.Weak, ZombieType.Fast);
+
+    public void Step()
+    {
+        Replenish();
+        game.Step();
+    }
+
     public PhysicsYardstick.Result Measure()
     {
         var result = PhysicsYardstick.Measure(game.Runtime, Drive);
@@ -55,10 +64,11 @@ internal sealed class Crowd : IDisposable
     private void EnterWaveArea()
     {
         game.StartLevel(0);
-        var start = Area;
-        game.RunUntil(() => Area != start && AreaController.isReady);
+        var player = new Autoplayer(game);
+        while (AreaController.ST.getAreaType != AreaType.Level || !GameController.isWaveRunning)
+            player.Step();
+        default(Controls).Press(game.Runtime.Input);
         Hero.TeleportTo(new(Area.Center.X, Area.Min.Y + DropHeight));
-        game.RunUntil(() => GameController.isWaveRunning);
         WaveController.ST.ClearArea();
         GameController.ST.ForcePhase3();
 
@@ -68,12 +78,17 @@ internal sealed class Crowd : IDisposable
 
     private void Drive()
     {
+        Replenish();
+        foreach (var zombie in ZombiePool.activeZombies)
+            zombie.FixedUpdateMe();
+    }
+
+    private void Replenish()
+    {
         while (ZombiePool.activeZombies.Count < size)
             Spawn();
         if (Hero.GetUpgradeStatus(Gun) < LowAmmunition)
             Rearm();
-        foreach (var zombie in ZombiePool.activeZombies)
-            zombie.FixedUpdateMe();
     }
 
     private void Rearm()

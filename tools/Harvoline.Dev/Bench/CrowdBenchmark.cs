@@ -22,7 +22,7 @@ internal sealed class CrowdBenchmark : IBenchmark
 
     public static PhysicsYardstick.Result Measure(int size)
     {
-        using var crowd = new Crowd(size, ZombieType.Weak, ZombieType.Weak, ZombieType.Fast);
+        using var crowd = Crowd.Usual(size);
         return crowd.Measure();
     }
 }

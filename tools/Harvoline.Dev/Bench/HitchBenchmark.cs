@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Harvoline.Dev;
 
 /// <summary>The longest frame between the end of a wave and the next area's first, beside a frame with a crowd.</summary>

@@ -10,11 +10,25 @@ internal sealed class WindowBenchmark : IBenchmark
 
     public void Run(IDictionary<string, double> figures)
     {
-        string[] run = ["dotnet", "run", "-c", "Release", "--project", Path.Combine(Project.Current.Root, "tools", "Harvoline.WindowBench")];
+        string[] run =
+        [
+            "dotnet",
+            "run",
+            "-c",
+            "Release",
+            "--project",
+            Path.Combine(Project.Current.Root, "tools", "Harvoline.WindowBench"),
+        ];
         if (OperatingSystem.IsLinux())
             run = ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", .. run];
 
-        using var process = Process.Start(new ProcessStartInfo(run[0], run[1..]) { RedirectStandardOutput = true, Environment = { ["SDL_AUDIO_DRIVER"] = "dummy" } })!;
+        using var process = Process.Start(
+            new ProcessStartInfo(run[0], run[1..])
+            {
+                RedirectStandardOutput = true,
+                Environment = { ["SDL_AUDIO_DRIVER"] = "dummy" },
+            }
+        )!;
         var output = process.StandardOutput.ReadToEnd().TrimEnd();
         process.WaitForExit();
         if (process.ExitCode != 0)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Harvoline.Platform;
 
@@ -30,6 +31,9 @@ public sealed class HeadlessGame : IDisposable
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("harvoline-").FullName;
     public Runtime Runtime { get; private set; }
     public HeadlessServer Server { get; }
+
+    /// <summary>How long the last frame took to simulate.</summary>
+    public TimeSpan LastStepTime { get; private set; }
 
     /// <summary>A scene is on show, and no transition covers it.</summary>
     public static bool IsSettled => Transition.sceneInfo.bundle != null && !TransitionAnimation.IsTransitionOpen(out _);
@@ -82,7 +86,11 @@ public sealed class HeadlessGame : IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
             Runtime.Step(FrameTime);
+            LastStepTime = Stopwatch.GetElapsedTime(start);
+        }
     }
 
     public void StepSeconds(float seconds) => Step(MathX.RoundToInt(seconds / FrameTime));
@@ -175,7 +183,7 @@ public sealed class HeadlessGame : IDisposable
         Directory.Delete(DataFolder, recursive: true);
     }
 
-    private void Close()
+    public void Close()
     {
         if (!isOpen)
             return;

@@ -90,7 +90,7 @@ public static class Transition
         yield return Wait.Frame;
         yield return Wait.Frame;
         isChanging = false;
-        TransitionAnimation.FinishTransition(null);
+        TransitionAnimation.FinishTransition(() => Log.Info("Scene: " + asset.Name));
     }
 
     private static void ReleaseOldScene(SceneInfo next)
