@@ -131,6 +131,40 @@ public sealed class StoreHubTests : GameTest
         Assert.Equal("diamonds_1_promo", Assert.Single(IAP.ST.controller!.Receipts).ProductId);
     }
 
+    [Fact]
+    public void TheQuickRewardPaysOnceForAWholeVideoAndThenStaysAway()
+    {
+        Game.Boot();
+        var offer = Game.OpenHub().quickOffer;
+        Game.RunUntil(() => offer.ActiveSelf, seconds: 190);
+        Assert.True(Time.RealNow > 60);
+
+        Watch();
+        AdStage.ST.Skip();
+        Game.StepSeconds(3);
+        Assert.Equal((0, true), (Diamonds, offer.ActiveSelf));
+
+        Watch();
+        Game.RunUntil(() => Diamonds > 0);
+        Game.Click(offer);
+        Game.StepSeconds(3);
+        Assert.Equal((5, false, false), (Diamonds, offer.ActiveSelf, AdStage.ST.IsPlaying));
+
+        Game.Click("Close");
+        Game.StepSeconds(1);
+        offer = Game.OpenHub().quickOffer;
+        Game.StepSeconds(60);
+        Assert.False(offer.ActiveSelf);
+        Game.RunUntil(() => offer.ActiveSelf, seconds: 310);
+
+        void Watch()
+        {
+            Game.StepSeconds(1);
+            Game.Click(offer);
+            Game.RunUntil(() => AdStage.ST.IsPlaying);
+        }
+    }
+
     private static UpgradeItem Card(string id) => UpgradeScreen.ST!.instances.Single(card => card.myId == id);
 
     private float DamageOfOneShot()
