@@ -25,6 +25,7 @@ internal sealed class MechanismCourse
         first.ExtendOver(area.bounds);
         AreaController.ST.LockToBounds(area.bounds, smooth: false);
         MapAI.ST.Initialize(area.bounds);
+        AreaController.ST.areaBounds = area.bounds;
         Position = new(5, 0);
         game.StepSeconds(1.2f);
     }

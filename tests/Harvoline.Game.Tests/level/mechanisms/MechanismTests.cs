@@ -54,6 +54,21 @@ public sealed class MechanismTests : GameTest
     }
 
     [Fact]
+    public void A_zombie_that_lands_on_a_platform_does_not_walk_off()
+    {
+        var raft = course.Find<MapFloatingPlatform>("Raft");
+        course.Position = new(44.5f, 7);
+        var zombie = ZombiePool.ST.SpawnZombie(
+            new(ZombieType.Weak, ZombieLevel.Level1),
+            new() { position = raft.Node.Position + Vector2.UnitY }
+        );
+        Game.RunUntil(() => zombie.facingLeft && zombie.isGrounded);
+        Game.RunUntil(() => !zombie.facingLeft, 3);
+        Game.StepSeconds(6);
+        Assert.InRange(zombie.Node.Position.Y - raft.Node.Position.Y, 0, 1);
+    }
+
+    [Fact]
     public void An_invisible_platform_shows_while_it_is_stood_on_and_then_fades()
     {
         var platform = course.Find<InvisiblePlatform>("Invisible Platform");
