@@ -13,7 +13,8 @@ internal sealed class MechanismShots : IShotSource
         ("raft", new(56, 7.1f), 56, 1),
         ("wind", new(65, 0), 67.5f, 0.5f),
         ("pipe", new(77, 0), 74, 2),
-        ("fire", new(99, 0), 102, 0.5f),
+        ("fire", new(92, 0), 92, 0.6f),
+        ("extinguisher", new(99, 0), 102, 0.5f),
         ("tube", new(111, 0), 111, 0.5f),
         ("elevator", new(112, 0), 115, 1),
     ];
