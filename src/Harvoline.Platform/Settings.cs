@@ -26,6 +26,9 @@ public sealed record Settings
     /// <summary>Where a newer version of the game is to be had.</summary>
     public Uri? StorePage { get; init; }
 
+    /// <summary>Where the maker's other games are to be had.</summary>
+    public Uri? DeveloperPage { get; init; }
+
     /// <summary>The name by which the server knows this game.</summary>
     public string TitleId { get; init; } = "harvoline";
 
@@ -48,7 +51,7 @@ public sealed record Settings
         try
         {
             var settings = JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Options) ?? new();
-            Uri?[] addresses = [settings.Server, settings.ProbeAddress, settings.StorePage];
+            Uri?[] addresses = [settings.Server, settings.ProbeAddress, settings.StorePage, settings.DeveloperPage];
             if (addresses.OfType<Uri>().FirstOrDefault(address => !Connection.IsWeb(address)) is { } wrong)
                 throw new JsonException($"'{wrong}' does not begin with http:// or https://.");
             return settings;

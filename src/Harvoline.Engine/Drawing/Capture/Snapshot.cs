@@ -79,5 +79,17 @@ public sealed class Snapshot : IDisposable
         File.WriteAllBytes(path, png.AsSpan());
     }
 
+    /// <summary>Joins pictures of one size into an animated WebP, which a <see cref="VideoTexture"/> plays.</summary>
+    /// <param name="quality">From 0 to 100.</param>
+    public static byte[] EncodeClip(IEnumerable<Snapshot> pictures, float frameSeconds, float quality)
+    {
+        SKWebpEncoderFrame[] frames =
+        [
+            .. pictures.Select(picture => new SKWebpEncoderFrame(picture.bitmap, TimeSpan.FromSeconds(frameSeconds))),
+        ];
+        using var clip = SKWebpEncoder.EncodeAnimated(frames, new(SKWebpEncoderCompression.Lossy, quality));
+        return clip?.ToArray() ?? throw new InvalidOperationException("The pictures cannot be joined into a clip.");
+    }
+
     public void Dispose() => bitmap.Dispose();
 }

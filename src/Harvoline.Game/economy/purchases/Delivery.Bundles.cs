@@ -2,9 +2,9 @@ namespace Harvoline.Game;
 
 internal sealed partial class Delivery
 {
-    private const int UltimateDiamonds = 1800;
+    public const int UltimateDiamonds = 1800;
     private const int UltimateFuel = 50;
-    private const int UltimateFactories = 3;
+    public const int UltimateFactories = 3;
     private const int FlamethrowerDiamonds = 750;
     private const int FlamethrowerGrenades = 500;
     private const float FlamethrowerGrenadesDelay = 1.5f;
@@ -12,7 +12,7 @@ internal sealed partial class Delivery
     private const int XmasGrenades = 300;
     private const float XmasGrenadesDelay = 1.7f;
 
-    private static readonly string[] UltimateWeapons = ["ak47", "acid", "shock", "chainsaw", "barrier", "flamethrower"];
+    public static readonly string[] UltimateWeapons = ["ak47", "acid", "shock", "chainsaw", "barrier", "flamethrower"];
 
     private void GrantUltimateBundle()
     {

@@ -38,7 +38,7 @@ public sealed partial class IAP
     public void RemoveAdsPurchased()
     {
         if (DialogManager.ST.IsDialogOpen(DialogManager.Type.StartScreen))
-            (DialogManager.ST.GetDialogInstance(DialogManager.Type.StartScreen) as StartScreen)?.BoughtRemoveAds();
+            StartScreen.Current?.BoughtRemoveAds();
         RemoveAdsArea.ST.OrNull()?.BoughtRemoveAds();
         SpecialOffer.OfferPurchased("remove_ads", null);
     }
