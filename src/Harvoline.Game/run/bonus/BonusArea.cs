@@ -20,6 +20,9 @@ public sealed partial class BonusArea : Component
     public Node upgradesAttention = null!;
 
     [Setting(Required = true)]
+    public Node removeAdsButton = null!;
+
+    [Setting(Required = true)]
     public Node rewardSpawnPosition = null!;
 
     [Setting]
@@ -100,6 +103,7 @@ public sealed partial class BonusArea : Component
 
     protected override void OnUpdate()
     {
+        removeAdsButton.SetActive(!Velmora.ads.adFree);
         if (
             comboShown
             || ReferenceHolder.playerPosition.X <= Node.Parent!.Position.X

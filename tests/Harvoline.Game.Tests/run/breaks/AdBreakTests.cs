@@ -1,0 +1,30 @@
+namespace Harvoline.Game.Tests;
+
+public sealed class AdBreakTests : GameTest
+{
+    [Fact]
+    public void TheHeroIsWalkedThroughAndMayThenTurnBack()
+    {
+        Game.StartLevel(0);
+        GameController.ST.DontLoadNextScene();
+        Game.ClearWave();
+        AreaController.ST.OpenNextArea(ad: true);
+        Game.Step(10);
+        var area = InterstitialArea.ST!;
+        float Beyond() => ReferenceHolder.playerPosition.X - area.Node.Position.X;
+
+        var player = new Autoplayer(Game);
+        player.PlayUntil(() => Beyond() > 1);
+        Game.RunUntil(() => TransitionAnimation.IsTransitionOpen(out _));
+        Assert.InRange(Beyond(), 12.5f, 13.5f);
+        Assert.False(Scenes.IsLoaded("W01LB"));
+
+        Game.StepSeconds(1);
+        (DialogManager.ST.GetDialogInstance(DialogManager.Type.Interstitial)).OrNull()?.RequestClose();
+        Game.RunUntil(() => Beyond() >= 15 && !TransitionAnimation.IsTransitionOpen(out _), seconds: 60);
+        Assert.True(area.CheckDone() && Scenes.IsLoaded("W01LB"));
+
+        Game.Runtime.Input.SetAxis("Horizontal", -1);
+        Game.RunUntil(() => Beyond() < 5, seconds: 5);
+    }
+}
