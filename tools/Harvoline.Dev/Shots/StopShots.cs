@@ -14,6 +14,7 @@ internal sealed class StopShots : IShotSource
             GameShot.Of("stops/crowd", game => PlayUntil(game, "W01LC Jeep", 33)),
             GameShot.Of("stops/ramp", game => PlayUntil(game, "W01LC Jeep", 55)),
             GameShot.Of("stops/destination", game => PlayUntil(game, "W01LD", 19)),
+            GameShot.Of("stops/ad-break", AdBreak),
             GameShot.Of("stops/bonus", game => PlayUntil(game, "W01LB", 12.6f)),
             GameShot.Of("stops/bonus-chest", game => PlayUntil(game, "W01LB", 19)),
         ];
@@ -39,6 +40,15 @@ internal sealed class StopShots : IShotSource
         AtCheckpoint(game, best: 3);
         DialogManager.ST.Show(dialog);
         game.StepSeconds(0.7f);
+    }
+
+    private static void AdBreak(HeadlessGame game)
+    {
+        game.StartLevel(0);
+        GameController.ST.DontLoadNextScene();
+        game.RunUntil(() => GameController.ST.gamePhase == WavePhase.Ended);
+        AreaController.ST.OpenNextArea(ad: true);
+        new Autoplayer(game).PlayUntil(() => ReferenceHolder.playerPosition.X > InterstitialArea.ST?.Node.Position.X);
     }
 
     private static void PlayUntil(HeadlessGame game, string area, float x)

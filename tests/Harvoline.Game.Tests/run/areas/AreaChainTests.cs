@@ -53,6 +53,9 @@ public sealed class AreaChainTests : GameTest
         Assert.Equal("W01LC Jeep", Game.NextArea());
         Assert.False(Scenes.IsLoaded("W01LB"));
         Assert.Equal(end, AreaController.ST.areaBounds.Min.X);
+
+        // The drive is a chase, which ends only near its far end.
+        RunSteps.Hero.Node.Position = AreaController.ST.areaEndPos - new Vector2(10, 0);
         Assert.Equal(["W01LD", "W01LB", "W01L05"], [Game.NextArea(), Game.NextArea(), Game.NextArea()]);
     }
 
@@ -82,7 +85,10 @@ public sealed class AreaChainTests : GameTest
         Game.Goto("game");
 
         Assert.Equal(tutorial ? "W01L-01" : "W01LC", AreaController.ST.areaName);
-        Assert.Contains("W01L01", Enumerable.Range(0, 3).Select(_ => Game.NextArea()));
+        if (tutorial)
+            Assert.Contains("W01L01", Enumerable.Range(0, 3).Select(_ => Game.NextArea()));
+        else
+            new Autoplayer(Game).PlayUntil(() => AreaController.ST.currentArea.root.Name == "W01L01");
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed class BonusAreaTests : GameTest
     {
         var area = Visit(beforeWave: 5);
         Assert.Equal([false, true], area.offers[..2].Select(offer => offer.rv.ActiveSelf));
+        new Autoplayer(Game).PlayUntil(() => ReferenceHolder.playerPosition.X > area.Node.Position.X - 2);
         var neighbour = area.offers[1].Node.Position;
 
         Game.Click(area.offers[0].Node);
@@ -54,8 +55,13 @@ public sealed class BonusAreaTests : GameTest
             Game.Boot();
         AreaController.skipTarget = beforeWave - 1;
         Game.StartLevel(0, highscore);
-        while (Game.NextArea() != "W01LB") { }
-        Game.StepSeconds(0.8f);
+        Game.RunUntil(() => GameController.ST.gamePhase == WavePhase.Ended);
+        while (AreaController.ST.getAreaType != AreaType.Bonus)
+        {
+            Game.NextArea();
+            Game.ClearWave();
+        }
+        Game.StepSeconds(0.5f);
         return BonusArea.ST!;
     }
 }

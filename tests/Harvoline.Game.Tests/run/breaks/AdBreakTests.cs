@@ -20,7 +20,7 @@ public sealed class AdBreakTests : GameTest
         Assert.False(Scenes.IsLoaded("W01LB"));
 
         Game.StepSeconds(1);
-        (DialogManager.ST.GetDialogInstance(DialogManager.Type.Interstitial)).OrNull()?.RequestClose();
+        DialogManager.ST.GetDialogInstance(DialogManager.Type.Interstitial).OrNull()?.RequestClose();
         Game.RunUntil(() => Beyond() >= 15 && !TransitionAnimation.IsTransitionOpen(out _), seconds: 60);
         Assert.True(area.CheckDone() && Scenes.IsLoaded("W01LB"));
 
