@@ -87,7 +87,7 @@ public sealed partial class BonusArea
 
     private void GrantOffer(int slot)
     {
-        if (offersData[slot].upgrade is not { } upgrade)
+        if (offersData.ElementAtOrDefault(slot).upgrade is not { } upgrade)
             return;
         var offer = offers[slot];
 

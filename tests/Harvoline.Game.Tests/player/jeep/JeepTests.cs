@@ -42,7 +42,10 @@ public sealed class JeepTests : GameTest
     {
         var jeep = StartForcedDrive();
         Game.Runtime.Input.SetButton("Fire", true);
-        var ahead = ZombiePool.activeZombies.Where(zombie => !zombie.isDead).OrderBy(zombie => zombie.Node.Position.X).ToList();
+        var ahead = ZombiePool
+            .activeZombies.Where(zombie => !zombie.isDead)
+            .OrderBy(zombie => zombie.Node.Position.X)
+            .ToList();
         Game.RunUntil(() => ahead[0].isDead);
         Assert.True(ahead[0].Node.Position.X - jeep.Node.Position.X > 3);
     }

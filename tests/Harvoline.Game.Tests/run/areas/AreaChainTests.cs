@@ -53,9 +53,6 @@ public sealed class AreaChainTests : GameTest
         Assert.Equal("W01LC Jeep", Game.NextArea());
         Assert.False(Scenes.IsLoaded("W01LB"));
         Assert.Equal(end, AreaController.ST.areaBounds.Min.X);
-
-        // The drive is a chase, which ends only near its far end.
-        RunSteps.Hero.Node.Position = AreaController.ST.areaEndPos - new Vector2(10, 0);
         Assert.Equal(["W01LD", "W01LB", "W01L05"], [Game.NextArea(), Game.NextArea(), Game.NextArea()]);
     }
 

@@ -11,6 +11,8 @@ internal static class RunSteps
             () =>
             {
                 ZombiePool.activeZombies.FirstOrDefault()?.Kill(true);
+                if (WaveController.ST.runnerLevel && GameController.isWaveRunning)
+                    EscapeChase();
                 return GameController.ST.gamePhase == WavePhase.Ended;
             },
             seconds: 180
@@ -32,6 +34,12 @@ internal static class RunSteps
         Hero.Node.Position = floor.Point;
         game.RunUntil(() => GameController.ST.gamePhase == WavePhase.Waiting, seconds: 1);
         return AreaController.ST.areaName;
+    }
+
+    private static void EscapeChase()
+    {
+        Hero.Node.Position = AreaController.ST.areaEndPos - new Vector2(5, 0);
+        WaveController.ST.ClearArea();
     }
 
     /// <summary>Starts the Hills and goes to the wave area of a number, from 1.</summary>

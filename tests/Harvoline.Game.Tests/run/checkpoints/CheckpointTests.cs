@@ -23,7 +23,13 @@ public sealed class CheckpointTests : GameTest
     [Theory]
     [InlineData(false, 3, 7, "Wave 4", 3)]
     [InlineData(true, 1, 4, "Wave 10", 10)]
-    public void ASkipCostsFuelOnceAndReloadsAtTheDestination(bool highscore, int cell, int fuelLeft, string sign, int nextWave)
+    public void ASkipCostsFuelOnceAndReloadsAtTheDestination(
+        bool highscore,
+        int cell,
+        int fuelLeft,
+        string sign,
+        int nextWave
+    )
     {
         Arrive(best: highscore ? 12 : 3, fuel: 12, highscore);
         OpenSelection();
@@ -40,7 +46,10 @@ public sealed class CheckpointTests : GameTest
         Assert.Equal((fuelLeft, sign, 1), (Fuel, destination.signText.Text, OfferCounter));
         Assert.True(destination.vehicleDummies.Children[0].ActiveSelf && Save.ST.local.cpDriveSkip);
         Assert.Equal([Currencies.Type.Soft], CurrencyDisplay.ST.currentConfig);
-        new Autoplayer(Game).PlayUntil(() => AreaController.ST.currentArea.root.Name == AreaController.ST.areaName && AreaController.ST.getAreaType == AreaType.Level);
+        new Autoplayer(Game).PlayUntil(() =>
+            AreaController.ST.currentArea.root.Name == AreaController.ST.areaName
+            && AreaController.ST.getAreaType == AreaType.Level
+        );
         Assert.Equal(nextWave, GameController.currentWave);
     }
 
