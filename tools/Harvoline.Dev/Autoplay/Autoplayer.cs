@@ -17,9 +17,11 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     public void Step()
     {
         var controls = default(Controls);
+
+        // The house ad is the one dialog that is shown while the screen is covered.
         if (
             DialogManager.ST is { openDialogCount: > 0, getTopDialog: { hasFocus: true } top }
-            && HeadlessGame.IsSettled
+            && (HeadlessGame.IsSettled || top is InterstitialMock)
         )
         {
             if (top is HUD)

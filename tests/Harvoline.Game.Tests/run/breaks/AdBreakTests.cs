@@ -19,10 +19,11 @@ public sealed class AdBreakTests : GameTest
         Assert.InRange(Beyond(), 12.5f, 13.5f);
         Assert.False(Scenes.IsLoaded("W01LB"));
 
-        Game.StepSeconds(1);
-        DialogManager.ST.GetDialogInstance(DialogManager.Type.Interstitial).OrNull()?.RequestClose();
-        Game.RunUntil(() => Beyond() >= 15 && !TransitionAnimation.IsTransitionOpen(out _), seconds: 60);
-        Assert.True(area.CheckDone() && Scenes.IsLoaded("W01LB"));
+        // Esc closes the house ad once it has run; the walk back into view needs no key.
+        player.PlayUntil(area.CheckDone);
+        Game.RunUntil(() => Beyond() >= 15 && !TransitionAnimation.IsTransitionOpen(out _));
+        Assert.Equal([Currencies.Type.Soft], CurrencyDisplay.ST.currentConfig);
+        Assert.True(Scenes.IsLoaded("W01LB"));
 
         Game.Runtime.Input.SetAxis("Horizontal", -1);
         Game.RunUntil(() => Beyond() < 5, seconds: 5);
