@@ -12,6 +12,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     private readonly Traveller traveller = new();
     private readonly Errands errands = new(driveTo);
     private Vector2? destination;
+    private MapRunner? retriedChase;
 
     /// <summary>Plays one frame.</summary>
     public void Step()
@@ -57,17 +58,26 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     /// <summary>Takes a run revive, and dismisses whatever else covers the game; one that cannot be dismissed has its first button pressed.</summary>
     private void Answer(Dialog dialog)
     {
-        if (Time.Frame % 30 != 0 || dialog is GameOverScreen)
+        if (Time.Frame % 30 != 0 || dialog is GameOverScreen || AdStage.ST.IsPlaying)
             return;
 
         if (errands.ChoiceIn(dialog) is { } choice)
             game.Runtime.Input.Click(choice.ScreenCenter);
-        else if (dialog is RunReviveScreen && Time.Frame % 300 != 0)
-            game.Runtime.Input.Click(dialog.Node.FindDescendant("Retry")!.Require<Button>().Rect.ScreenCenter);
+        else if (dialog is RunReviveScreen && retriedChase != MapRunner.ST)
+            Retry(dialog);
         else if (Time.Frame % 300 != 0 || dialog is RunReviveScreen)
             game.Runtime.Input.Tap(Key.Escape);
         else if (dialog.Node.GetAllInChildren<Button>().Find(button => button.IsUsable) is { } button)
             game.Runtime.Input.Click(button.Rect.ScreenCenter);
+    }
+
+    /// <summary>Asks once only, since there may be no video to be had.</summary>
+    private void Retry(Dialog offer)
+    {
+        if (offer.isOpening)
+            return;
+        retriedChase = MapRunner.ST;
+        game.Runtime.Input.Click(offer.Node.FindDescendant("Retry")!.Require<Button>().Rect.ScreenCenter);
     }
 
     private Controls Play(Zelvik hero)

@@ -35,7 +35,6 @@ public sealed class ChaseTests : GameTest
     {
         var chase = ChaseTrial.Begin(Game, area);
         var origin = AreaController.ST.currentArea.startPosition;
-        Velmora.ads.ChangeSkipMode(Ads.SkipMode.SkipAll, neverDowngrade: false);
         Game.StepSeconds(0.7f);
         Hero.Node.Position = origin + new Vector2(x, y);
         Game.WaitForDialog(DialogManager.Type.RunRevive);

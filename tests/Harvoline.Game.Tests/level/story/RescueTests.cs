@@ -22,6 +22,7 @@ public sealed class RescueTests : GameTest
         // A few of the thirty bounce out of his reach.
         Assert.InRange(StatsTracker.ST.coinsCollected - before, 24, 40);
         Hurt(1);
+        Game.StepSeconds(0.5f);
         Assert.True(Person.dialogues.Require("Dialog Betray").ActiveSelf);
 
         Game.Restart();
