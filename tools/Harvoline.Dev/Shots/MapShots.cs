@@ -20,6 +20,7 @@ internal sealed class MapShots : IShotSource
             ),
             .. GameShot.InEveryShape("map/popup", game => OpenPopup(game, Farm, SagaChapter.MainMarker)),
             .. GameShot.InEveryShape("map/highscore", game => OpenPopup(game, Hills, SagaChapter.HighscoreMarker)),
+            GameShot.Of("map/first-popup", FirstPopup),
             GameShot.Of("map/prologue", game => OpenPopup(game, LSDefinition.PrologueChapter, SagaChapter.MainMarker)),
         ];
 
@@ -37,6 +38,13 @@ internal sealed class MapShots : IShotSource
         if (chapter != SagaMap.Overview)
             SagaMap.ST.FocusChapter(chapter, anim: true);
         game.StepSeconds(3);
+    }
+
+    private static void FirstPopup(HeadlessGame game)
+    {
+        Open(game, [], Hills);
+        SagaMap.ST.LevelClicked(Hills, SagaChapter.MainMarker);
+        game.StepSeconds(1);
     }
 
     private static void OpenPopup(HeadlessGame game, int chapter, int marker)
