@@ -19,10 +19,10 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     {
         var controls = default(Controls);
 
-        // The house ad is the one dialog that is shown while the screen is covered.
+        // The house ad, and whatever it opens, is shown while the screen is covered.
         if (
             DialogManager.ST is { openDialogCount: > 0, getTopDialog: { hasFocus: true } top }
-            && (HeadlessGame.IsSettled || top is InterstitialMock)
+            && (HeadlessGame.IsSettled || DialogManager.ST.IsDialogOpen(DialogManager.Type.Interstitial))
         )
         {
             if (top is HUD)

@@ -12,6 +12,7 @@ public sealed class InterstitialArea : Component
 
     private const float EscapeDelay = 8;
     private const int OrderUnderHouseAd = 999;
+    private const int OrderOverHouseAd = 1001;
 
     public static InterstitialArea? ST;
 
@@ -130,8 +131,15 @@ public sealed class InterstitialArea : Component
             Finish();
             return;
         }
+
+        // Its cards open further dialogs, which must not end up under the overlay, and it has its own way out.
+        var dialogs = Velmora.defaultCanvas;
+        var usualOrder = dialogs.Order;
+        dialogs.Order = OrderOverHouseAd;
+        escapeTime = float.MaxValue;
         houseAd.AssignCloseCallback(() =>
         {
+            dialogs.Order = usualOrder;
             Finish();
             CurrencyDisplay.ST.RestoreConfig();
         });
