@@ -65,7 +65,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             game.Runtime.Input.Click(choice.ScreenCenter);
         else if (dialog is RunReviveScreen && retriedChase != MapRunner.ST)
             Retry(dialog);
-        else if (Time.Frame % 300 != 0 || dialog is RunReviveScreen)
+        else if (Time.Frame % 300 != 0 || dialog is RunReviveScreen or InterstitialMock)
             game.Runtime.Input.Tap(Key.Escape);
         else if (dialog.Node.GetAllInChildren<Button>().Find(button => button.IsUsable) is { } button)
             game.Runtime.Input.Click(button.Rect.ScreenCenter);

@@ -101,9 +101,11 @@ public sealed partial class Main : Component
         if (!Input.Pressed("Cancel") || Ui.HoldsKeyboard)
             return;
 
+        // The house ad, and whatever it opens, is shown in front of a transition.
+        var isHouseAdOpen = DialogManager.ST.IsDialogOpen(DialogManager.Type.Interstitial);
         if (AdStage.ST.IsPlaying)
             AdStage.ST.Skip();
-        else if (!TransitionAnimation.IsTransitionOpen(out _))
+        else if (isHouseAdOpen || !TransitionAnimation.IsTransitionOpen(out _))
             DialogManager.ST.Close();
     }
 
