@@ -118,6 +118,22 @@ public sealed class AdTests : GameTest
         Game.WaitForDialog(DialogManager.Type.HUD, seconds: 1);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAdBreakPlaysASpotOrElseTheHouseAdAndTheRunGoesOn(bool loaded)
+    {
+        Game.StartLevel(0).PassTime(TimeSpan.FromSeconds(loaded ? 31 : 1));
+        GameController.ST.DontLoadNextScene();
+        Game.ClearWave();
+        AreaController.ST.OpenNextArea(ad: true);
+        var player = new Autoplayer(Game);
+
+        player.PlayUntil(() => IsSpotOn || DialogManager.ST.getTopDialog is InterstitialMock);
+        Assert.Equal(loaded, IsSpotOn);
+        player.PlayUntil(() => AreaController.ST.currentArea.root.Name == "W01LB" && HeadlessGame.IsSettled);
+    }
+
     [Fact]
     public void ASignShowsItsAdAndTheNextSignAnother()
     {
@@ -153,7 +169,9 @@ public sealed class AdTests : GameTest
         Game.Restart().StartLevel(0).PassTime(TimeSpan.FromMinutes(10));
         var sign = Sign();
         Game.StepSeconds(2);
-        Assert.False(Ads.ST.InterstitialFrequencyCheck() || Ads.ST.InterstitialSpot(true, null, "wave") || sign.wasDisplayed);
+        Assert.False(
+            Ads.ST.InterstitialFrequencyCheck() || Ads.ST.InterstitialSpot(true, null, "wave") || sign.wasDisplayed
+        );
 
         var granted = false;
         Assert.True(Ads.ST.ShowRewarded(_ => granted = true, "test", wait: true));
@@ -161,7 +179,10 @@ public sealed class AdTests : GameTest
     }
 
     private static NativePlacement Sign() =>
-        Assets.Load<Template>("ads/native-sign").Instantiate(RunSteps.Hero.Node.Position).GetInChildren<NativePlacement>()!;
+        Assets
+            .Load<Template>("ads/native-sign")
+            .Instantiate(RunSteps.Hero.Node.Position)
+            .GetInChildren<NativePlacement>()!;
 
     private void AssertDueAfter(int seconds)
     {

@@ -24,13 +24,17 @@ public sealed class AnalyticsTests : GameTest
 
             var body = await request.Content!.ReadAsStringAsync(cancel);
             var answer = await deliver();
-            if (path == Routes.LogEvents.Path && answer.IsSuccessStatusCode)
+            if (path == Wire.Routes.LogEvents.Path && answer.IsSuccessStatusCode)
                 accepted.Enqueue(JsonSerializer.Deserialize<EventBatch>(body, JsonSerializerOptions.Web)!);
             return answer;
         };
 
     private string[] Sent =>
-        [.. accepted.SelectMany(batch => batch.Events).Select(sent => string.Join(' ', [sent.Name, .. sent.Parameters.Values]))];
+        [
+            .. accepted
+                .SelectMany(batch => batch.Events)
+                .Select(sent => string.Join(' ', [sent.Name, .. sent.Parameters.Values])),
+        ];
 
     [Fact]
     public void NothingLeavesBeforeTheAnswerOrAfterARefusal()
@@ -62,7 +66,10 @@ public sealed class AnalyticsTests : GameTest
         Analytics.LogMinigamePlayed("after");
         Game.StepSeconds(40);
         Assert.Equal(before, requests);
-        Assert.Equal(["minigame_played during"], Sent.Where(sent => sent.StartsWith("minigame", StringComparison.Ordinal)));
+        Assert.Equal(
+            ["minigame_played during"],
+            Sent.Where(sent => sent.StartsWith("minigame", StringComparison.Ordinal))
+        );
     }
 
     [Fact]
@@ -98,7 +105,9 @@ public sealed class AnalyticsTests : GameTest
     [InlineData("false", 240)]
     public void RemoteDelaysCountOnlyWithTheSafetyCheck(string check, float first)
     {
-        Game.Server.Reschedule($$$"""{"remoteValues": {"ad_safety_check": "{{{check}}}", "ad_delay_first": "90", "ad_delay_to": "soon"}}""");
+        Game.Server.Reschedule(
+            $$$"""{"remoteValues": {"ad_safety_check": "{{{check}}}", "ad_delay_first": "90", "ad_delay_to": "soon"}}"""
+        );
         BootWithConsent();
         Assert.Equal((first, 180), (AdsDefinition.delayFirst, AdsDefinition.delayTo));
     }

@@ -37,7 +37,10 @@ public sealed class BusNotifierTests
         await notifier.Show(notice, channel);
         await notifier.WithdrawAll();
 
-        Assert.Equal(["susssasa{sv}i|Harvoline|0|/icons/star.png|Sale|Bats &amp; &lt;b&gt;more", "closed 7"], service.Calls);
+        Assert.Equal(
+            ["susssasa{sv}i|Harvoline|0|/icons/star.png|Sale|Bats &amp; &lt;b&gt;more", "closed 7"],
+            service.Calls
+        );
     }
 
     private sealed class Service : IPathMethodHandler
@@ -51,7 +54,15 @@ public sealed class BusNotifierTests
             var body = context.Request.GetBodyReader();
             Calls.Enqueue(
                 context.Request.MemberAsString == "Notify"
-                    ? string.Join('|', context.Request.SignatureAsString, body.ReadString(), body.ReadUInt32(), body.ReadString(), body.ReadString(), body.ReadString())
+                    ? string.Join(
+                        '|',
+                        context.Request.SignatureAsString,
+                        body.ReadString(),
+                        body.ReadUInt32(),
+                        body.ReadString(),
+                        body.ReadString(),
+                        body.ReadString()
+                    )
                     : $"closed {body.ReadUInt32()}"
             );
             using var reply = context.CreateReplyWriter("u");

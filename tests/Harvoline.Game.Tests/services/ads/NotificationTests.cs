@@ -11,11 +11,18 @@ public sealed class NotificationTests : GameTest
         Notifications.ST.ScheduleNotifications();
         var reminders = Reminders();
         Assert.Equal([4, 24, 72, 168], reminders.Select(notice => (notice.Due - Time.UtcNow).TotalHours));
-        Assert.All(NTDefinition.notifications.Concat(NTDefinition.offers), definition =>
-        {
-            Assert.False(definition.title == "" || definition.message == "");
-            Assert.True(File.Exists(Path.Combine(Game.Runtime.Options.ContentFolder, "Notifications", definition.iconName + ".png")));
-        });
+        Assert.All(
+            NTDefinition.notifications.Concat(NTDefinition.offers),
+            definition =>
+            {
+                Assert.False(definition.title == "" || definition.message == "");
+                Assert.True(
+                    File.Exists(
+                        Path.Combine(Game.Runtime.Options.ContentFolder, "Notifications", definition.iconName + ".png")
+                    )
+                );
+            }
+        );
         Game.Step();
 
         Game.Restart(() => Game.Server.Date += TimeSpan.FromHours(24) - TimeSpan.FromSeconds(10));
