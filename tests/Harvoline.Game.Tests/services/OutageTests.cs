@@ -86,7 +86,7 @@ public sealed class OutageTests : OnlineTest
         var failures = 0;
         Game.Server.Intercept = async (request, deliver, cancel) =>
         {
-            if (!(await request.Content!.ReadAsStringAsync(cancel)).Contains("\"FT\""))
+            if (request.Content is not { } body || !(await body.ReadAsStringAsync(cancel)).Contains("\"FT\""))
                 return await deliver();
             failures++;
             throw new HttpRequestException();

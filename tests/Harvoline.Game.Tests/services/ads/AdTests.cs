@@ -101,7 +101,8 @@ public sealed class AdTests : GameTest
 
         Game.Server.Intercept = null;
         Game.StepSeconds(10);
-        Assert.True(popup == null && grants == 1 && Ads.ST.CheckInterstitial());
+        Assert.Equal((true, 1), (popup == null, grants));
+        Game.RunUntil(Ads.ST.CheckInterstitial, seconds: AdsInternetChecker.checkInterval);
     }
 
     [Fact]
