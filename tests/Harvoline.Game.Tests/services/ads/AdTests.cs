@@ -132,6 +132,9 @@ public sealed class AdTests : GameTest
 
         player.PlayUntil(() => IsSpotOn || DialogManager.ST.getTopDialog is InterstitialMock);
         Assert.Equal(loaded, IsSpotOn);
+        Game.StepSeconds(loaded ? 2.5f : 5.5f);
+        Game.Click(loaded ? AdStage.ST.closeButton : ((InterstitialMock)DialogManager.ST.getTopDialog).closeButton);
+        Assert.False(IsSpotOn || DialogManager.ST.IsDialogOpen(DialogManager.Type.Interstitial));
         player.PlayUntil(() => AreaController.ST.currentArea.root.Name == "W01LB" && HeadlessGame.IsSettled);
     }
 
