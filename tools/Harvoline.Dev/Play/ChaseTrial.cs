@@ -3,16 +3,28 @@ namespace Harvoline.Dev;
 /// <summary>Gets a run to the start of one of the Hills' chases.</summary>
 internal static class ChaseTrial
 {
-    /// <param name="area">Its number, from 1. Those beyond the boss are found in the endless mode's first loop.</param>
+    /// <param name="area">Its number, from 1. It may lie beyond the boss, where only endless play goes.</param>
     public static MapRunner Begin(HeadlessGame game, int area)
     {
-        var isEndless = area > LSDefinition.WavesPerLevel;
         game.Boot();
-        Velmora.isLegacyHighscore = isEndless;
-        AreaController.skipTarget = area - (isEndless ? 2 : 1);
-        game.StartLevel(0, highscore: isEndless);
-        new Autoplayer(game).PlayUntil(() => MapRunner.ST.OrNull() is { isRunning: true });
-        default(Controls).Press(game.Runtime.Input);
+        AreaController.skipTarget = area - 1;
+        game.StartLevel(0);
+        new Autoplayer(game).PlayUntil(() =>
+        {
+            OpenBeyondTheBoss();
+            return MapRunner.ST.OrNull() is { isRunning: true };
+        });
         return MapRunner.ST;
+    }
+
+    private static void OpenBeyondTheBoss()
+    {
+        var areas = AreaController.ST;
+        if (
+            GameController.ST.gamePhase == WavePhase.Ended
+            && GameController.currentWave >= GameController.LastWave
+            && areas.areaName == areas.currentArea.root.Name
+        )
+            areas.OpenNextArea(ad: false);
     }
 }
