@@ -8,6 +8,9 @@ internal sealed class PreviewsCommand : IDevCommand
     private const string Folder = "files/Remote/previews";
     private const int Pictures = 44;
     private const int StepsPerPicture = 4;
+    private const int FirstAttack = 4;
+    private const int PicturesPerTap = 24;
+    private const float MeleeCloseness = 0.5f;
     private const float PixelsPerUnit = 64;
     private const float Quality = 35;
     private const float ZombieHealth = 55;
@@ -52,15 +55,13 @@ internal sealed class PreviewsCommand : IDevCommand
         range.Rest();
         var view = View with { Center = View.Center + range.Hero.Node.Position };
         foreach (var distance in ZombieDistances)
-            range.Spawn(distance, ZombieHealth);
+            range.Spawn(weapon.info.mode == Upgrade.Mode.Melee ? distance * MeleeCloseness : distance, ZombieHealth);
         game.StepSeconds(0.5f);
 
         List<Snapshot> pictures = [];
         for (var i = 0; i < Pictures; i++)
         {
-            var isUnderway = i > Pictures / 10;
-            range.HoldFire(isUnderway && (weapon.info.automatic || i % 2 == 0));
-            range.Walk(isUnderway && i < Pictures * 2 / 3 && weapon.info.mode == Upgrade.Mode.Melee ? 0.5f : 0);
+            range.HoldFire(i >= FirstAttack && (weapon.info.automatic || i % PicturesPerTap == FirstAttack));
             game.Step(StepsPerPicture);
             pictures.Add(Snapshot.OfWorld(view, PixelsPerUnit));
         }

@@ -67,9 +67,10 @@ internal sealed class StartShots : IShotSource
 
     private static void WriteFeedback(HeadlessGame game)
     {
-        DialogManager.ST.Show<AskRating>(Kind.AskRating).inputField.Text = "The granny is too good at this.";
+        var dialog = DialogManager.ST.Show<AskRating>(Kind.AskRating);
         game.WaitForDialog(Kind.AskRating);
         game.Click("No");
+        dialog.inputField.Text = "The granny is too good at this.";
     }
 
     private static void OpenBox(HeadlessGame game)
