@@ -125,6 +125,7 @@ public sealed partial class StartScreen
 
         offer.GetAction()?.Invoke();
         Save.ST.data.lastOfferPopped = offer.endTime;
+        Save.ST.PerformSave();
     }
 
     private void UpdateOfferCountdowns()
