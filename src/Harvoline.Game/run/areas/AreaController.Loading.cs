@@ -53,7 +53,12 @@ public sealed partial class AreaController
         worldBundleDefinition = SceneReferences.GetScene($"world_{myChapter + 1}");
         BundleManager.ST.RequestBundleAsync(worldBundleDefinition, this, _ => isLoaded = true);
         yield return Wait.Until(() => isLoaded);
-        yield return Wait.For(LoadScene(SpecialName(AreaNames.WorldRoot)));
+        var root = SpecialName(AreaNames.WorldRoot);
+        yield return Wait.For(LoadScene(root));
+
+        // The backdrop is composed for a level's floor, and a minigame's lies at the origin.
+        if (Velmora.isMinigame)
+            Scenes.Find(root)!.Position -= new Vector2(0, FloorHeight);
     }
 
     private IEnumerator<Wait> LoadNextArea(bool ad, string? story)

@@ -9,7 +9,7 @@ public sealed partial class ServerData
 {
     public const string minigameLeaderboardName = "Minigame";
 
-    private const int ScoreSpan = 360_000;
+    private const int ScoreSpan = MinigameScreen.ScoreSpan;
     private const int DefaultNames = 9998;
 
     private int minigameLbVersion = -1;
@@ -22,6 +22,13 @@ public sealed partial class ServerData
 
     /// <param name="entries">None when there is no prize to collect.</param>
     public delegate void RewardsRetrievedCallback(LeaderboardEntry[]? entries);
+
+    /// <summary>The save holds a result in the minigame before the current one, whose prize is still to be collected.</summary>
+    public bool hasUnclaimedMinigame =>
+        Save.ST.data is { minigameVersion: > 0 and var last, minigameName.Length: > 0 }
+        && CurrentMinigameVersion == last + 1;
+
+    private int CurrentMinigameVersion => Math.Max(data.minigame.version, minigameLbVersion);
 
     /// <summary>The name of a player who has chosen none.</summary>
     public static string PlayerDefaultName(string backendID) =>
@@ -71,19 +78,23 @@ public sealed partial class ServerData
     {
         var saved = Save.ST.data;
         var last = saved.minigameVersion;
-        var current = Math.Max(data.minigame.version, minigameLbVersion);
-        if (last > 0 && current == last + 1 && !string.IsNullOrEmpty(saved.minigameName))
+        var current = CurrentMinigameVersion;
+        if (hasUnclaimedMinigame)
         {
-            ReadFinalBoard(last, MinigameScreen.CalculateHash(saved.minigameName, last), callback);
+            ReadFinalBoard(last, MinigameScreen.CalculateHash(saved.minigameName!, last), callback);
             return;
         }
 
         callback(null);
 
         // With no current version the title data was unusable, which is no reason to drop a result.
-        if (last <= 0 || current == last || current <= 0)
-            return;
-        saved.minigameVersion = saved.minigameBest = 0;
+        if (last > 0 && current != last && current > 0)
+            DropMinigameResult();
+    }
+
+    private static void DropMinigameResult()
+    {
+        Save.ST.data.minigameVersion = Save.ST.data.minigameBest = 0;
         Save.ST.PerformSave();
     }
 
@@ -123,9 +134,14 @@ public sealed partial class ServerData
                     Routes.LeaderboardAroundPlayer,
                     new(minigameLeaderboardName, 1, version),
                     around =>
+                    {
+                        // The server has answered, and knows of no result: asking again would not help.
+                        if (around.Value?.Rows is [])
+                            DropMinigameResult();
                         callback(
                             around.Value?.Rows is [var own] ? [.. entries, ToEntry(own) with { myself = true }] : null
-                        )
+                        );
+                    }
                 );
             }
         );

@@ -1,0 +1,58 @@
+namespace Harvoline.Game;
+
+/// <summary>The rows of a minigame's leaderboard that win the same prize. It is as tall as those that are taken.</summary>
+public sealed class MiniLBGroup : Widget
+{
+    private const float RowHeight = 40;
+    private const float Padding = 24;
+
+    /// <summary>Shown while no row is taken.</summary>
+    [Setting(Required = true)]
+    public Node vacant = null!;
+
+    private Node Rewards => Node.Require("Rewards");
+
+    private Node Entries => Node.Require("Entries");
+
+    /// <summary>Answers the player's own row, if it is among these.</summary>
+    public MiniLBEntry? Init(
+        MinigameScreen.MinigameGroup info,
+        ReadOnlySpan<ServerData.LeaderboardEntry> entries,
+        MinigameScreen.ScoreMode mode
+    )
+    {
+        Rewards.Require("Diamond Txt").Require<Label>().Text = $"{info.diamonds}";
+        Rewards.Require("Grenade Txt").Require<Label>().Text = $"{info.grenades}";
+        var rows = Entries.Children;
+        if (rows.Length != info.slots)
+        {
+            Debugger.Log("ERROR: Minigame leaderboard wrong number of entry elements for group");
+            return null;
+        }
+
+        Entries.SetActive(true);
+        vacant.SetActive(entries.IsEmpty);
+        Rect.Size = Rect.Size with { Y = Math.Max(1, entries.Length) * RowHeight + Padding };
+        MiniLBEntry? own = null;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i].SetActive(i < entries.Length);
+            if (i >= entries.Length)
+                continue;
+            var row = rows[i].Require<MiniLBEntry>();
+            row.Init(entries[i], mode);
+            own = entries[i].myself ? row : own;
+        }
+        return own;
+    }
+
+    /// <summary>Switches the rows off while the group is farther than a margin outside a window.</summary>
+    public void Cull(UiRect window, float margin)
+    {
+        var top = HeightIn(window, Rect.Bounds.Max);
+        var bottom = HeightIn(window, Rect.Bounds.Min);
+        Entries.SetActive(top > window.Bounds.Min.Y - margin && bottom < window.Bounds.Max.Y + margin);
+    }
+
+    private float HeightIn(UiRect window, Vector2 point) => window.Node.ToLocal(Node.ToWorld(point)).Y;
+}
