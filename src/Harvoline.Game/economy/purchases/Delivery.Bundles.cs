@@ -63,6 +63,12 @@ internal sealed partial class Delivery
         Unlock("flamethrower");
     }
 
+    private static void CloseEventOffers()
+    {
+        DialogManager.ST.Close(DialogManager.Type.EventWeaponBundle);
+        DialogManager.ST.Close(DialogManager.Type.EventWeaponOffer);
+    }
+
     private void GrantXmasBundle(string subtype)
     {
         MarkBought("xmas_2022");
@@ -72,8 +78,7 @@ internal sealed partial class Delivery
             Pay(Currencies.Type.Grenade, XmasGrenades, XmasGrenadesDelay);
         }
 
-        DialogManager.ST.Close(DialogManager.Type.EventWeaponBundle);
-        DialogManager.ST.Close(DialogManager.Type.EventWeaponOffer);
+        CloseEventOffers();
         QueueBox(DialogPresets.iapBundle);
         Unlock("snow");
         Analytics.LogEventBundlePurchased(subtype);

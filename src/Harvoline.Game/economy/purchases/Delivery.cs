@@ -111,6 +111,7 @@ internal sealed partial class Delivery(int quantity)
         Unlock(id);
         SpecialOffer.OfferPurchased("weapon_sale", id);
         DialogManager.ST.Close(DialogManager.Type.SpecialOffer);
+        CloseEventOffers();
     }
 
     private void GrantTripleWeapon()

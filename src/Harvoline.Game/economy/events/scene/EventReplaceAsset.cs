@@ -13,6 +13,8 @@ public sealed class EventReplaceAsset : Component
     [Setting]
     public bool autoReplace = true;
 
+    private Track playing = Track.None;
+
     public enum AssetType
     {
         SpriteRenderer,
@@ -35,7 +37,7 @@ public sealed class EventReplaceAsset : Component
                 break;
             case AssetType.BGM when Find<AudioClip>() is { } music:
                 Velmora.audio.StopAllBGM();
-                Velmora.audio.PlayBGM(music);
+                playing = Velmora.audio.PlayBGM(music);
                 break;
             case AssetType.Transform:
                 Find<TransformParameters>()?.ApplyTo(Node);
@@ -53,6 +55,13 @@ public sealed class EventReplaceAsset : Component
     {
         if (autoReplace)
             Replace();
+    }
+
+    // Nobody else knows its id, so the music would play on under the next scene's.
+    protected override void OnDestroy()
+    {
+        if (playing != Track.None)
+            Velmora.audio.OrNull()?.StopBGM(playing);
     }
 
     private T? Find<T>()

@@ -1,0 +1,185 @@
+using Kind = VelmoraLib.DialogManager.Type;
+using Money = VelmoraLib.Currencies.Type;
+
+namespace Harvoline.Game.Tests;
+
+public sealed class LiveEventTests : GameTest
+{
+    private static EventCurrencyCollectable? Pickup => MapAI.ST.Node.Root.GetInChildren<EventCurrencyCollectable>();
+
+    [Fact]
+    public void AFestivalRunsInAtLeastHalfOfTheWeeks()
+    {
+        Game.Boot();
+        Assert.False(EventManager.isActive);
+
+        var running = new List<string?>();
+        for (var week = 0; week < 52; week++)
+        {
+            Game.PassTime(TimeSpan.FromDays(7));
+            Refresh();
+            running.Add(EventManager.st?.definition.id);
+        }
+
+        Assert.InRange(running.Count(id => id != null), 26, 51);
+        Assert.Equal(["halloween", "xmas"], running.OfType<string>().Distinct().Order());
+    }
+
+    [Theory]
+    [InlineData("candy")]
+    [InlineData("snow")]
+    public void TheBundleGoesOnSaleAndItsWeaponOutlastsTheEvent(string weapon)
+    {
+        var date = weapon == "candy" ? Festivals.PumpkinMoon : Festivals.FrostFair;
+        Game.BootOn(date).DismissPopups();
+        Assert.Equal((-1, null), (EventManager.st!.offerEndTime, EventManager.st.offerName));
+
+        // However long the player was away, only one phase ends, and the next starts now.
+        Game.BootOn(date.AddDays(5)).DismissPopups();
+        Assert.InRange(EventManager.st.offerEndTime - ServerData.serverTime, 107_900, 108_000);
+        Game.Click("Event Weapon");
+        Game.WaitForDialog(Kind.EventWeaponBundle);
+        Game.Click("Sale");
+        Game.WaitForDialog(Kind.PurchaseSheet);
+        Game.Click("Buy");
+        Game.RunUntil(() => Upgrade.infos[weapon].unlocked && !DialogManager.ST.IsDialogOpen(Kind.EventWeaponBundle));
+
+        Currencies.Grant(Money.Event, 7);
+        Game.BootOn(date.AddDays(16));
+        Assert.False(EventManager.isActive);
+        Assert.Equal((-1, 0), (Save.ST.data.eventProgress, Currencies.GetAmount(Money.Event)));
+        Assert.True(Upgrade.infos[weapon].unlocked);
+    }
+
+    [Fact]
+    public void ARefreshHandsTheBundlesOverAndTheEndReleasesThem()
+    {
+        Game.BootOn(Festivals.PumpkinMoon).DismissPopups();
+        var first = EventManager.st;
+        var icon = EventManager.GetAsset<Sprite>("festival-icon");
+        Assert.Same(icon, Scenes.Find("Event")!.Require<Image>().Sprite);
+
+        Refresh();
+        Assert.NotSame(first, EventManager.st);
+        Assert.Same(icon, EventManager.GetAsset<Sprite>("festival-icon"));
+
+        Game.Goto("saga_map");
+        Assert.False(IsLoaded("events/halloween/start"));
+        Assert.True(IsLoaded("events/halloween/props"));
+
+        Game.PassTime(TimeSpan.FromDays(16));
+        Refresh();
+        Game.Goto("start");
+        Assert.False(IsLoaded("events/halloween/start") || IsLoaded("events/halloween/props"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BadDownloadsLeaveTheGamePlayable(bool corrupt)
+    {
+        Game.Restart(() => Game.Server.Date = Festivals.PumpkinMoon);
+        Game.Server.Intercept = (request, deliver, _) =>
+            !request.RequestUri!.AbsolutePath.Contains("/content/events/") ? deliver()
+            : corrupt ? Task.FromResult(new HttpResponseMessage { Content = new ByteArrayContent(new byte[900]) })
+            : throw new HttpRequestException();
+
+        Game.Boot().StepSeconds(8);
+        Assert.True(EventManager.isActive);
+        Assert.Equal(Kind.StartScreen, DialogManager.ST.getTopDialogType);
+        Game.EnterWave(1);
+        Assert.Null(Pickup);
+
+        Game.Server.Intercept = null;
+        Game.Goto("start").WaitForDialog(Kind.EventTrail);
+        Game.DismissPopups();
+        Game.Goto("saga_map");
+        Assert.False(IsLoaded("events/halloween/start"));
+    }
+
+    [Fact]
+    public void AWavesPickupPaysOncePerEvent()
+    {
+        Game.BootOn(Festivals.PumpkinMoon);
+        TouchFirstPickup();
+        Assert.Equal(10, Currencies.GetAmount(Money.Event));
+        Assert.Equal((10, 200), LevelSelect.EventCountCurrencies(0));
+
+        Game.Restart().Boot();
+        TouchFirstPickup();
+        Assert.Equal(10, Currencies.GetAmount(Money.Event));
+
+        Game.BootOn(Festivals.FrostFair);
+        var coins = Currencies.GetAmount(Money.Soft);
+        TouchFirstPickup();
+        Assert.Equal((10, coins + 50), (Currencies.GetAmount(Money.Event), Currencies.GetAmount(Money.Soft)));
+    }
+
+    [Fact]
+    public void TheStallRaisesARefusedOfferUntilOneIsTaken()
+    {
+        Game.BootOn(Festivals.PumpkinMoon).DismissPopups();
+        Ads.ST.ChangeSkipMode(Ads.SkipMode.SkipAll, false);
+        Assert.False(EventManager.RewardOfferReady());
+
+        List<int> treats = [];
+        while (treats.Count < 4)
+        {
+            if (NextOffer() is { currencyId: "EV" } offer)
+                treats.Add(offer.prizeAmount);
+            Game.DismissPopups();
+        }
+        Assert.Equal([10, 20, 40, 40], treats);
+
+        while (NextOffer().currencyId != "EV")
+            Game.DismissPopups();
+        Game.Click("Accept");
+        Game.SitThrough((EventTrailPopup)Game.WaitForDialog(Kind.EventTrail));
+        Assert.Equal((1, 20), (Save.ST.data.eventProgress, Save.ST.data.eventShards));
+        Assert.Equal(0, Save.ST.local.eventRewardedDenies["EV"]);
+    }
+
+    /// <summary>Only a bundle that somebody still holds answers a request at once.</summary>
+    private bool IsLoaded(string path)
+    {
+        var definition = EventDefinitions.Get("halloween")!.sceneDependencies["start"].Single(one => one.path == path);
+        var answered = false;
+        BundleManager.ST.RequestBundleAsync(
+            definition,
+            this,
+            _ =>
+            {
+                answered = true;
+                BundleManager.ST.DisposeBundle(definition, this);
+            }
+        );
+        var wasLoaded = answered;
+        Game.RunUntil(() => answered);
+        Game.Step(2);
+        return wasLoaded;
+    }
+
+    private EventRewardedPopup NextOffer()
+    {
+        Game.PassTime(TimeSpan.FromSeconds(730));
+        Game.StepSeconds(1);
+        EventManager.RewardOfferSpot();
+        return (EventRewardedPopup)Game.WaitForDialog(Kind.EventRewardedOffer);
+    }
+
+    private void TouchFirstPickup()
+    {
+        Game.EnterWave(1);
+        ReferenceHolder.playerInstance.Node.Position = Pickup!.Node.Position - Vector2.UnitY / 2;
+        Game.Step(10);
+        Assert.True(Pickup.isCollected);
+    }
+
+    private void Refresh()
+    {
+        var done = false;
+        ServerData.ST.ReUpdateData(() => done = true);
+        Game.RunUntil(() => done);
+        Game.Step(3);
+    }
+}
