@@ -68,6 +68,8 @@ internal sealed class EventShots : IShotSource
             .. Enumerable
                 .Range(0, 3)
                 .Select(page => GameShot.Of($"{folder}/comic-{page + 1}", game => Read(game, date, page))),
+            GameShot.Of($"{folder}/map", game => game.BootOn(date).Goto("saga_map").StepSeconds(2)),
+            GameShot.Of($"{folder}/just-ended", game => OutstayFestival(game, date)),
             GameShot.Of($"{folder}/pickup", game => VisitPickup(game.BootOn(date))),
         ];
 
@@ -77,6 +79,15 @@ internal sealed class EventShots : IShotSource
         game.SitThrough(popup);
         popup.ShowComic(page);
         game.StepSeconds(0.5f);
+    }
+
+    private static void OutstayFestival(HeadlessGame game, DateTimeOffset date)
+    {
+        game.BootOn(date).DismissPopups();
+        game.PassTime(TimeSpan.FromDays(15));
+        ServerData.ST.ReUpdateData(null);
+        game.RunUntil(() => !EventManager.isActive);
+        game.StepSeconds(1);
     }
 
     private static void VisitPickup(HeadlessGame game)

@@ -67,8 +67,11 @@ public sealed class LiveEventTests : GameTest
         Assert.False(IsLoaded("events/halloween/start"));
         Assert.True(IsLoaded("events/halloween/props"));
 
+        Game.Goto("start").DismissPopups();
+        var button = Scenes.Find("Event")!;
         Game.PassTime(TimeSpan.FromDays(16));
         Refresh();
+        Assert.False(button.ActiveSelf);
         Game.Goto("start");
         Assert.False(IsLoaded("events/halloween/start") || IsLoaded("events/halloween/props"));
     }

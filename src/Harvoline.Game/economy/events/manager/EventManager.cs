@@ -79,9 +79,13 @@ public sealed partial class EventManager : IDisposable
     /// <summary>Ends the running event. Its progress stays in the save.</summary>
     public static void End()
     {
-        st?.Dispose();
-        st?.bundles.Close();
+        if (st is null)
+            return;
+
+        st.Dispose();
+        st.bundles.Close();
         st = null;
+        (DialogManager.ST.GetDialogInstance(DialogManager.Type.StartScreen) as StartScreen)?.UpdateLiveEventButtons();
     }
 
     public static void ResetEventSave()
