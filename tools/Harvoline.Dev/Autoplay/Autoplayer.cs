@@ -7,6 +7,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     /// <summary>The longest detour, in seconds, that a pickup is worth.</summary>
     private const float PickupDetour = 2.5f;
 
+    private const float SafeDistance = 6;
     private const int FramesBetweenPlans = 10;
 
     private readonly Traveller traveller = new();
@@ -101,7 +102,10 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         var controls = traveller.GoTo(state, destination.Value);
         controls.Fire = traveller.IsBlocked && Controls.Mash();
-        if (IsChased && !traveller.IsBusy && Fighter.IsZombieAhead(hero, controls.Horizontal))
+        var mustLeap = IsChased
+            ? Fighter.IsZombieAhead(hero, controls.Horizontal)
+            : Fighter.IsImmuneAhead(hero, controls.Horizontal);
+        if (mustLeap && !traveller.IsBusy)
             controls.Jump = Controls.Mash(30);
         return controls;
     }
@@ -115,6 +119,12 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         if (IsChased)
             return AreaController.ST.areaEndPos;
 
+        var alive = ZombiePool.activeZombies.FindAll(zombie => !zombie.isDead);
+        var immune = alive.Find(zombie => !Immunities.CanHurt(hero, zombie));
+        var answers = items.Where(item => immune is not null && Immunities.Hurts(item.myUpgrade!, immune));
+        if (Nearest(answers.Select(item => item.Node.Position).Where(IsWithinArmsReach), float.MaxValue) is { } answer)
+            return answer;
+
         var isUnarmed = hero.myCombat.GetWeapons()[0].myUpgrade.id == "fist";
         var detour = isUnarmed ? PickupDetour * 3 : PickupDetour;
         if (
@@ -126,11 +136,22 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         if (!IsFighting)
             return traveller.Routes.Reachable.MaxBy(footing => footing.Position.X)!.Position;
 
-        var zombies = ZombiePool
-            .activeZombies.Where(zombie => !zombie.isDead)
+        var zombies = alive
+            .Where(zombie => Immunities.CanHurt(hero, zombie))
             .Select(zombie => zombie.Node.Position)
             .ToList();
+        if (zombies.Count == 0 && immune is not null)
+            return Refuge(hero, alive);
         return Nearest(zombies, float.MaxValue) ?? (zombies.Count > 0 ? zombies[0] : hero.Node.Position);
+    }
+
+    /// <summary>Where to wait for a better weapon: the nearest place that is clear of the zombies.</summary>
+    private Vector2 Refuge(Zelvik hero, List<Zombie> zombies)
+    {
+        var clear = traveller
+            .Routes.Reachable.Select(footing => footing.Position)
+            .Where(place => zombies.TrueForAll(zombie => Vector2.Distance(zombie.Node.Position, place) > SafeDistance));
+        return Nearest(clear, float.MaxValue) ?? hero.Node.Position;
     }
 
     private bool IsWithinArmsReach(Vector2 item) =>

@@ -11,19 +11,24 @@ internal static class Fighter
     private const float LeapDistance = 3;
     private const int CrowdWorthAGrenade = 4;
 
-    /// <summary>The controls for attacking the nearest zombie within reach; none when there is none.</summary>
+    /// <summary>The controls for attacking the nearest zombie within reach that he can hurt; none when there is none.</summary>
     public static Controls? Attack(Zelvik hero)
     {
         var weapons = hero.myCombat.GetWeapons();
         var (current, spare) = (weapons[0].myUpgrade, weapons[1].myUpgrade);
-        if (current.id == "fist" && spare.id != "fist")
-            return new(0, Switch: Controls.Mash());
-
         var position = hero.Node.Position;
         var inSight = ZombiePool
             .activeZombies.Where(zombie => !zombie.isDead && IsInSight(position, zombie.Node.Position))
             .ToList();
-        if (inSight.MinBy(zombie => MathF.Abs(zombie.Node.Position.X - position.X)) is not { } target)
+        var target = inSight
+            .Where(zombie => Immunities.CanHurt(hero, zombie))
+            .MinBy(zombie => MathF.Abs(zombie.Node.Position.X - position.X));
+        var prefersSpare = current.id == "fist" && spare.id != "fist";
+        if (target is not null)
+            prefersSpare = Immunities.Hurts(spare, target) && (prefersSpare || !Immunities.Hurts(current, target));
+        if (prefersSpare)
+            return new(0, Switch: Controls.Mash());
+        if (target is null)
             return null;
 
         var way = target.Node.Position.X - position.X;
@@ -40,10 +45,17 @@ internal static class Fighter
 
     /// <summary>A hero who runs this way should jump now to clear a zombie.</summary>
     public static bool IsZombieAhead(Zelvik hero, float direction) =>
+        ZombiePool.activeZombies.Exists(zombie => IsAhead(hero, zombie, direction));
+
+    /// <summary>A zombie that he has nothing against is in the way.</summary>
+    public static bool IsImmuneAhead(Zelvik hero, float direction) =>
         ZombiePool.activeZombies.Exists(zombie =>
-            (zombie.Node.Position.X - hero.Node.Position.X) * direction is > 0 and < LeapDistance
-            && IsInSight(hero.Node.Position, zombie.Node.Position)
+            IsAhead(hero, zombie, direction) && !Immunities.CanHurt(hero, zombie)
         );
+
+    private static bool IsAhead(Zelvik hero, Zombie zombie, float direction) =>
+        (zombie.Node.Position.X - hero.Node.Position.X) * direction is > 0 and < LeapDistance
+        && IsInSight(hero.Node.Position, zombie.Node.Position);
 
     private static float HalfWidthOf(Zombie zombie) => zombie.Get<Collider>()?.Bounds.Extents.X ?? 0;
 
