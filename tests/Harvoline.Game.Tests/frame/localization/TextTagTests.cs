@@ -23,7 +23,7 @@ public sealed class TextTagTests : GameTest
             .ToHashSet();
 
         Assert.Contains("general/generic_loading", tags);
-        tags.RemoveWhere(tag => Localization.TryReadTag(tag) != null);
+        tags.RemoveWhere(tag => Localization.TryReadTag(tag) != null || Localization.ReadFolder("EN", tag) != null);
         Assert.True(tags.Count == 0, "These have no text: " + string.Join(' ', tags));
     }
 }

@@ -7,7 +7,7 @@ public sealed class HazardTests : GameTest
     public HazardTests() => course = new(Game);
 
     [Fact]
-    public void Leaning_on_a_valve_opens_the_jet_that_lifts_the_hero()
+    public void LeaningOnAValveOpensTheJetThatLiftsTheHero()
     {
         course.Position = new(77, 0);
         course.Hold(new(-1), 0.9f);
@@ -18,7 +18,7 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
-    public void Bodies_that_are_pooled_or_destroyed_leave_a_zone()
+    public void BodiesThatArePooledOrDestroyedLeaveAZone()
     {
         var zone = new ZoneBodies();
         var colliders = Array.ConvertAll([0, 1, 2], _ => Spawn(100).Require<Collider>());
@@ -39,7 +39,7 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
-    public void A_fire_trap_rests_out_of_view_and_burns_the_hero_when_he_comes()
+    public void AFireTrapRestsOutOfViewAndBurnsTheHeroWhenHeComes()
     {
         var flames = course.Find<ParticleSystem>("Fire Trap/PS Flames");
         Assert.Equal(0, flames.Count);
@@ -50,7 +50,7 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
-    public void The_extinguisher_sprays_once_more_than_its_refills()
+    public void TheExtinguisherSpraysOnceMoreThanItsRefills()
     {
         var foam = course.Find<ParticleSystem>("Extinguisher/Bottle/Foam");
         var sprays = 0;
@@ -68,12 +68,19 @@ public sealed class HazardTests : GameTest
     [Theory]
     [InlineData(DamageType.ranged, 1)]
     [InlineData(DamageType.explosive, 0)]
-    public void A_tube_lets_its_zombie_out_unless_it_was_blown_up(DamageType hit, int zombies)
+    public void ATubeLetsItsZombieOutUnlessItWasBlownUp(DamageType hit, int zombies)
     {
         MechanismCourse.Hero.myCreature.willTakeDamage += (_, _) => 0;
         course.Find<Creature>("Tube").InflictDamage(100, hit, Vector2.Zero);
         course.Position = new(105, 0);
-        Game.StepSeconds(40);
-        Assert.Equal(zombies, ZombiePool.activeZombies.Count(zombie => zombie.myType == ZombieType.Goo));
+
+        // Counted as they come, since one that wanders off the course is put away again.
+        var released = new HashSet<Zombie>();
+        for (var second = 0; second < 60; second++)
+        {
+            Game.StepSeconds(1);
+            released.UnionWith(ZombiePool.activeZombies.Where(zombie => zombie.myType == ZombieType.Goo));
+        }
+        Assert.Equal(zombies, released.Count);
     }
 }

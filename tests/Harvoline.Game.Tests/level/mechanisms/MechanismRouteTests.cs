@@ -5,7 +5,7 @@ public sealed class MechanismRouteTests : GameTest
     private const float Exit = 168;
 
     [Fact]
-    public void The_traveller_crosses_the_course_by_working_its_mechanisms()
+    public void TheTravellerCrossesTheCourseByWorkingItsMechanisms()
     {
         var course = new MechanismCourse(Game);
         MechanismCourse.Hero.myCreature.willTakeDamage += (_, _) => 0;
@@ -27,7 +27,7 @@ public sealed class MechanismRouteTests : GameTest
     }
 
     [Fact]
-    public void A_survey_takes_gates_as_open_and_knows_how_high_lifts_go()
+    public void ASurveyTakesGatesAsOpenAndKnowsHowHighLiftsGo()
     {
         var course = new MechanismCourse(Game);
         var survey = RouteMap.Survey(course.Bounds);

@@ -11,7 +11,7 @@ public sealed class MechanismTests : GameTest
     [InlineData("Two Way", true, true)]
     [InlineData("Timer", true, false)]
     [InlineData("Button", false, false)]
-    public void A_lever_that_is_run_through_stays_thrown_as_its_mode_says(string name, bool soon, bool later)
+    public void ALeverThatIsRunThroughStaysThrownAsItsModeSays(string name, bool soon, bool later)
     {
         var lever = course.Find<MapLever>(name);
         var throws = 0;
@@ -27,7 +27,7 @@ public sealed class MechanismTests : GameTest
     }
 
     [Fact]
-    public void A_punch_throws_a_lever_and_a_shock_throws_it_back()
+    public void APunchThrowsALeverAndAShockThrowsItBack()
     {
         var lever = course.Find<MapLever>("Two Way");
         course.Position = new(lever.Node.LocalPosition.X - 1.6f, 0);
@@ -41,7 +41,7 @@ public sealed class MechanismTests : GameTest
     }
 
     [Fact]
-    public void A_held_platform_stays_at_that_end_of_its_travel()
+    public void AHeldPlatformStaysAtThatEndOfItsTravel()
     {
         var platform = course.Find<MapFloatingPlatform>("Ferry");
         platform.SetMovementUp();
@@ -54,7 +54,7 @@ public sealed class MechanismTests : GameTest
     }
 
     [Fact]
-    public void A_zombie_that_lands_on_a_platform_does_not_walk_off()
+    public void AZombieThatLandsOnAPlatformDoesNotWalkOff()
     {
         var raft = course.Find<MapFloatingPlatform>("Raft");
         course.Position = new(44.5f, 7);
@@ -69,7 +69,7 @@ public sealed class MechanismTests : GameTest
     }
 
     [Fact]
-    public void An_invisible_platform_shows_while_it_is_stood_on_and_then_fades()
+    public void AnInvisiblePlatformShowsWhileItIsStoodOnAndThenFades()
     {
         var platform = course.Find<InvisiblePlatform>("Invisible Platform");
         course.Position = new(56.5f, 7.1f);
@@ -82,7 +82,7 @@ public sealed class MechanismTests : GameTest
     }
 
     [Fact]
-    public void The_elevator_takes_its_rider_to_the_floor_that_he_clicks_and_comes_when_called()
+    public void TheElevatorTakesItsRiderToTheFloorThatHeClicksAndComesWhenCalled()
     {
         var elevator = Board();
         Game.Click(elevator.Node.Require("Panel/Buttons/Button 2"));
@@ -97,7 +97,7 @@ public sealed class MechanismTests : GameTest
     }
 
     [Fact]
-    public void An_elevator_destroyed_in_mid_ride_gives_the_music_back()
+    public void AnElevatorDestroyedInMidRideGivesTheMusicBack()
     {
         var elevator = Board();
         course.Hold(new(0, Jump: true), 0.8f);
@@ -115,7 +115,7 @@ public sealed class MechanismTests : GameTest
     [InlineData(-5, 10, 5)]
     [InlineData(-10, 10, 10)]
     [InlineData(100, 10, 10)]
-    public void The_floor_display_shows_dashes_for_a_sign_and_for_what_does_not_fit(int number, int tens, int ones)
+    public void TheFloorDisplayShowsDashesForASignAndForWhatDoesNotFit(int number, int tens, int ones)
     {
         var display = course.Find<MapNumericDisplay>("Elevator/Display");
         display.SetNumber(number);

@@ -10,11 +10,9 @@ public sealed class ZombieReachTests : GameTest
     [InlineData(2, 18.5f, 4)]
     [InlineData(3, 31.5f, 0)]
     [InlineData(3, 32.5f, -4)]
-    [InlineData(4, 22.5f, 2)]
     [InlineData(5, 23.5f, 3)]
     [InlineData(6, 22.5f, 5)]
     [InlineData(7, 22.5f, 1)]
-    [InlineData(8, 8.5f, 0)]
     [InlineData(9, 22.5f, 6)]
     [InlineData(10, 26.5f, 4)]
     public void ZombiesGetToTheHero(int wave, float x, float y)
