@@ -11,6 +11,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     private const int FramesBetweenPlans = 10;
 
     private readonly Traveller traveller = new();
+    private readonly Fidget fidget = new();
     private readonly Errands errands = new(driveTo);
     private Vector2? destination;
     private MapRunner? retriedChase;
@@ -92,6 +93,9 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         traveller.Look(state, AreaController.ST.currentArea.bounds);
         if (!IsFighting && !traveller.IsBusy && errands.Run(state, traveller) is { } errand)
             return errand;
+
+        if (Fighter.IsStackedWithZombie(hero) && fidget.Step(state) is { } stepAside)
+            return stepAside;
 
         var mayStop = !traveller.IsBusy && (IsFighting || traveller.IsBlocked);
         if (mayStop && !hero.isGripped && Fighter.Attack(hero) is { } attack)

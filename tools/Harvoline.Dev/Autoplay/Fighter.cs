@@ -53,6 +53,12 @@ internal static class Fighter
             IsAhead(hero, zombie, direction) && !Immunities.CanHurt(hero, zombie)
         );
 
+    /// <summary>One stands on the other, where neither can hit.</summary>
+    public static bool IsStackedWithZombie(Zelvik hero) =>
+        ZombiePool.activeZombies.Exists(zombie =>
+            Vector2.Abs(zombie.Node.Position - hero.Node.Position) is { X: < 1, Y: > SameLevel and < 3 }
+        );
+
     private static bool IsAhead(Zelvik hero, Zombie zombie, float direction) =>
         (zombie.Node.Position.X - hero.Node.Position.X) * direction is > 0 and < LeapDistance
         && IsInSight(hero.Node.Position, zombie.Node.Position);
