@@ -9,6 +9,7 @@ internal static class Fighter
     private const float ChestHeight = 0.9f;
     private const float GrenadeDistance = 4;
     private const float LeapDistance = 3;
+    private const float RoomToPlace = 2;
     private const int CrowdWorthAGrenade = 4;
 
     /// <summary>The controls for attacking the nearest zombie within reach that he can hurt; none when there is none.</summary>
@@ -23,10 +24,7 @@ internal static class Fighter
         var target = inSight
             .Where(zombie => Immunities.CanHurt(hero, zombie))
             .MinBy(zombie => MathF.Abs(zombie.Node.Position.X - position.X));
-        var prefersSpare = current.id == "fist" && spare.id != "fist";
-        if (target is not null)
-            prefersSpare = Immunities.Hurts(spare, target) && (prefersSpare || !Immunities.Hurts(current, target));
-        if (prefersSpare)
+        if (Merit(spare, target, position) > Merit(current, target, position))
             return new(0, Switch: Controls.Mash());
         if (target is null)
             return null;
@@ -62,6 +60,17 @@ internal static class Fighter
     private static bool IsAhead(Zelvik hero, Zombie zombie, float direction) =>
         (zombie.Node.Position.X - hero.Node.Position.X) * direction is > 0 and < LeapDistance
         && IsInSight(hero.Node.Position, zombie.Node.Position);
+
+    /// <summary>Bare hands beat a weapon that is no use: one that is shrugged off, or that there is no room to put down.</summary>
+    private static int Merit(Upgrade weapon, Zombie? target, Vector2 position)
+    {
+        if (target is not null && !Immunities.Hurts(weapon, target))
+            return 0;
+        var isCrowded = target is not null && MathF.Abs(target.Node.Position.X - position.X) < RoomToPlace;
+        if (isCrowded && weapon.info.mode == Upgrade.Mode.Placeable)
+            return 1;
+        return weapon.id == "fist" ? 2 : 3;
+    }
 
     private static float HalfWidthOf(Zombie zombie) => zombie.Get<Collider>()?.Bounds.Extents.X ?? 0;
 
