@@ -63,7 +63,7 @@ internal sealed class AreaMarkers(AreaGrid grid, Vector2 origin, DataMap root)
             .Take(MapAI.MaxReversePoints - group.Count);
         foreach (var (x, y, isLeft) in turns)
         {
-            var point = Add(group, $"Turn {x} {y}", new(x, y)).Section(nameof(MapReversePoint));
+            var point = Add(group, $"Turn {x} {y}", new(x + 0.5f, y)).Section(nameof(MapReversePoint));
             point.Add(nameof(MapReversePoint.moveDirection), isLeft ? "left" : "right");
             point.Add(nameof(MapReversePoint.chanceTowards), TurnBackChance);
             point.Add(nameof(MapReversePoint.chanceAgainst), 0);
