@@ -10,6 +10,7 @@ internal static class Fighter
     private const float GrenadeDistance = 4;
     private const float LeapDistance = 3;
     private const float RoomToPlace = 2;
+    private const float RoomForBlast = 4;
     private const int CrowdWorthAGrenade = 4;
 
     /// <summary>The controls for attacking the nearest zombie within reach that he can hurt; none when there is none.</summary>
@@ -61,16 +62,20 @@ internal static class Fighter
         (zombie.Node.Position.X - hero.Node.Position.X) * direction is > 0 and < LeapDistance
         && IsInSight(hero.Node.Position, zombie.Node.Position);
 
-    /// <summary>Bare hands beat a weapon that is no use: one that is shrugged off, or that there is no room to put down.</summary>
+    /// <summary>Bare hands beat a weapon that is no use: one that is shrugged off, or that there is no room to use.</summary>
     private static int Merit(Upgrade weapon, Zombie? target, Vector2 position)
     {
         if (target is not null && !Immunities.Hurts(weapon, target))
             return 0;
-        var isCrowded = target is not null && MathF.Abs(target.Node.Position.X - position.X) < RoomToPlace;
-        if (isCrowded && weapon.info.mode == Upgrade.Mode.Placeable)
+        if (target is not null && MathF.Abs(target.Node.Position.X - position.X) < RoomNeededBy(weapon))
             return 1;
         return weapon.id == "fist" ? 2 : 3;
     }
+
+    private static float RoomNeededBy(Upgrade weapon) =>
+        weapon.id is "bazooka" or "mine" ? RoomForBlast
+        : weapon.info.mode == Upgrade.Mode.Placeable ? RoomToPlace
+        : 0;
 
     private static float HalfWidthOf(Zombie zombie) => zombie.Get<Collider>()?.Bounds.Extents.X ?? 0;
 
