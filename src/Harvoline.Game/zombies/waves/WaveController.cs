@@ -31,7 +31,11 @@ public sealed partial class WaveController : Component
 
     public float doorSpawnPercent;
     public Color terrainColor;
+
+    /// <summary>A chase says so in its scene, because the spawn list is made before its runner starts.</summary>
+    [Setting]
     public bool runnerLevel;
+
     public bool checkpointLevel;
     public bool bonusLevel;
     public bool peacefulLevel;
