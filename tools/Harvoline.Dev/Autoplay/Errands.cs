@@ -20,6 +20,12 @@ internal sealed class Errands(int? driveTo)
             || !chest.Require<Creature>().IsAlive
         )
             return null;
+
+        // What is put down opens no chest.
+        var weapons = ReferenceHolder.playerInstance.myCombat.GetWeapons();
+        if (weapons[0].myUpgrade.info.mode == Upgrade.Mode.Placeable)
+            return weapons[1].myUpgrade.info.mode == Upgrade.Mode.Placeable ? null : new(0, Switch: Controls.Mash());
+
         var way = chest.Node.Position.X - hero.Position.X;
         var mayStrike = MathF.Abs(way) < StrikingDistance && hero.FacingLeft == way < 0;
         return mayStrike ? new(0, Fire: Controls.Mash()) : new Controls(MathF.Sign(way));
