@@ -7,6 +7,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     /// <summary>The longest detour, in seconds, that a pickup is worth.</summary>
     private const float PickupDetour = 2.5f;
 
+    private const float LowHealth = 0.5f;
     private const float SafeDistance = 6;
     private const int FramesBetweenPlans = 10;
 
@@ -123,6 +124,11 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         if (IsChased)
             return AreaController.ST.areaEndPos;
 
+        var isHurt = hero.myCreature.GetHealthPercent() < LowHealth;
+        var cures = items.Where(item => isHurt && item.myUpgrade!.id == "health").Select(item => item.Node.Position);
+        if (Nearest(cures.Where(IsWithinArmsReach), float.MaxValue) is { } cure)
+            return cure;
+
         var alive = ZombiePool.activeZombies.FindAll(zombie => !zombie.isDead);
         var immune = alive.Find(zombie => !Immunities.CanHurt(hero, zombie));
         var answers = items.Where(item => immune is not null && Immunities.Hurts(item.myUpgrade!, immune));
@@ -131,10 +137,8 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         var isUnarmed = hero.myCombat.GetWeapons()[0].myUpgrade.id == "fist";
         var detour = isUnarmed ? PickupDetour * 3 : PickupDetour;
-        if (
-            !WaveController.ST.runnerLevel
-            && Nearest(items.Select(item => item.Node.Position).Where(IsWithinArmsReach), detour) is { } pickup
-        )
+        var wanted = items.Where(item => Fighter.IsHandy(item.myUpgrade!)).Select(item => item.Node.Position);
+        if (!WaveController.ST.runnerLevel && Nearest(wanted.Where(IsWithinArmsReach), detour) is { } pickup)
             return pickup;
 
         if (!IsFighting)

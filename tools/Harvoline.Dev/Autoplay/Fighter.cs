@@ -44,6 +44,9 @@ internal static class Fighter
         return new(0, Fire: Controls.Mash(), Grenade: isWorthAGrenade && Time.Frame % 90 == 0);
     }
 
+    /// <summary>It is of use in a crowd, and so worth a detour.</summary>
+    public static bool IsHandy(Upgrade item) => RoomNeededBy(item) == 0 && item.id != "portal";
+
     /// <summary>A hero who runs this way should jump now to clear a zombie.</summary>
     public static bool IsZombieAhead(Zelvik hero, float direction) =>
         ZombiePool.activeZombies.Exists(zombie => IsAhead(hero, zombie, direction));
