@@ -69,7 +69,7 @@ public sealed class ServerDataTests : OnlineTest
         Game.Step();
         Assert.Equal(expected, read);
 
-        Game.PassTime(TimeSpan.FromDays(3));
+        Game.PassTime(TimeSpan.FromDays(7));
         ServerData.ST.MinigameUploadScore(9999, hash, Assert.False);
         ServerData.ST.MinigameGetScores(hash, (_, updated) => Assert.False(updated));
         Game.Step();

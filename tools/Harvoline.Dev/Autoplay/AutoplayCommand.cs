@@ -10,7 +10,6 @@ internal sealed class AutoplayCommand : IDevCommand
         var level = new Option<int>("--level")
         {
             Description = "The campaign's level, from 0 to 15; 16 is the tutorial.",
-            Required = true,
         };
         var highscore = new Option<bool>("--highscore") { Description = "Play the endless mode." };
         var waves = new Option<int?>("--waves") { Description = "Stop after this many waves." };
@@ -22,6 +21,8 @@ internal sealed class AutoplayCommand : IDevCommand
         {
             Description = "Take the jeep to this wave; 1 is the forced first drive.",
         };
+        var minigame = new Option<string?>("--minigame") { Description = "Play this minigame in place of a level." };
+        minigame.AcceptOnlyFromAmong(MinigameSteps.Names);
         var film = new Option<string?>("--film")
         {
             Description = "A folder for a picture every few seconds, and of the last frame.",
@@ -37,8 +38,14 @@ internal sealed class AutoplayCommand : IDevCommand
             invulnerable,
             from,
             drive,
+            minigame,
             film,
         };
+        command.Validators.Add(result =>
+        {
+            if (result.GetResult(level) is null == result.GetResult(minigame) is null)
+                result.AddError("Give either --level or --minigame.");
+        });
         command.SetAction(arguments =>
             Run(
                 new(
@@ -49,7 +56,8 @@ internal sealed class AutoplayCommand : IDevCommand
                     arguments.GetValue(gear),
                     arguments.GetValue(invulnerable),
                     arguments.GetValue(from),
-                    arguments.GetValue(drive)
+                    arguments.GetValue(drive),
+ arguments.GetValue(minigame)
                 ),
                 arguments.GetValue(film)
             )

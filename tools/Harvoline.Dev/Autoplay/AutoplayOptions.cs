@@ -6,6 +6,7 @@ namespace Harvoline.Dev;
 /// <param name="Invulnerable">For proving that a level can be crossed.</param>
 /// <param name="From">The wave to start at, from 1, as after a checkpoint skip; for trying out one area.</param>
 /// <param name="Drive">The wave to drive to from the checkpoint; 1 is a new player's forced drive.</param>
+/// <param name="Minigame">The minigame to play in place of the level.</param>
 public sealed record AutoplayOptions(
     int Level,
     bool Highscore = false,
@@ -14,5 +15,6 @@ public sealed record AutoplayOptions(
     int? Gear = null,
     bool Invulnerable = false,
     int? From = null,
-    int? Drive = null
+    int? Drive = null,
+    string? Minigame = null
 );

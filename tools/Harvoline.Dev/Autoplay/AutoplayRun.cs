@@ -23,7 +23,9 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
             AreaController.skipTarget = first - 1;
         if (options.Drive is > 1 and var wave)
             EarnCheckpoint(wave);
-        if (IsTutorial)
+        if (options.Minigame is { } minigame)
+            game.StartMinigame(minigame);
+        else if (IsTutorial)
             game.StartTutorial();
         else
             game.StartLevel(options.Level, options.Highscore, firstVisit: options.Drive == 1);
@@ -56,6 +58,12 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
         {
             if (DialogManager.ST.IsDialogOpen(DialogManager.Type.GameOver))
                 return ReferenceHolder.playerInstance.isDead ? "defeat" : "victory";
+
+            if (DialogManager.ST.IsDialogOpen(DialogManager.Type.MinigameOver))
+                return "victory";
+
+            if (DialogManager.ST.IsDialogOpen(DialogManager.Type.MinigameDefeated))
+                return "defeat";
 
             if (IsTutorial && !Tutorial.running)
                 return Save.ST.data.tutorialCompleted ? "victory" : "defeat";

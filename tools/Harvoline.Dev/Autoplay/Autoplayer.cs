@@ -53,6 +53,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     }
 
     private static bool IsFighting =>
+        Velmora.isMinigame ? MinigameController.ST.gameRunning :
         GameController.ST.gamePhase != WavePhase.Ended
         && WaveController.ST is { runnerLevel: false, peacefulLevel: false };
 
@@ -112,6 +113,8 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             : Fighter.IsImmuneAhead(hero, controls.Horizontal);
         if (mustLeap && !traveller.IsBusy)
             controls.Jump = Controls.Mash(30);
+        if (Velmora.isMinigame && !traveller.IsBusy && MinigameGoals.IsOverhead(destination.Value, state))
+            controls.Jump = Controls.Mash(30);
         return controls;
     }
 
@@ -134,6 +137,9 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         var answers = items.Where(item => immune is not null && Immunities.Hurts(item.myUpgrade!, immune));
         if (Nearest(answers.Select(item => item.Node.Position).Where(IsWithinArmsReach), float.MaxValue) is { } answer)
             return answer;
+
+        if (Velmora.isMinigame && Nearest(MinigameGoals.On(traveller.Map), float.MaxValue) is { } goal)
+            return goal;
 
         var isUnarmed = hero.myCombat.GetWeapons()[0].myUpgrade.id == "fist";
         var detour = isUnarmed ? PickupDetour * 3 : PickupDetour;

@@ -1,0 +1,104 @@
+using Kind = VelmoraLib.DialogManager.Type;
+
+namespace Harvoline.Game.Tests;
+
+public sealed class MinigameRulesTests : GameTest
+{
+    private static MinigameController Rules => MinigameController.ST;
+
+    private static Zelvik Hero => ReferenceHolder.playerInstance;
+
+    public static TheoryData<string> Names => [.. MinigameSteps.Names];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EachIsPlayedToAScoreThatTheBoardShowsAsTheResultDid(string name)
+    {
+        var result = new AutoplayRun(Game, new(0, Minigame: name)).Play();
+        Assert.Equal("victory", result.Ending);
+
+        var over = (MinigameOver)Game.WaitForDialog(Kind.MinigameOver);
+        var shown = over.scoreText.Text;
+        Game.RunUntil(() => over.objDone.ActiveSelf);
+        Game.Click("Continue");
+        Assert.Equal(shown, Game.WaitForLeaderboard().myBest.Text);
+        Assert.True(Save.ST.data.minigameBest > 1);
+    }
+
+    [Fact]
+    public void AMatchEndsOnceAndThenLeadsToAReplayOrBackToTheStart()
+    {
+        Begin("cheese-moon");
+        var uploads = 0;
+        Game.Server.Intercept = (request, deliver, _) =>
+        {
+            uploads += request.RequestUri!.AbsolutePath == "/statistic/update" ? 1 : 0;
+            return deliver();
+        };
+        var stars = Rules.Node.GetAllInChildren<MapStar>().Count;
+        for (var star = 0; star < stars + 1; star++)
+            Rules.StarCollected();
+        Rules.PlayerDied();
+        Game.WaitForDialog(Kind.MinigameOver);
+        Assert.Equal((1, stars), (uploads, Save.ST.data.minigameBest));
+
+        Game.Click("Continue");
+        Game.WaitForLeaderboard();
+        Game.PlayMinigame();
+        new Autoplayer(Game).PlayUntil(() => Rules.gameRunning);
+        Rules.timeoutDuration = 0.5f;
+        Game.WaitForDialog(Kind.MinigameOver);
+        Assert.Equal("00.00", HUD.ST.progressText.Text);
+
+        Game.Click("Continue");
+        Game.WaitForLeaderboard().RequestClose();
+        Game.RunUntil(() => HeadlessGame.IsSettled && !Velmora.isMinigame);
+        Game.OpenMinigames();
+        Game.PlayMinigame();
+        Assert.False(Rules.gameRunning);
+    }
+
+    [Fact]
+    public void DyingInARunReportsNothing()
+    {
+        Begin("maze");
+        Rules.PlayerDied();
+        Game.WaitForDialog(Kind.MinigameDefeated);
+        Game.Click("Restart");
+        Game.RunUntil(() => HeadlessGame.IsSettled);
+        Assert.False(Rules.gameRunning);
+        Assert.Equal(0, Save.ST.data.minigameBest);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheLastVictimsDeathIsShownAndEndsTheMatch(int victims)
+    {
+        Game.StartMinigame("picnic");
+        Rules.victimList = Rules.victimList[..victims];
+        new Autoplayer(Game).PlayUntil(() => Rules.gameRunning);
+        foreach (var victim in Rules.victimList)
+        {
+            Assert.Equal(1, Time.Scale);
+            victim.myCreature.InflictDamage(1000, default, Vector2.Zero);
+            Game.Step(2);
+        }
+
+        Assert.Equal(0.5f, Time.Scale);
+        Assert.Equal(Rules.victimList[^1].Node.Position.X - 2, Hero.Node.Position.X, 0.5f);
+        Game.WaitForDialog(Kind.MinigameOver, seconds: 4);
+    }
+
+    [Fact]
+    public void AStepOfDifficultyBringsZombiesAfterTheFirstListHasRunOut()
+    {
+        Game.StartMinigame("picnic");
+        Rules.startDelay = 2;
+        new Autoplayer(Game).PlayUntil(() => Rules.gameRunning);
+        WaveController.ST.ClearArea();
+        Game.RunUntil(() => ZombiePool.activeZombies.Count > 1, seconds: 12);
+    }
+
+    private void Begin(string name) => new Autoplayer(Game.StartMinigame(name)).PlayUntil(() => Rules.gameRunning);
+}
