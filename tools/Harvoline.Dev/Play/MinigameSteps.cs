@@ -18,9 +18,18 @@ public static class MinigameSteps
     /// <summary>Opens the screen from the start screen, and waits for its leaderboard.</summary>
     public static MinigameScreen OpenMinigames(this HeadlessGame game)
     {
+        game.ClickMinigames();
+        return game.WaitForLeaderboard();
+    }
+
+    /// <summary>Presses the start screen's button, after turning down the special offer that may have popped over it.</summary>
+    public static void ClickMinigames(this HeadlessGame game)
+    {
+        game.StepSeconds(1);
+        if (DialogManager.ST.getTopDialog is not (StartScreen or MinigameScreen or FastDialog) and var offer)
+            offer.RequestClose();
         game.WaitForDialog(DialogManager.Type.StartScreen);
         game.Click("Minigame Button");
-        return game.WaitForLeaderboard();
     }
 
     public static MinigameScreen WaitForLeaderboard(this HeadlessGame game)

@@ -69,11 +69,11 @@ public sealed class MinigameScreenTests : OnlineTest
         Score(Game.Restart().Boot(), kills: 5);
         Break(Fault.Down, "/statistic/top");
         Game.Restart(() => Game.Server.Date += Week).Boot();
-        Game.Click("Minigame Button");
+        Game.ClickMinigames();
         DismissNotice("minigames/mini_login_title");
 
         Mend();
-        Game.Click("Minigame Button");
+        Game.ClickMinigames();
         Assert.Equal((60, 8, 0), Collect(Game));
     }
 
@@ -84,7 +84,7 @@ public sealed class MinigameScreenTests : OnlineTest
     {
         Game.Boot();
         Break(fault, "/content/minigames");
-        Game.Click("Minigame Button");
+        Game.ClickMinigames();
         DismissNotice("minigames/mini_login_title");
 
         Mend();
@@ -107,7 +107,7 @@ public sealed class MinigameScreenTests : OnlineTest
         Game.Boot();
         Break(Fault.Down, "/content");
         ServerData.data.minigame.name = name;
-        Game.Click("Minigame Button");
+        Game.ClickMinigames();
         DismissNotice("minigames/mini_login_title");
         Assert.Equal(0, Hits);
     }
@@ -117,10 +117,10 @@ public sealed class MinigameScreenTests : OnlineTest
     {
         Game.Boot();
         ServerData.data.minigame.active = false;
-        Game.Click("Minigame Button");
+        Game.ClickMinigames();
         DismissNotice("minigames/unavailable_title");
 
-        Game.Click("Minigame Button");
+        Game.ClickMinigames();
         Game.WaitForDialog(Kind.Fast);
         Game.ShowMinigamePrize("maze", ownRank: 0);
         Assert.Equal((70, 5, 0), Collect(Game));
