@@ -57,7 +57,7 @@ internal sealed class AutoplayCommand : IDevCommand
                     arguments.GetValue(invulnerable),
                     arguments.GetValue(from),
                     arguments.GetValue(drive),
- arguments.GetValue(minigame)
+                    arguments.GetValue(minigame)
                 ),
                 arguments.GetValue(film)
             )

@@ -53,9 +53,10 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     }
 
     private static bool IsFighting =>
-        Velmora.isMinigame ? MinigameController.ST.gameRunning :
-        GameController.ST.gamePhase != WavePhase.Ended
-        && WaveController.ST is { runnerLevel: false, peacefulLevel: false };
+        Velmora.isMinigame
+            ? MinigameController.ST.gameRunning
+            : GameController.ST.gamePhase != WavePhase.Ended
+                && WaveController.ST is { runnerLevel: false, peacefulLevel: false };
 
     private static bool IsChased => WaveController.ST.runnerLevel && GameController.isWaveRunning;
 

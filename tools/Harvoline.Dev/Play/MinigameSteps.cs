@@ -4,7 +4,12 @@ namespace Harvoline.Dev;
 public static class MinigameSteps
 {
     public static string[] Names =>
-        [.. Directory.GetDirectories(Path.Combine(Project.Current.Sources, "minigames")).Select(path => Path.GetFileName(path)).Order()];
+        [
+            .. Directory
+                .GetDirectories(Path.Combine(Project.Current.Sources, "minigames"))
+                .Select(path => Path.GetFileName(path))
+                .Order(),
+        ];
 
     /// <summary>Makes the server offer nothing but this minigame, and brings the game to its start screen.</summary>
     public static HeadlessGame OfferMinigame(this HeadlessGame game, string name)
@@ -66,6 +71,11 @@ public static class MinigameSteps
         return screen;
 
         ServerData.LeaderboardEntry Row(int rank) =>
-            new(rank, 353_000 - rank * 137, rank == 1 ? "Wilhelmina Wormwood" : $"Player{rank * 331 + 7}", rank == ownRank);
+            new(
+                rank,
+                353_000 - rank * 137,
+                rank == 1 ? "Wilhelmina Wormwood" : $"Player{rank * 331 + 7}",
+                rank == ownRank
+            );
     }
 }

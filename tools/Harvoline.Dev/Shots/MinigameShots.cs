@@ -11,7 +11,10 @@ internal sealed class MinigameShots : IShotSource
             .. GameShot.InEveryShape("minigames/played", Played),
             .. GameShot.InEveryShape("minigames/prize", game => game.Boot().ShowMinigamePrize(Maze, 5)),
             GameShot.Of("minigames/consolation", game => game.Boot().ShowMinigamePrize(Maze, 25)),
-            GameShot.Of("minigames/update", game => Open(game, () => ServerData.data.minigame.minGameVersion = int.MaxValue)),
+            GameShot.Of(
+                "minigames/update",
+                game => Open(game, () => ServerData.data.minigame.minGameVersion = int.MaxValue)
+            ),
             GameShot.Of("minigames/unavailable", game => Open(game, () => ServerData.data.minigame.active = false)),
             GameShot.Of("minigames/loading", game => Open(game, () => CutLine(game))),
             GameShot.Of("minigames/download-failed", FailDownload),

@@ -5,7 +5,8 @@ namespace Harvoline.Game.Tests;
 public sealed class MinigameScreenTests : OnlineTest
 {
     /// <summary>No event, whose popups would stand over the start screen.</summary>
-    private const string Quiet = """{"events": {"from": "2026-01-01T00:00:00Z", "everyDays": 1, "days": 1, "ids": []}}""";
+    private const string Quiet =
+        """{"events": {"from": "2026-01-01T00:00:00Z", "everyDays": 1, "days": 1, "ids": []}}""";
 
     private static readonly TimeSpan Week = TimeSpan.FromDays(7);
 
@@ -53,7 +54,12 @@ public sealed class MinigameScreenTests : OnlineTest
     [InlineData(9, 20, 3, 0)]
     [InlineData(10, 8, 1, 0)]
     [InlineData(20, 0, 0, 250)]
-    public void ARankWinsItsGroupsPrizeAndALateAnswerDoesNotOfferItAgain(int rank, int diamonds, int grenades, int coins)
+    public void ARankWinsItsGroupsPrizeAndALateAnswerDoesNotOfferItAgain(
+        int rank,
+        int diamonds,
+        int grenades,
+        int coins
+    )
     {
         Game.Boot().ShowMinigamePrize("maze", rank);
         Assert.Equal((diamonds, grenades, coins), Collect(Game));
