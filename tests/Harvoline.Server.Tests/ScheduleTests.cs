@@ -47,7 +47,7 @@ public sealed class ScheduleTests : ServerTest
     }
 
     [Theory]
-    [InlineData("\"everyDays\": 3,", "\"everyDays\": 0,", "at most")]
+    [InlineData("\"everyDays\": 7,", "\"everyDays\": 0,", "at most")]
     [InlineData("\"minGameVersion\"", "\"minVersion\"", "minVersion")]
     public async Task AWrongScheduleStopsTheStartWithItsReason(string right, string wrong, string reason)
     {
