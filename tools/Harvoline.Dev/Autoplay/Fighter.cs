@@ -33,7 +33,7 @@ internal static class Fighter
         var way = target.Node.Position.X - position.X;
         if (MathF.Abs(way) - HalfWidthOf(target) > ReachOf(current))
             return null;
-        if (current.info.mode == Upgrade.Mode.Placeable && MathF.Abs(way) < RoomToPlace)
+        if (current.info.mode == Upgrade.Mode.Placeable && current.id != "mine" && MathF.Abs(way) < RoomToPlace)
             return new(way < 0 ? 1 : -1, Jump: Controls.Mash(30));
         if (way < 0 != hero.facingLeft && MathF.Abs(way) > 0.1f)
             return new(MathF.Sign(way));
