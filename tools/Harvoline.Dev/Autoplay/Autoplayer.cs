@@ -144,7 +144,9 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         var isUnarmed = hero.myCombat.GetWeapons()[0].myUpgrade.id == "fist";
         var detour = isUnarmed ? PickupDetour * 3 : PickupDetour;
-        var wanted = items.Where(item => Fighter.IsHandy(item.myUpgrade!)).Select(item => item.Node.Position);
+        var wanted = items
+            .Where(item => Fighter.IsHandy(item.myUpgrade!) && !Immunities.IsBadTrade(hero, item.myUpgrade!, alive))
+            .Select(item => item.Node.Position);
         if (!WaveController.ST.runnerLevel && Nearest(wanted.Where(IsWithinArmsReach), detour) is { } pickup)
             return pickup;
 

@@ -15,4 +15,13 @@ internal static class Immunities
     /// <summary>One of the hero's two weapons hurts it.</summary>
     public static bool CanHurt(Zelvik hero, Zombie zombie) =>
         Hurts(hero.myCombat.currentWeapon.myUpgrade, zombie) || Hurts(hero.myCombat.secondaryWeapon.myUpgrade, zombie);
+
+    /// <summary>Taking it would cost him the weapon in his hand, which he needs for a goo zombie.</summary>
+    public static bool IsBadTrade(Zelvik hero, Upgrade offer, List<Zombie> zombies) =>
+        offer.info.mode is Upgrade.Mode.Melee or Upgrade.Mode.Ranged or Upgrade.Mode.Placeable
+        && zombies.Exists(zombie =>
+            zombie.myType == ZombieType.Goo
+            && Hurts(hero.myCombat.currentWeapon.myUpgrade, zombie)
+            && !Hurts(offer, zombie)
+        );
 }
