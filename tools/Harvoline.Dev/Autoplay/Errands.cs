@@ -21,10 +21,10 @@ internal sealed class Errands(int? driveTo)
         )
             return null;
 
-        // What is put down opens no chest.
+        // What is put down opens no chest, and a rocket would open him too.
         var weapons = ReferenceHolder.playerInstance.myCombat.GetWeapons();
-        if (weapons[0].myUpgrade.info.mode == Upgrade.Mode.Placeable)
-            return weapons[1].myUpgrade.info.mode == Upgrade.Mode.Placeable ? null : new(0, Switch: Controls.Mash());
+        if (!Fighter.IsHandy(weapons[0].myUpgrade))
+            return Fighter.IsHandy(weapons[1].myUpgrade) ? new(0, Switch: Controls.Mash()) : null;
 
         var way = chest.Node.Position.X - hero.Position.X;
         var mayStrike = MathF.Abs(way) < StrikingDistance && hero.FacingLeft == way < 0;

@@ -9,6 +9,7 @@ internal static class Fighter
     private const float ChestHeight = 0.9f;
     private const float GrenadeDistance = 4;
     private const float LeapDistance = 3;
+    private const float RoomToAim = 1.5f;
     private const float RoomToPlace = 2;
     private const float RoomForBlast = 4;
     private const int CrowdWorthAGrenade = 4;
@@ -79,6 +80,7 @@ internal static class Fighter
 
     private static float RoomNeededBy(Upgrade weapon) =>
         weapon.id is "bazooka" or "mine" ? RoomForBlast
+        : weapon.id == "sniper" ? RoomToAim
         : weapon.info.mode == Upgrade.Mode.Placeable ? RoomToPlace
         : 0;
 
