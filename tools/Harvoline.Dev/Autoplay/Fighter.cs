@@ -13,6 +13,8 @@ internal static class Fighter
     private const float RoomToPlace = 2;
     private const float RoomForBlast = 4;
     private const int CrowdWorthAGrenade = 4;
+    private const int BackOffCycle = 1200;
+    private const int BackOffFrames = 1140;
 
     /// <summary>The controls for attacking the nearest zombie within reach that he can hurt; none when there is none.</summary>
     public static Controls? Attack(Zelvik hero)
@@ -34,7 +36,9 @@ internal static class Fighter
         var way = target.Node.Position.X - position.X;
         if (MathF.Abs(way) - HalfWidthOf(target) > ReachOf(current))
             return null;
-        if (current.info.mode == Upgrade.Mode.Placeable && current.id != "mine" && MathF.Abs(way) < RoomToPlace)
+
+        // He backs off to get room, but now and then tries his luck, since he may be cornered.
+        if (MathF.Abs(way) < RoomNeededBy(current) && Time.Frame % BackOffCycle < BackOffFrames)
             return new(way < 0 ? 1 : -1, Jump: Controls.Mash(30));
         if (way < 0 != hero.facingLeft && MathF.Abs(way) > 0.1f)
             return new(MathF.Sign(way));
