@@ -202,10 +202,12 @@ internal sealed class Monkey(HeadlessGame game, ulong seed)
             && (
                 after.id != before.id
                 || Progress(after) < Progress(before)
-                || !after.currencies.Zip(before.currencies).All(pair => pair.First >= pair.Second)
+                || !after.currencies.Zip(before.currencies).All(pair => pair.First >= Math.Min(pair.Second, Currencies.Infinite))
             )
         )
-            fault = "The save lost something in a restart.";
+            fault = $"The save lost something in a restart: {Describe(before)} became {Describe(after)}.";
+
+        static string Describe(Save.SaveData data) => $"{data.id}, progress {Progress(data)}, currencies {string.Join(' ', data.currencies)}";
 
         static int Progress(Save.SaveData data) =>
             data.worlds[0].levels.Sum(level => level.highscore + level.achievements.Count)
