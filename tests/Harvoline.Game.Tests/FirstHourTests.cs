@@ -74,23 +74,36 @@ public sealed class FirstHourTests : GameTest
         Game.Click("Done");
     }
 
+    /// <summary>He may die on the way, and then tries again.</summary>
     private void WinTheHills()
     {
-        var areas = new HashSet<string>();
-        new Autoplayer(Game).PlayUntil(
-            () =>
-            {
-                areas.UnionWith(((string[])["W01LC Jeep", "W01LB", "W01LA", "W01L10"]).Where(Scenes.IsLoaded));
-                return IsOpen(Kind.GameOver);
-            },
-            LongestLevel
-        );
-        Assert.Equal((LSDefinition.WavesPerLevel, 4), (Data.worlds[0].levels[0].highscore, areas.Count));
+        HashSet<string> unseen = ["W01LC Jeep", "W01LB", "W01LA", "W01L10"];
+        for (var attempt = 1; ; attempt++)
+        {
+            new Autoplayer(Game).PlayUntil(
+                () =>
+                {
+                    unseen.RemoveWhere(Scenes.IsLoaded);
+                    return IsOpen(Kind.GameOver);
+                },
+                LongestLevel
+            );
 
-        var result = (GameOverScreen)Game.WaitForDialog(Kind.GameOver);
-        Game.RunUntil(() => result.btnContinue.ActiveSelf);
-        Game.StepSeconds(0.5f);
-        Game.Click(result.btnContinue);
+            var result = (GameOverScreen)Game.WaitForDialog(Kind.GameOver);
+            var hasWon = !ReferenceHolder.playerInstance.isDead;
+            var button = hasWon ? result.btnContinue : result.btnRestart;
+            Game.RunUntil(() => button.ActiveSelf);
+            Game.StepSeconds(0.5f);
+            Game.Click(button);
+            if (hasWon)
+                break;
+
+            Assert.InRange(attempt, 1, 3);
+            Game.RunUntil(() => result == null && HeadlessGame.IsSettled);
+        }
+
+        Assert.Equal(LSDefinition.WavesPerLevel, Data.worlds[0].levels[0].highscore);
+        Assert.Empty(unseen);
     }
 
     /// <summary>Backs out of the news and offers that greet a player, and turns down a rating.</summary>

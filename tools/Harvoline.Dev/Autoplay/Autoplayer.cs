@@ -97,6 +97,8 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         if (!IsFighting && !traveller.IsBusy && errands.Run(state, traveller) is { } errand)
             return errand;
 
+        if (!traveller.IsBusy && !IsChased && Fighter.FleeBlast(hero) is { } flight)
+            return flight;
         if (Fighter.IsStackedWithZombie(hero) && fidget.Step(state) is { } stepAside)
             return stepAside;
 

@@ -8,6 +8,7 @@ internal static class Fighter
     private const float SameLevel = 1.1f;
     private const float ChestHeight = 0.9f;
     private const float GrenadeDistance = 4;
+    private const float BlastDistance = 3.6f;
     private const float LeapDistance = 3;
     private const float RoomToAim = 1.5f;
     private const float RoomToPlace = 2;
@@ -61,6 +62,20 @@ internal static class Fighter
         ZombiePool.activeZombies.Exists(zombie =>
             IsAhead(hero, zombie, direction) && !Immunities.CanHurt(hero, zombie)
         );
+
+    /// <summary>The controls for running from a barrel whose fuse is lit, while one is near.</summary>
+    public static Controls? FleeBlast(Zelvik hero)
+    {
+        var position = hero.Node.Position;
+        var near = new Collider[16];
+        var count = Physics.OverlapCircle(position, BlastDistance, LayerMask.Of("Destroyables"), near);
+        return near.Take(count).FirstOrDefault(prop => prop.Get<Explosive>() is { exploding: true }) is { } barrel
+            ? new(
+                MathX.Sign(position.X - barrel.Node.Position.X),
+                Jump: MathF.Abs(hero.myRB.Velocity.X) < 1 && Time.Frame % 15 == 0
+            )
+            : null;
+    }
 
     /// <summary>One stands on the other, where neither can hit.</summary>
     public static bool IsStackedWithZombie(Zelvik hero) =>

@@ -202,12 +202,15 @@ internal sealed class Monkey(HeadlessGame game, ulong seed)
             && (
                 after.id != before.id
                 || Progress(after) < Progress(before)
-                || !after.currencies.Zip(before.currencies).All(pair => pair.First >= Math.Min(pair.Second, Currencies.Infinite))
+                || !after
+                    .currencies.Zip(before.currencies)
+                    .All(pair => pair.First >= Math.Min(pair.Second, Currencies.Infinite))
             )
         )
             fault = $"The save lost something in a restart: {Describe(before)} became {Describe(after)}.";
 
-        static string Describe(Save.SaveData data) => $"{data.id}, progress {Progress(data)}, currencies {string.Join(' ', data.currencies)}";
+        static string Describe(Save.SaveData data) =>
+            $"{data.id}, progress {Progress(data)}, currencies {string.Join(' ', data.currencies)}";
 
         static int Progress(Save.SaveData data) =>
             data.worlds[0].levels.Sum(level => level.highscore + level.achievements.Count)
