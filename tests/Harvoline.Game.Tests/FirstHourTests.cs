@@ -28,6 +28,11 @@ public sealed class FirstHourTests : GameTest
         Game.Restart().RunUntil(() => HeadlessGame.IsSettled);
         DismissPopups(Kind.StartScreen);
         Game.Click("Play");
+
+        // With stars left to find, his first return begins with the star detector instead of a checkpoint.
+        StartFromTheMap(SagaChapter.MainMarker, Kind.LSPopup, "Modes/Normal", "Play");
+        Assert.Equal("W01LU", Area);
+        LeaveTheRun();
         StartFromTheMap(SagaChapter.MainMarker, Kind.LSPopup, "Modes/Normal", "Play");
         var fuel = Currencies.GetAmount(Currencies.Type.Fuel);
         new Autoplayer(Game, driveTo: 6).PlayUntil(() => Area == "W01L06");

@@ -202,7 +202,7 @@ public sealed class HeadlessGame : IDisposable
             Platform.Settings.Load(DataFolder, Console.Error.WriteLine),
             Server.Connect()
         );
-        var runtime = new Runtime(options with { StartDate = date, Services = services });
+        var runtime = new Runtime(options with { StartDate = date, Services = services, Host = new HeadlessHost() });
         isOpen = true;
         GameStatics.Reset();
         Scenes.Load(runtime.Settings.StartScene);

@@ -145,12 +145,10 @@ public class Dialog : Component, IContentCheck
 
     protected override void OnDestroy()
     {
-        if (isOpen)
+        // Closing the window answers no dialog, so none may act as though it had been dismissed.
+        if (isOpen && !DialogManager.ST.isQuitting)
             Closed();
     }
-
-    // Closing the window answers no dialog, so none may act as though it had been dismissed.
-    protected override void OnQuit() => isOpen = false;
 
     private void Animate(string name)
     {

@@ -18,6 +18,7 @@ public sealed partial class DialogManager : Component
     /// <param name="dialog">None when it could not be opened.</param>
     public delegate void ShowAsyncCallback(Dialog? dialog);
 
+    public bool isQuitting { get; private set; }
     public int openDialogCount => stack.Count;
     public Dialog getTopDialog => stack.Peek();
     public Type getTopDialogType => stack.Peek().myType;
@@ -55,6 +56,8 @@ public sealed partial class DialogManager : Component
             Log.Error("DialogManager: number of parameters doesn't match the number of dialog types");
         Scenes.Loaded += SceneLoaded;
     }
+
+    protected override void OnQuit() => isQuitting = true;
 
     private void InitInstance(Type type, Dialog dialog)
     {

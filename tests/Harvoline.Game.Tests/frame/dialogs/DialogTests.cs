@@ -32,6 +32,19 @@ public sealed class DialogTests : GameTest
         Assert.Equal(["early opened", "early -1", "queued opened"], events);
     }
 
+    [Fact]
+    public void ClosingTheWindowAnswersNoMessageEvenUnderAnotherDialog()
+    {
+        Game.Boot().StepSeconds(1);
+        FastDialog.Show(Message("covered"));
+        FastDialog.Show(Message("queued"));
+        DialogManager.ST.Show(DialogManager.Type.Credits);
+        Game.StepSeconds(1);
+        Game.Restart();
+
+        Assert.Equal(["covered opened"], events);
+    }
+
     private FastDialog.Parameters Message(string title) =>
         new()
         {

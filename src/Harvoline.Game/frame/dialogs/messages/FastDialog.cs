@@ -50,6 +50,8 @@ public sealed partial class FastDialog : Dialog
     private int userChoise = -1;
     private Parameters.ResultCallback? myCallback;
 
+    private static bool HasCanvas => Velmora.defaultCanvas != null && Velmora.defaultCanvas.Node.ActiveInHierarchy;
+
     public static void Show(Parameters parameters)
     {
         if (loadingScreenActive && !parameters.showOnLoadingScreen)
@@ -98,7 +100,7 @@ public sealed partial class FastDialog : Dialog
     private static void Create(Parameters parameters)
     {
         // A scene that is going takes its canvas along; the message waits for the next one's.
-        if (Velmora.defaultCanvas == null || !Velmora.defaultCanvas.Node.ActiveInHierarchy)
+        if (!HasCanvas)
         {
             Main.ST.StartRoutine(ShowOnNextCanvas(parameters));
             return;
@@ -121,7 +123,7 @@ public sealed partial class FastDialog : Dialog
 
     private static IEnumerator<Wait> ShowOnNextCanvas(Parameters parameters)
     {
-        yield return Wait.Until(() => Velmora.defaultCanvas != null && !TransitionAnimation.IsTransitionOpen(out _));
+        yield return Wait.Until(() => HasCanvas && !TransitionAnimation.IsTransitionOpen(out _));
         Show(parameters);
     }
 
