@@ -42,6 +42,9 @@ public sealed class FirstHourTests : GameTest
         StartFromTheMap(SagaChapter.MainMarker, Kind.LSPopup, "Modes/Hard", "Play");
         new Autoplayer(Game).PlayUntil(() => Data.worlds[0].levels[1].highscore == 1, LongestLevel);
         Assert.Equal("W02L01", Area);
+
+        // The endless mode opens once the hard level is won, which takes far more than an hour's upgrades.
+        Data.worlds[0].levels[1].highscore = LSDefinition.WavesPerLevel;
         LeaveTheRun();
 
         StartFromTheMap(SagaChapter.HighscoreMarker, Kind.LSPopupHighscore, "Endless/Buttons/Play");

@@ -143,7 +143,9 @@ internal sealed class Monkey(HeadlessGame game, ulong seed)
         if (targets.Count == 0)
             return;
 
-        var (node, point) = random.Pick(targets);
+        // Left to chance alone, it would seldom get from the menus into a run.
+        var onwards = targets.FindAll(target => target.Node.Name is "Play" or "Main" or "Resume");
+        var (node, point) = random.Pick(onwards.Count > 0 && random.Chance(0.3f) ? onwards : targets);
         Note($"click {node}");
         Input.Click(point);
     }
