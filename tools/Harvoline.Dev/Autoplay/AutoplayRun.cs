@@ -89,18 +89,8 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
 
     private void GiveGear(int gear)
     {
-        var level = LSDefinition.worlds[0].levels[options.Level];
-
-        // An unlock place is the chapter's number times 100, plus the area's. A hard level comes after its normal one.
-        var firstLocked = (level.chapter + (level.hard ? 2 : 1)) * 100;
-        foreach (var (id, info) in Upgrade.infos)
-        {
-            if (
-                info.unlocked
-                || (info.tier == Upgrade.Tier.Free && int.TryParse(info.unlockAt, out var place) && place < firstLocked)
-            )
-                Save.ST.data.upgrades[id] = new() { level = gear };
-        }
+        foreach (var id in Gear.OwnedAt(options.Level))
+            Save.ST.data.upgrades[id] = new() { level = gear };
         Upgrade.UpdateInfos();
     }
 }
