@@ -110,7 +110,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             destination = ChooseDestination(hero);
 
         var controls = traveller.GoTo(state, destination.Value);
-        controls.Fire = (traveller.IsBlocked || traveller.IsCharging) && Controls.Mash();
+        controls.Fire = traveller.IsBlocked && Controls.Mash();
         var mustLeap = IsChased
             ? Fighter.IsZombieAhead(hero, controls.Horizontal)
             : Fighter.IsImmuneAhead(hero, controls.Horizontal);

@@ -30,9 +30,6 @@ internal sealed class Traveller
     /// <summary>He has been pushing against something that will not give.</summary>
     public bool IsBlocked => stalledFor > StallSeconds;
 
-    /// <summary>He is running back at what blocked him: the time to shoot, as a gun held against a pane pokes through it.</summary>
-    public bool IsCharging => Time.Now - gaveUpAt is > RetreatSeconds and < RetreatSeconds * 2;
-
     public RouteMap Map => map!;
     public Routes Routes => routes!;
 

@@ -32,6 +32,19 @@ public sealed class HitScanTests : GameTest
         Assert.Equal(before, queue[0].GetRB()!.Velocity);
     }
 
+    [Fact]
+    public void AGunHeldAgainstAPaneHitsIt()
+    {
+        var range = new FiringRange(Game);
+        range.Arm("ak47");
+        var pane = Assets.Load<Template>("placeables/props/glass").Instantiate().Require<Creature>();
+        pane.Node.Position = range.Hero.Node.Position + new Vector2(0.55f, 0);
+
+        range.AttackUntil(() => pane.currentHP < pane.maxHP, seconds: 2);
+
+        Assert.True(pane.currentHP < pane.maxHP);
+    }
+
     private (FiringRange Range, Creature[] Queue, Node Muzzle) Arrange()
     {
         var range = new FiringRange(Game);

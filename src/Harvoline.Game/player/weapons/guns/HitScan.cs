@@ -23,9 +23,10 @@ public sealed class HitScan
         MathX.Direction(muzzle.FacesLeft ? angle + 180 : angle);
 
     /// <summary>Fires along the muzzle's x axis, sparing the shooter's team.</summary>
-    public void Fire(in Shot shot, Node muzzle, int team, float shooterSpeed = 0)
+    /// <param name="from">Where the rays start, if not at the muzzle.</param>
+    public void Fire(in Shot shot, Node muzzle, int team, float shooterSpeed = 0, Vector2? from = null)
     {
-        var origin = muzzle.Position;
+        var origin = from ?? muzzle.Position;
         var lead = shooterSpeed * LeadTime;
         for (var ray = 0; ray <= shot.Shrapnel; ray++)
         {

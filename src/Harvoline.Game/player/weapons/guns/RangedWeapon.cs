@@ -12,10 +12,12 @@ public class RangedWeapon : HeldWeapon, IContentCheck
 
     /// <summary>The fastest guns have next to no cooldown, yet their flash must be seen.</summary>
     private const float ShortestFlash = 0.04f;
+    private const float PropDepth = 0.02f;
 
     protected Node sprFire = null!;
 
     private readonly HitScan hitScan = new();
+    private readonly LayerMask propMask = LayerMask.Of("Destroyables");
     private ParticleSystem? bulletCasePS;
     private float fireEndTime = float.MaxValue;
 
@@ -25,8 +27,19 @@ public class RangedWeapon : HeldWeapon, IContentCheck
             return IWeapon.Refused;
         ShowFlash();
         bulletCasePS?.Emit(1);
-        hitScan.Fire(ShotOf(bh), sprFire, myTeam, ownerRB.Velocity.X);
+        hitScan.Fire(ShotOf(bh), sprFire, myTeam, ownerRB.Velocity.X, PropBeforeMuzzle());
         return 1;
+    }
+
+    /// <summary>A barrel pokes right through something as thin as a pane, which must take the shot all the same.</summary>
+    private Vector2? PropBeforeMuzzle()
+    {
+        var stock = sprFire.Position with { X = ownerRB.Node.Position.X };
+        var length = Vector2.Distance(stock, sprFire.Position);
+        var direction = HitScan.DirectionOf(sprFire, 0);
+        return Physics.Raycast(stock, direction, length, propMask, out var hit, triggers: false)
+            ? hit.Point + direction * PropDepth
+            : null;
     }
 
     public override void UpdateMe()
