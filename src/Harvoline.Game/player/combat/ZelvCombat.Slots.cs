@@ -3,7 +3,8 @@ namespace Harvoline.Game;
 // The two weapon slots: taking, refilling, emptying and switching weapons. Bare hands fill any slot that is left empty.
 public sealed partial class ZelvCombat
 {
-    private const string BareHands = "fist";
+    /// <summary>The id of the weapon that stands for none.</summary>
+    public const string BareHands = "fist";
 
     /// <summary>The child of a two-handed weapon that marks the place of the far hand.</summary>
     private const string OffHandMarker = "Off Hand";

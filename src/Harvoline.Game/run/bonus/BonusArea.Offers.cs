@@ -24,15 +24,7 @@ public sealed partial class BonusArea
             GrantOffer(slot);
             return;
         }
-        Velmora.ads.ShowRewarded(
-            rewarded =>
-            {
-                if (rewarded && this != null)
-                    GrantOffer(slot);
-            },
-            "bonus_area",
-            true
-        );
+        RewardedVideo.Offer("bonus_area", () => this.OrNull()?.GrantOffer(slot));
     }
 
     /// <summary>Makes a weapon last longer than one that is found. Answers whether it is a weapon.</summary>

@@ -57,7 +57,7 @@ public sealed class BonusOfferPicker
         var owned = Upgrade
             .infos.Where(entry => entry.Value is { unlocked: true, spawnable: true, mode: not Upgrade.Mode.PowerUp })
             .ToList();
-        var ammo = held.Where(weapon => weapon.id != "fist").Sum(weapon => weapon.status);
+        var ammo = held.Where(weapon => weapon.id != ZelvCombat.BareHands).Sum(weapon => weapon.status);
         var share =
             MathF.Max(UnarmedWeight * Need(ammo / WeaponSlots), LeastWeaponWeight)
             / owned.Sum(entry => Mastery(entry.Value));

@@ -99,8 +99,7 @@ public sealed class InterstitialArea : Component
         {
             ReferenceHolder.playerInstance.TakeControl(dx < autoMoveX ? 1 : 0, jump: false);
             if (!hasReached)
-                wentBack = MapRunner.ST != null && MapRunner.ST.StopWall();
-            hasReached = true;
+                TakeOver();
         }
         if (dx >= autoMoveX && !hasReached2)
         {
@@ -114,6 +113,15 @@ public sealed class InterstitialArea : Component
             transitionButton.SetActive(true);
             escapeTime = float.MaxValue;
         }
+    }
+
+    private void TakeOver()
+    {
+        hasReached = true;
+        wentBack = MapRunner.ST != null && MapRunner.ST.StopWall();
+
+        // His arrow would go on pointing back at a survivor whom he has walked past.
+        ReferenceHolder.playerInstance.myHint?.RemoveOverrideTarget();
     }
 
     private void ShowAd()
@@ -132,14 +140,14 @@ public sealed class InterstitialArea : Component
             return;
         }
 
-        // Its cards open further dialogs, which must not end up under the overlay, and it has its own way out.
-        var dialogs = Velmora.defaultCanvas;
-        var usualOrder = dialogs.Order;
-        dialogs.Order = OrderOverHouseAd;
+        // Its cards open shops, which must not end up under the overlay, nor their currency bar. It has its own way out.
+        var (dialogs, bar) = (Velmora.defaultCanvas, CurrencyDisplay.ST.Require<Canvas>());
+        var usualOrders = (dialogs.Order, bar.Order);
+        (dialogs.Order, bar.Order) = (OrderOverHouseAd, OrderOverHouseAd + 1);
         escapeTime = float.MaxValue;
         houseAd.AssignCloseCallback(() =>
         {
-            dialogs.Order = usualOrder;
+            (dialogs.Order, bar.Order) = usualOrders;
             Finish();
             CurrencyDisplay.ST.RestoreConfig();
         });

@@ -29,8 +29,7 @@ public sealed class CPSelectionItem : Component
         levelText.SetNumber(target + 1);
         levelText.Size = maxFontSize ?? levelText.Size;
         starFill?.SetActive(star);
-        var level = LSDefinition.worlds[0].levels[GameController.currentWorld];
-        npcFill?.Parent!.SetActive(level.levelsWithNPC.Contains(target + 1));
+        npcFill?.Parent!.SetActive(GameController.Level.levelsWithNPC.Contains(target + 1));
         npcFill?.SetActive(MapQuest.ReadId(GameController.LevelRecord.rescued, target));
     }
 

@@ -111,16 +111,11 @@ public sealed class CheckpointSelection : Dialog
 
     private static int TargetOf(int id) => Velmora.isHighscore ? (id + 1) * HighscoreStep - 1 : id;
 
-    private static bool HasStar(int area) =>
-        GameController.LevelRecord.achievements.Exists(entry =>
-            StarEntry.Read(entry) / StarEntry.StarsPerArea
-            == StarEntry.IdOf(GameController.currentWorld, area, 0) / StarEntry.StarsPerArea
-        );
-
     private void AddCampaignCells(int best)
     {
         for (var id = 0; id < LSDefinition.WavesPerLevel; id++)
-            AddCell(id <= best ? itemEnabled : itemDisabled).Init(this, id, id, star: id <= best && HasStar(id));
+            AddCell(id <= best ? itemEnabled : itemDisabled)
+                .Init(this, id, id, star: id <= best && GameController.HasStarIn(id));
     }
 
     private void AddHighscoreCells(int best)

@@ -49,8 +49,6 @@ public sealed partial class HUD
     private float detectorLastCheck;
     private int[] npcsProgress = [];
 
-    private static Save.LevelData LevelRecord => Save.ST.data.worlds[0].levels[GameController.currentWorld];
-
     public void EnableStarDetector()
     {
         detectorEnabled = true;
@@ -67,8 +65,7 @@ public sealed partial class HUD
         npcAlert.Node.SetActive(true);
         npcAlert.SetTrigger(NpcAlertTrigger);
         npcLifeFill.Fill = 1;
-        var level = LSDefinition.worlds[0].levels[GameController.currentWorld];
-        npcsProgress = Array.ConvertAll(level.levelsWithNPC, RescueStateOf);
+        npcsProgress = Array.ConvertAll(GameController.Level.levelsWithNPC, RescueStateOf);
     }
 
     public void NpcUpdateLife(float percent) => npcLifeFill.Fill = MathX.Lerp(SmallestNpcFill, 1, percent);
@@ -84,7 +81,7 @@ public sealed partial class HUD
 
     private static int RescueStateOf(int area)
     {
-        if (MapQuest.ReadId(LevelRecord.rescued, area - 1))
+        if (MapQuest.ReadId(GameController.LevelRecord.rescued, area - 1))
             return NpcRescuedBefore;
 
         // Areas count from 1, and the character appears before his area has become the current one.

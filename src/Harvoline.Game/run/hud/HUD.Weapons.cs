@@ -3,7 +3,6 @@ namespace Harvoline.Game;
 // The two weapon slots, the ammunition and the grenades.
 public sealed partial class HUD
 {
-    private const string Fist = "fist";
     private const string Endless = "<size=140%>∞</size>";
     private const int LargestCount = 999_998;
     private const int LongestCounter = 32;
@@ -60,7 +59,7 @@ public sealed partial class HUD
         secondarySlotIcon.Sprite = secondaryWeapon.sprite;
         ImageOf(TouchButton.Fire).Sprite = FireSpriteFor(current.myUpgrade);
 
-        var canSwitch = currentWeapon.id != Fist || secondaryWeapon.id != Fist;
+        var canSwitch = currentWeapon.id != ZelvCombat.BareHands || secondaryWeapon.id != ZelvCombat.BareHands;
         secondarySlotIcon.Enabled = canSwitch;
         ImageOf(TouchButton.Switch).Color = canSwitch ? Color.White : Greyed;
         ChangeWeaponAmmoFull(current);
@@ -122,7 +121,7 @@ public sealed partial class HUD
     private Sprite FireSpriteFor(Upgrade weapon) =>
         weapon.info.mode switch
         {
-            _ when weapon.id == Fist => spriteFist,
+            _ when weapon.id == ZelvCombat.BareHands => spriteFist,
             Upgrade.Mode.Placeable => spritePlaceable,
             Upgrade.Mode.Ranged => spriteRanged,
             _ => spriteMelee,

@@ -39,7 +39,7 @@ public sealed partial class HUD : Dialog
         var (minutes, seconds) = Math.DivRem((int)(Time.Now - run.gameStartTime), 60);
         description.Text = string.Format(
             Localization.ReadTag("gameplay/pause/description"),
-            GameController.currentChapter + 1,
+            LSDefinition.GetChapterNumber(GameController.currentChapter),
             Math.Max(1, hudLevel)
         );
         stats.Text = string.Format(
@@ -111,7 +111,7 @@ public sealed partial class HUD : Dialog
     protected override void OnStart()
     {
         base.OnStart();
-        if (Save.ST.data.starDetector || (LevelRecord.starDetector && !Velmora.isHighscore))
+        if (Save.ST.data.starDetector || (GameController.LevelRecord.starDetector && !Velmora.isHighscore))
             EnableStarDetector();
     }
 

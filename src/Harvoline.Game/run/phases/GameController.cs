@@ -40,6 +40,8 @@ public sealed partial class GameController : Component
 
     public delegate void MatchEnded();
 
+    public static LevelDefinition Level => LSDefinition.worlds[0].levels[currentWorld];
+
     /// <summary>What the save holds of the running level.</summary>
     public static Save.LevelData LevelRecord => Save.ST.data.worlds[0].levels[currentWorld];
 
@@ -48,6 +50,15 @@ public sealed partial class GameController : Component
         ref Velmora.isHighscore && !Velmora.isLegacyHighscore
             ? ref Save.ST.data.chapters[currentChapter].newHighscore
             : ref LevelRecord.highscore;
+
+    /// <summary>Whether a star has ever been collected in this area of the running level.</summary>
+    public static bool HasStarIn(int area)
+    {
+        var first = StarEntry.IdOf(currentWorld, area, 0);
+        return LevelRecord.achievements.Exists(entry =>
+            StarEntry.Read(entry) - first is >= 0 and < StarEntry.StarsPerArea
+        );
+    }
 
     public void LevelBeaten(int level)
     {
@@ -89,9 +100,8 @@ public sealed partial class GameController : Component
     {
         ST = this;
         currentWorld = Velmora.currentLevel;
-        var level = LSDefinition.worlds[0].levels[currentWorld];
-        currentChapter = level.chapter;
-        currentHard = level.hard;
+        currentChapter = Level.chapter;
+        currentHard = Level.hard;
         currentWave = 0;
         currentLoop = 0;
         isWaveRunning = false;

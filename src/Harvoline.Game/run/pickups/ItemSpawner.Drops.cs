@@ -9,7 +9,6 @@ public sealed partial class ItemSpawner
     private const float NearestDropSqrDistance = 4 * 4;
     private const int WeaponsBetweenPowerUps = 8;
     private const int AreasBetweenPowerUps = 4;
-    private const string HealthId = "health";
 
     /// <summary>The shortest time between two drops.</summary>
     [Setting]
@@ -91,7 +90,7 @@ public sealed partial class ItemSpawner
         for (var draws = 2 * Upgrade.infos.Count; draws > 0; draws--)
         {
             var id = GetNextUpgrade(powerup: true);
-            if (id is null or HealthId || !ReferenceHolder.playerInstance.HasItem(id))
+            if (id is null or PowerUps.Health || !ReferenceHolder.playerInstance.HasItem(id))
                 return id;
         }
         return null;

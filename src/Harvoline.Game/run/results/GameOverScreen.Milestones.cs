@@ -26,7 +26,6 @@ public sealed partial class GameOverScreen
     public ProgressBar barCoins = null!;
 
     private static Save.LevelData LevelRecord => GameController.LevelRecord;
-    private static LevelDefinition Level => LSDefinition.worlds[0].levels[GameController.currentWorld];
 
     private static int Stored(LevelMilestone entry) => LevelRecord.milestones[(int)entry];
 
@@ -64,7 +63,7 @@ public sealed partial class GameOverScreen
 
     private Row[] PrepareCampaignBars()
     {
-        var zombies = Level.zombiesMilestone;
+        var zombies = GameController.Level.zombiesMilestone;
         barZombies.SetTargets(zombies / 3, 2 * zombies / 3, zombies);
         return
         [
@@ -77,7 +76,7 @@ public sealed partial class GameOverScreen
 
     private Row[] PrepareHighscoreBars()
     {
-        var (zombies, coins) = (Level.ZombiesHighscore, Level.CoinsHighscore);
+        var (zombies, coins) = (GameController.Level.ZombiesHighscore, GameController.Level.CoinsHighscore);
         barLevels.SetTargets(HighscoreWaveTargets);
         barZombies.SetTargets(zombies / 5, zombies / 2, zombies);
         barCoins.SetTargets(coins / 5, coins / 2, coins);

@@ -9,7 +9,7 @@ public sealed class HudProgressionPopup : Component
     private const int FirstBossWave = 19;
     private const int BossInterval = 15;
 
-    /// <summary>A star is saved as "star N", with N = level * 1000 + area * 10 + star.</summary>
+    /// <summary>A popup is on show, and the others wait.</summary>
     private static bool onHold;
 
     [Setting]
@@ -64,17 +64,6 @@ public sealed class HudProgressionPopup : Component
             onHold = false;
     }
 
-    private static bool HasStarIn(int area)
-    {
-        var level = GameController.currentWorld;
-        return Save
-            .ST.data.worlds[0]
-            .levels[level]
-            .achievements.Exists(entry =>
-                StarEntry.Read(entry) - StarEntry.IdOf(level, area, 0) is >= 0 and < StarEntry.StarsPerArea
-            );
-    }
-
     private void SetState()
     {
         var wave = GameController.currentWave;
@@ -84,7 +73,7 @@ public sealed class HudProgressionPopup : Component
         }
         else if (collectedStar >= 0)
         {
-            Mark(i => i == collectedStar, HasStarIn);
+            Mark(i => i == collectedStar, GameController.HasStarIn);
         }
         else
         {

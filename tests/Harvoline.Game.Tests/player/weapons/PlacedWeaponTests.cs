@@ -42,6 +42,19 @@ public sealed class PlacedWeaponTests : GameTest
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(Health, true)]
+    public void OnlyAZombieThatDoesNotFlinchCanStrikeASentryThroughItsFire(float tolerance, bool strikes)
+    {
+        range.Place("sentry", 2);
+        Game.StepSeconds(1.5f);
+        var health = Assert.Single(Scenes.FindAll<SentryGun>()).Require<Creature>();
+        range.Spawn(5, 100 * Health).myCreature.tolerateDamage = tolerance;
+        Game.StepSeconds(7);
+        Assert.Equal(strikes, health.currentHP < health.maxHP);
+    }
+
+    [Theory]
     [InlineData("sentry", 4, false)]
     [InlineData("hostile-sentry", 4, true)]
     [InlineData("mine", 0, false)]

@@ -18,8 +18,7 @@ public class MeleeWeapon : HeldWeapon
 
     public override int Fire(InstanceAttackBehaviour bh, Node reference)
     {
-        var facing = Node.FacesLeft ? -1 : 1;
-        var direction = reference.Right * facing;
+        var direction = reference.Right * Facing;
         var count = Physics.Raycast(reference.Position, direction, bh.info.meleeRange, zombiesLayerMask, attackHits);
         var struck = 0;
         foreach (var hit in attackHits.AsSpan(0, count))
@@ -27,7 +26,7 @@ public class MeleeWeapon : HeldWeapon
             if (hit.Node.Get<Creature>() is not { } creature || creature.myTeam == myTeam)
                 continue;
             creature.InflictDamage(bh.damage, DamageType.melee, direction * bh.push, react: true);
-            SharedParticles.ST.hit.Emit(1, hit.Point + new Vector2(facing * SparkDepth, 0));
+            SharedParticles.ST.hit.Emit(1, hit.Point + new Vector2(Facing * SparkDepth, 0));
             if (++struck >= bh.info.meleeImpacts)
                 break;
         }
