@@ -3,7 +3,7 @@ namespace Harvoline.Dev;
 /// <summary>The chase walls, the people of the story and the tutorial's hints, in the running game.</summary>
 internal sealed class StoryShots : IShotSource
 {
-    private static readonly int[] ChaseAreas = [4, 8, 13];
+    private static readonly int[] ChaseAreas = [4, 8, 12];
     private static readonly string[] People = ["postman", "cook", "farmer", "granny"];
     private static readonly string[] Characters =
     [

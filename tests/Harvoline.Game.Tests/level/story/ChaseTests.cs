@@ -7,7 +7,7 @@ public sealed class ChaseTests : GameTest
     [Theory]
     [InlineData(4)]
     [InlineData(8)]
-    [InlineData(13)]
+    [InlineData(12)]
     public void AHeroWhoKeepsGoingGetsAway(int area)
     {
         var chase = ChaseTrial.Begin(Game, area);
@@ -23,7 +23,7 @@ public sealed class ChaseTests : GameTest
     [Theory]
     [InlineData(4, 45, 0, 41.5f, 0, -8)]
     [InlineData(8, 6, -10, 24.5f, -5, 7)]
-    [InlineData(13, 12, 17, 10.5f, 17, -5)]
+    [InlineData(12, 12, 17, 10.5f, 17, -5)]
     public void TheFirstCatchLeadsBackToTheLastCheckpointAndTheSecondDoesNot(
         int area,
         float x,

@@ -83,9 +83,9 @@ public sealed class WaveTests : GameTest
         int CodeAt(float x, float y) => MapAI.ST.ReadQuarterCheck(origin + new Vector2(x, y));
 
         Assert.Equal([MapAI.Free, MapAI.Solid, MapAI.Outside], [CodeAt(5, 0.1f), CodeAt(5, -0.1f), CodeAt(-1, 0)]);
-        var jump = MapAI.jumpPoints[CodeAt(10.6f, -0.1f) - MapAI.FirstJumpPoint];
+        var jump = MapAI.jumpPoints[CodeAt(11.6f, -0.1f) - MapAI.FirstJumpPoint];
         Assert.Equal((false, MapJumpForceTable.ForceFor(new(2.25f, 3))), (jump.left, jump.force));
-        var turn = MapAI.reversePoints[CodeAt(8.9f, -0.1f) - MapAI.FirstReversePoint];
+        var turn = MapAI.reversePoints[CodeAt(9.9f, -0.1f) - MapAI.FirstReversePoint];
         Assert.Equal(MapReversePoint.MoveDirection.right, turn.direction);
     }
 
