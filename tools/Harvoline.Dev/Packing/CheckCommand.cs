@@ -13,7 +13,7 @@ internal sealed class CheckCommand : IDevCommand
         };
         var command = new Command(
             "check",
-            "Loads and checks all content, and proves that everything in each area can be reached."
+            "Loads and checks all content and its translations, and proves that everything in each area can be reached."
         )
         {
             filter,
@@ -26,6 +26,7 @@ internal sealed class CheckCommand : IDevCommand
                 report.Errors.Count == 0
                     ? AreaProof.CheckAll(Project.Current, arguments.GetRequiredValue(filter), report)
                     : 0;
+            TranslationChecker.Check(Project.Current, report);
             Console.WriteLine(
                 $"{assets} assets in {bundles} bundles, {areas} areas walked, {report.Errors.Count} errors."
             );

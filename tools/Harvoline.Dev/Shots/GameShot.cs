@@ -3,6 +3,9 @@ namespace Harvoline.Dev;
 /// <summary>Makes shots of the running game.</summary>
 internal static class GameShot
 {
+    /// <summary>The code of the language that every shot is taken in.</summary>
+    public static string Language { get; set; } = "EN";
+
     /// <param name="arrange">Plays a fresh game up to the moment of the picture.</param>
     /// <param name="take">Takes the picture, when it is not of the whole screen.</param>
     public static Shot Of(
@@ -16,6 +19,7 @@ internal static class GameShot
             () =>
             {
                 using var game = new HeadlessGame(screenSize: screenSize);
+                ((HeadlessHost)game.Runtime.Host).Language = Language;
                 arrange(game);
                 if (game.Runtime.Errors.FirstOrDefault() is { } error)
                     throw new ContentException(new(name, 0), error);

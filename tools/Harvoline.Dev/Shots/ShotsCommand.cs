@@ -29,9 +29,21 @@ internal sealed class ShotsCommand : IDevCommand
             Description = "Only the shots whose name has this in it.",
             DefaultValueFactory = _ => "",
         };
-        var command = new Command("shots", "Draws every scene, screen and area to a PNG.") { folder, filter };
+        var language = new Option<string>("--language")
+        {
+            Description = "The code of the language that the game is shown in.",
+            DefaultValueFactory = _ => GameShot.Language,
+        };
+        var command = new Command("shots", "Draws every scene, screen and area to a PNG.") { folder, filter, language };
         command.SetAction(arguments =>
         {
+            GameShot.Language = arguments.GetRequiredValue(language).ToUpperInvariant();
+            if (!TranslationChecker.Languages(Project.Current).Contains(GameShot.Language))
+            {
+                Console.Error.WriteLine($"The game has no language '{GameShot.Language}'.");
+                return 1;
+            }
+
             var wanted = arguments.GetRequiredValue(filter);
             var shots = All(Project.Current).Where(shot => shot.Name.Contains(wanted)).ToList();
             var saved = shots.Count(shot =>
