@@ -56,6 +56,26 @@ public sealed class UnlockTests : GameTest
         Assert.True(waves == null);
     }
 
+    [Fact]
+    public void TheFlamethrowerInItsBundleFiresWhileItIsHeldDown()
+    {
+        Game.Boot();
+        BundlePopup.Show(BundlesScreen.Type.Flamethrower, IAPPackOffer.Standard, 0);
+        Game.StepSeconds(1);
+        var preview = Assert.Single(Scenes.FindAll<WeaponInteractablePreview>());
+        var middle = preview.Require<UiRect>().ScreenCenter;
+        Assert.False(preview.myPs.IsEmitting);
+
+        Game.Runtime.Input.Push(InputEvent.PointerMove(middle));
+        Game.Runtime.Input.Push(InputEvent.PointerDown(middle));
+        Game.StepSeconds(1);
+        Assert.True(preview.myPs.IsEmitting);
+
+        Game.Runtime.Input.Push(InputEvent.PointerUp(middle));
+        Game.Step(2);
+        Assert.False(preview.myPs.IsEmitting);
+    }
+
     /// <summary>Each mark's state by its initial: Empty, Filled or Transition.</summary>
     private static string Marks(HudProgressionPopup popup) =>
         string.Concat(popup.levelsHolder.GetAllInChildren<Animator>().Select(mark => mark.CurrentState().Name[0]));
