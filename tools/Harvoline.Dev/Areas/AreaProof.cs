@@ -59,6 +59,7 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
                 Fail($"{what} cannot be reached", point, "at");
         }
         CheckRewards();
+        CheckSpawns();
     }
 
     private IEnumerable<(string What, Vector2 Point)> Goals() =>
@@ -84,6 +85,23 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
             report.Error(
                 area.root.Source,
                 "the campaign's levelsWithNPC and this area disagree on whether somebody is to be rescued here"
+            );
+    }
+
+    private void CheckSpawns()
+    {
+        var wave = area.root.GetInChildren<WaveController>()!;
+        var doors = area.root.FindDescendant("Spawnable Doors")?.GetInChildren<MapDoor>(includeInactive: true);
+        if (doors != null && wave.doorSpawnPercent > 0)
+            return;
+        var room = area
+            .root.GetAllInChildren<MapSpawnPoint>()
+            .SelectMany(point => point.ToSlots())
+            .Sum(slot => (long)slot.count);
+        if (room < wave.zombieTotal)
+            report.Error(
+                area.root.Source,
+                $"the wave has {wave.zombieTotal} zombies, but its spawn points give only {room}"
             );
     }
 

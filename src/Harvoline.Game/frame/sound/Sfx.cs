@@ -11,9 +11,6 @@ public enum Sfx
 
     // Explosions
     Explosion = 0,
-    ExplosionSmall = 400,
-    ExplosionBig = 401,
-    GroundSlam = 402,
 
     // Hero
     HeroJump = 5,
@@ -36,7 +33,6 @@ public enum Sfx
     // Weapons
     WeaponDrop = 19,
     WeaponSwitch = 20,
-    WeaponEmpty = 220,
     PistolShot = 221,
     SmgShot = 222,
     ShotgunShot = 223,
@@ -52,11 +48,8 @@ public enum Sfx
     AcidLoop = 230,
     AcidHit = 164,
     ShockStart = 231,
-    ShockLoop = 232,
     ShockHit = 97,
     SnowStart = 233,
-    SnowLoop = 234,
-    Freeze = 235,
     FistSwing = 236,
     FistHit = 237,
     BatSwing = 238,
@@ -69,8 +62,6 @@ public enum Sfx
     ChainsawLoop = 245,
     ChainsawHit = 246,
     ChargedStrike = 247,
-    BulletHit = 248,
-    Ricochet = 249,
     PreviewShot = 125,
 
     // Gadgets
@@ -91,8 +82,6 @@ public enum Sfx
     JeepShotHigh = 14,
     JeepHopSqueak = 123,
     JeepHopBoing = 124,
-    JeepStart = 260,
-    JeepCrash = 261,
 
     // Pickups
     PickupCollect = 18,
@@ -104,8 +93,6 @@ public enum Sfx
     CoinShower = 68,
     ChestHit = 26,
     ChestOpen = 89,
-    GemCollect = 270,
-    FuelFill = 271,
 
     // Banners
     ComboDouble = 55,
@@ -124,8 +111,6 @@ public enum Sfx
     Click = 200,
     Error = 201,
     Grant = 202,
-    Hover = 203,
-    SpeechBlip = 204,
     Boot = 205,
     PageTurn = 50,
     DialogOpen = 150,
@@ -229,7 +214,6 @@ public enum Sfx
     Burning = 71,
     ZombieWaking = 75,
     GooSplat = 380,
-    ZombieRise = 381,
 
     // Props
     GlassBreak = 79,
@@ -243,11 +227,8 @@ public enum Sfx
     StatueBreak = 156,
     CowMoo = 410,
     SnowCrunch = 411,
-    WoodHit = 412,
     MetalHit = 413,
     Splash = 414,
-    Poof = 415,
-    PinataBurst = 416,
 
     // Machines
     DoorOpen = 48,
@@ -267,7 +248,4 @@ public enum Sfx
     Wind = 152,
     Bumper = 163,
     Dispense = 420,
-    GateMove = 421,
-    Alarm = 422,
-    RadarPing = 423,
 }

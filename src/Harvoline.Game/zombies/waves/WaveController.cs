@@ -92,6 +92,8 @@ public sealed partial class WaveController : Component
 
     public void UpdateMe()
     {
+        if (isSpawning && IsOutrun())
+            EndSpawning();
         if (isSpawning && (zombieTotal == 0 || IsSpawnDue()))
             SpawnNext();
         if (!zombieAttacksEnabled)
@@ -145,6 +147,9 @@ public sealed partial class WaveController : Component
             zombie.Kill(false);
         ZombiePool.activeZombies.Clear();
     }
+
+    // The zombies left behind a chase's wall cannot be killed, so there might never be room for the rest of the list.
+    private bool IsOutrun() => runnerLevel && ST == this && MapRunner.ST.ShouldOpenNextArea();
 
     private bool IsSpawnDue()
     {

@@ -20,6 +20,22 @@ public sealed class ChaseTests : GameTest
         Assert.Equal(!chase.isVertical, chase.StopWall());
     }
 
+    [Fact]
+    public void AChaseEndsAtItsFarEndEvenIfPartOfItsWaveNeverCame()
+    {
+        Game.Boot();
+        AreaController.skipTarget = 3;
+        var player = new Autoplayer(Game.StartLevel(0));
+        player.PlayUntil(() => WaveController.ST is { runnerLevel: true, zombieTotal: > 0 });
+        var wave = WaveController.ST;
+        wave.maxSimultaneousZombies = 0;
+        player.PlayUntil(() => wave.isSpawning);
+
+        player.PlayUntil(() => !GameController.isWaveRunning || Hero.isDead);
+
+        Assert.False(Hero.isDead);
+    }
+
     [Theory]
     [InlineData(4, 45, 0, 41.5f, 0, -8)]
     [InlineData(8, 6, -10, 24.5f, -5, 7)]
