@@ -76,9 +76,7 @@ internal sealed class AutoplayCommand : IDevCommand
             game.Shoot(Path.Combine(film, "last.png"));
         foreach (var error in game.Runtime.Errors.Distinct().Take(5))
             Console.Error.WriteLine(error);
-        Console.WriteLine(
-            $"Ended at {ReferenceHolder.playerPosition - AreaController.ST.currentArea.startPosition} of the area."
-        );
+        DescribeTheEnd(result);
         Console.WriteLine(JsonSerializer.Serialize(result, JsonSerializerOptions.Web));
         return result.Errors == 0 && result.Ending != "stuck" ? 0 : 1;
 
@@ -95,5 +93,18 @@ internal sealed class AutoplayCommand : IDevCommand
             if (film != null && Time.Frame % FramesPerPicture == 0)
                 game.Shoot(Path.Combine(film, $"{Time.Frame / FramesPerPicture:000}-{area}.png"));
         }
+    }
+
+    private static void DescribeTheEnd(AutoplayResult result)
+    {
+        var origin = AreaController.ST.currentArea.startPosition;
+        var weapons = ReferenceHolder.playerInstance.myCombat.GetWeapons().Select(weapon => weapon.myUpgrade.id);
+        Console.WriteLine(
+            $"Ended at {ReferenceHolder.playerPosition - origin:0.0} of the area, with {string.Join(" and ", weapons)}."
+        );
+        if (result.Ending != "stuck")
+            return;
+        foreach (var zombie in ZombiePool.activeZombies)
+            Console.WriteLine($"  {zombie.myType} zombie at {zombie.Node.Position - origin:0.0}");
     }
 }

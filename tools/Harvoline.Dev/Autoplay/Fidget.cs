@@ -21,6 +21,6 @@ internal sealed class Fidget
 
         if (Time.Now - since > Patience && hero.Grounded)
             (since, stepEnd, direction) = (Time.Now, Time.Now + StepSeconds, -direction);
-        return Time.Now < stepEnd ? new(direction) : null;
+        return Time.Now < stepEnd ? new(direction, Fire: Controls.Mash()) : null;
     }
 }
