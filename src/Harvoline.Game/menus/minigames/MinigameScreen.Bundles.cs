@@ -185,8 +185,8 @@ public sealed partial class MinigameScreen
         Velmora.currentLevel = config.world;
         Velmora.minigameCustomWorld = config.isCustomWorld;
 
-        // Left over from an endless run, it would change the wave and the view, and so the score.
-        Velmora.isHighscore = false;
+        // Left over from an endless run, they would change the wave and the view, and so the score.
+        Velmora.isHighscore = Velmora.isLegacyHighscore = false;
         playedConfig = LoadedConfig;
         Transition.Goto(SceneReferences.GetScene("game"));
         Analytics.LogMinigamePlayed(config.id);

@@ -44,13 +44,18 @@ public sealed partial class StartScreen
         );
     }
 
+    /// <summary>Whichever minigame runs during an event holds its pickups, and so gets its button.</summary>
     public void UpdateMinigameCurrencyCounter()
     {
-        if (!EventManager.isActive || ServerData.data.minigame.name?.Contains(EventManager.getDefinition!.id) != true)
+        if (!EventManager.isActive || ServerData.data.minigame.name is not { Length: > 0 } minigame)
             return;
 
         minigameButtonReplacer.Replace();
-        minigameCurrencyCounter.OrNull()?.Text = $"{Save.ST.data.eventMinigameCollected}/50";
+
+        // The save's own total takes in the campaign's pickups too, and would run past the minigame's.
+        minigameCurrencyCounter
+            .OrNull()
+            ?.Text = $"{EventPickupPlacer.FoundIn(minigame)}/{EventPickupPlacer.PickupsPerMinigame}";
     }
 
     private static IEnumerator<Wait> OpenMinigamesWhenLoaded()

@@ -100,6 +100,28 @@ public sealed class LiveEventTests : GameTest
         Assert.False(IsLoaded("events/halloween/start"));
     }
 
+    [Theory]
+    [InlineData("candy", Kind.EventWeaponOffer)]
+    [InlineData("ak47", Kind.SpecialOffer)]
+    public void ALockedCardSellsItsWeaponAndThenLevelsIt(string weapon, Kind offer)
+    {
+        Game.BootOn(Festivals.PumpkinMoon).DismissPopups();
+        Game.OpenHub();
+        Assert.DoesNotContain(UpgradeScreen.ST!.instances, card => card.myId == "snow");
+        var card = UpgradeScreen.ST.instances.Single(card => card.myId == weapon);
+
+        card.BundleClicked();
+        var dialog = Game.WaitForDialog(offer);
+        (dialog as BundlePopup)?.Purchase();
+        (dialog as SpecialOffer)?.BuyClicked();
+        Game.AnswerSheet();
+        Game.FinishPayout();
+        Game.WaitForDialog(Kind.Combined);
+
+        Game.RunUntil(() => card.modeUpgrade.ActiveSelf);
+        Assert.False(card.modeBundle.ActiveSelf);
+    }
+
     [Fact]
     public void AWavesPickupPaysOncePerEvent()
     {

@@ -18,6 +18,17 @@ public sealed class MinigameScreenTests : OnlineTest
         );
 
     [Fact]
+    public void AMatchDoesNotInheritTheModeOfAnEndlessRun()
+    {
+        Game.OfferMinigame("maze").OpenMinigames();
+        Velmora.isHighscore = Velmora.isLegacyHighscore = true;
+
+        Game.PlayMinigame();
+
+        Assert.False(Velmora.isHighscore || Velmora.isLegacyHighscore);
+    }
+
+    [Fact]
     public void TwoPlayersMeetOnTheBoardAndEachCollectsHisPrizeOnceWhenTheWeekTurns()
     {
         Game.Server.Reschedule(Quiet);

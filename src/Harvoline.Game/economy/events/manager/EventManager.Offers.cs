@@ -4,7 +4,6 @@ namespace Harvoline.Game;
 public sealed partial class EventManager
 {
     private const string SaleOffer = "Sale";
-    private const string StandardOffer = "Standard";
     private const int Hour = 3600;
     private const int SecondsBetweenRewardOffers = 720;
 

@@ -60,7 +60,12 @@ public sealed partial class EventManager
         if (kind != DialogManager.Type.EventWeaponBundle)
             DialogManager.ST.ShowAsync(kind, null);
         else if (running.HasUnpurchasedWeapon)
-            Sell(kind, running.definition.iapBundlePack, running.offerName ?? StandardOffer, running.offerEndTime);
+            Sell(
+                kind,
+                running.definition.iapBundlePack,
+                running.offerName ?? IAPPackOffer.Standard,
+                running.offerEndTime
+            );
 
         if (icon == StartScreenIcon.Weapon)
             Local.eventOfferOpened = true;
@@ -74,7 +79,7 @@ public sealed partial class EventManager
 
         var weapon = st.definition.upgradeDialogs[id];
         if (weapon.dialog == DialogManager.Type.EventWeaponOffer)
-            Sell(weapon.dialog, weapon.iapPackId, StandardOffer, endTime: 0);
+            Sell(weapon.dialog, weapon.iapPackId, IAPPackOffer.Standard, endTime: 0);
         else
             DialogManager.ST.ShowAsync(weapon.dialog, null);
         Analytics.LogEventWeaponClicked();

@@ -164,7 +164,7 @@ public sealed partial class EventTrailPopup : EventMilestonesPopup
             return;
         }
 
-        iapOffer = PackPrice.Of(iapPackName, "Standard");
+        iapOffer = PackPrice.Of(iapPackName, IAPPackOffer.Standard);
         iapPriceText.Text = iapOffer.Text;
         var weapon = prizeUpgrade = new Upgrade(upgradeName, level: 1);
         weapon.Load(loaded =>

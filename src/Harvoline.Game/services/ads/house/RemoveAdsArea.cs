@@ -8,7 +8,8 @@ public sealed class RemoveAdsArea : Component
     private Node? dlgRemoveAds;
 
     [Wired]
-    public void RemoveAdsClicked() => IAP.Purchase(IAPDefinition.GetOffer("Remove Ads", "Standard")?.id ?? "");
+    public void RemoveAdsClicked() =>
+        IAP.Purchase(IAPDefinition.GetOffer("Remove Ads", IAPPackOffer.Standard)?.id ?? "");
 
     public void BoughtRemoveAds() => dlgRemoveAds?.SetActive(false);
 
