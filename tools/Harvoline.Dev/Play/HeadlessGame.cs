@@ -11,12 +11,20 @@ public sealed class HeadlessGame : IDisposable
 
     private readonly RuntimeOptions options;
     private readonly bool ownsServer;
+    private readonly string language;
     private bool isOpen;
 
     /// <summary>Opens the game's first scene. Nothing runs until it is stepped.</summary>
     /// <param name="server">Another game's, to be a second device on it; that game must be closed meanwhile.</param>
-    public HeadlessGame(ulong seed = 1, Vector2? screenSize = null, HeadlessServer? server = null)
+    /// <param name="language">The code of the desktop's language.</param>
+    public HeadlessGame(
+        ulong seed = 1,
+        Vector2? screenSize = null,
+        HeadlessServer? server = null,
+        string language = "en"
+    )
     {
+        this.language = language;
         ownsServer = server is null;
         Server = server ?? new();
         options = Project.Current.Options with
@@ -203,6 +211,7 @@ public sealed class HeadlessGame : IDisposable
             Server.Connect()
         );
         var runtime = new Runtime(options with { StartDate = date, Services = services, Host = new HeadlessHost() });
+        ((HeadlessHost)runtime.Host).Language = language;
         isOpen = true;
         GameStatics.Reset();
         Scenes.Load(runtime.Settings.StartScene);

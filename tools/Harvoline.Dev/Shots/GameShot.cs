@@ -18,8 +18,7 @@ internal static class GameShot
             name,
             () =>
             {
-                using var game = new HeadlessGame(screenSize: screenSize);
-                ((HeadlessHost)game.Runtime.Host).Language = Language;
+                using var game = new HeadlessGame(screenSize: screenSize, language: Language);
                 arrange(game);
                 if (game.Runtime.Errors.FirstOrDefault() is { } error)
                     throw new ContentException(new(name, 0), error);
