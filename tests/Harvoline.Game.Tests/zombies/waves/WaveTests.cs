@@ -85,7 +85,7 @@ public sealed class WaveTests : GameTest
         Assert.Equal([MapAI.Free, MapAI.Solid, MapAI.Outside], [CodeAt(5, 0.1f), CodeAt(5, -0.1f), CodeAt(-1, 0)]);
         var jump = MapAI.jumpPoints[CodeAt(11.6f, -0.1f) - MapAI.FirstJumpPoint];
         Assert.Equal((false, MapJumpForceTable.ForceFor(new(2.25f, 3))), (jump.left, jump.force));
-        var turn = MapAI.reversePoints[CodeAt(9.9f, -0.1f) - MapAI.FirstReversePoint];
+        var turn = MapAI.reversePoints[CodeAt(10.4f, -0.1f) - MapAI.FirstReversePoint];
         Assert.Equal(MapReversePoint.MoveDirection.right, turn.direction);
     }
 
