@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Reflection;
+using System.Runtime;
 using Microsoft.Extensions.Logging;
 
 namespace Harvoline.Desktop;
@@ -31,6 +32,7 @@ internal static class Program
         try
         {
             claim = DataFolder.Claim(dataFolder);
+            CompileAhead(dataFolder);
             log = new LogFile(dataFolder);
             AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(log, e.ExceptionObject as Exception);
             TaskScheduler.UnobservedTaskException += (_, e) => log.LogError(e.Exception, "A background task failed.");
@@ -53,6 +55,13 @@ internal static class Program
             log?.Dispose();
             claim?.Dispose();
         }
+    }
+
+    /// <summary>Has a spare core compile the code that the last launch needed, before this one gets to it.</summary>
+    private static void CompileAhead(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile("startup.profile");
     }
 
     private static void Play(string dataFolder, string? scene, LogFile log)

@@ -8,6 +8,8 @@ internal static class Program
     private const string Bare = "bare";
     private const int Launches = 5;
 
+    private static readonly TimeSpan ClosingTime = TimeSpan.FromSeconds(10);
+
     private static void Main(string[] arguments)
     {
         if (arguments is [Bare])
@@ -73,8 +75,19 @@ internal static class Program
         }
 
         watch.Stop();
-        process.Kill();
-        process.WaitForExit();
+        Close(process);
         return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>In order, as a player would, so that the next launch finds what a finished one leaves behind.</summary>
+    private static void Close(Process process)
+    {
+        if (OperatingSystem.IsWindows())
+            process.CloseMainWindow();
+        else
+            Process.Start("sh", ["-c", $"kill {process.Id} 2>/dev/null"]).WaitForExit();
+        if (!process.WaitForExit(ClosingTime))
+            process.Kill();
+        process.WaitForExit();
     }
 }

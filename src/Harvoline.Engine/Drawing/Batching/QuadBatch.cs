@@ -19,6 +19,7 @@ internal sealed class QuadBatch
     private readonly SKPaint paint = new();
     private Key key;
     private int count;
+    private bool needsMipMaps;
     private bool isOnCpu;
     private float canvasScale;
 
@@ -52,13 +53,19 @@ internal sealed class QuadBatch
         Set(first + 3, d);
         if (isOnCpu)
             GiveArea(texels.AsSpan(first, 4));
+        else
+            needsMipMaps = needsMipMaps || IsShrunk(a, b) || IsShrunk(a, d);
     }
 
     public void Flush()
     {
         var quads = count;
+        if (quads == 0)
+            return;
+        var shader = isOnCpu ? key.Texture.Shader(key.Halvings) : key.Texture.CardShader(needsMipMaps);
         count = 0;
-        if (quads == 0 || key.Texture.Shader(key.Halvings) is not { } shader)
+        needsMipMaps = false;
+        if (shader is null)
             return;
         paint.Shader = shader;
         paint.ColorFilter = key.Filter;
@@ -104,6 +111,10 @@ internal sealed class QuadBatch
         var texelsPerPixel = MathF.Min(along, across) / canvasScale;
         return texelsPerPixel >= 2 ? Math.Min(MathF.ILogB(texelsPerPixel), Texture.Halvings) : 0;
     }
+
+    /// <summary>Whether an edge is drawn at under half its size in the texture, where a smaller copy takes over.</summary>
+    private bool IsShrunk(in Corner from, in Corner to) =>
+        Vector2.Distance(from.Texel, to.Texel) > 2 * canvasScale * Vector2.Distance(from.Position, to.Position);
 
     private void Set(int index, in Corner corner)
     {

@@ -14,5 +14,9 @@ public sealed class AtlasPage : Asset, IPreloadable
     {
         var size = data.Require("size").As<Vector2>();
         Texture = new EncodedTexture((int)size.X, (int)size.Y, data.Require("image").As<Blob>(this).Bytes);
+
+        // A page that is reached through a reference has no bundle load to decode it before it is drawn.
+        if (Runtime.Current.Options.LoadsInBackground)
+            Task.Run(Texture.Prepare);
     }
 }

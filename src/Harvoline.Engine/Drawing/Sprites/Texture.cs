@@ -13,6 +13,7 @@ public abstract class Texture(int width, int height) : IDisposable
     private readonly Lock gate = new();
     private readonly SKImage?[] images = new SKImage?[Halvings + 1];
     private readonly SKShader?[] shaders = new SKShader?[Halvings + 1];
+    private SKShader? mipMapped;
     private bool isProduced;
     private bool isDisposed;
 
@@ -61,12 +62,19 @@ public abstract class Texture(int width, int height) : IDisposable
             return shader;
         if (Halved(halvings) is not { } image)
             return null;
-        var sampling = Pixelated
-            ? new SKSamplingOptions(SKFilterMode.Nearest)
-            : new SKSamplingOptions(SKFilterMode.Linear, halvings == 0 ? SKMipmapMode.Nearest : SKMipmapMode.None);
+        var sampling = new SKSamplingOptions(Pixelated ? SKFilterMode.Nearest : SKFilterMode.Linear);
         var scale = SKMatrix.CreateScale((float)Width / image.Width, (float)Height / image.Height);
         return shaders[halvings] = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, scale);
     }
+
+    /// <summary>
+    /// A shader for the graphics card. Mip maps are slow to sample in software, so they are used only where needed, and
+    /// at the first drawing: that uploads them, which is much quicker than adding them later.
+    /// </summary>
+    internal SKShader? CardShader(bool needsMipMaps) =>
+        Pixelated || (!needsMipMaps && mipMapped is not null)
+            ? Shader(0)
+            : mipMapped ??= Image?.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Images.Smooth);
 
     private protected abstract SKImage? Produce();
 
@@ -75,6 +83,8 @@ public abstract class Texture(int width, int height) : IDisposable
     {
         using var _ = gate.EnterScope();
         isProduced = false;
+        mipMapped?.Dispose();
+        mipMapped = null;
         for (var i = 0; i <= Halvings; i++)
         {
             shaders[i]?.Dispose();

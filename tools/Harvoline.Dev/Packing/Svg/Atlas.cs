@@ -3,12 +3,15 @@ using SkiaSharp;
 namespace Harvoline.Dev;
 
 /// <summary>One page of sprites, filled shelf by shelf.</summary>
-internal sealed class Atlas
+internal sealed class Atlas(int tallest)
 {
     /// <summary>The longest side of a sprite, so that with its padding it fits any graphics card.</summary>
     public const int LargestSprite = 4096 - 2 * Padding;
 
     private const int PageSize = 2048;
+
+    /// <summary>A rig is drawn in one call only if its parts share a page, so their pages may grow taller.</summary>
+    private const int RigPageHeight = 4096;
 
     /// <summary>A sprite with a longer side than this is a backdrop, and gets a page of its own.</summary>
     private const int LargestShared = 1200;
@@ -27,17 +30,18 @@ internal sealed class Atlas
     public int Height { get; private set; }
 
     /// <summary>Spreads rasters over pages, and answers the page and the rectangle of each.</summary>
-    public static (Atlas Page, SKRectI Region)[] Arrange(IReadOnlyList<Raster> rasters)
+    public static (Atlas Page, SKRectI Region)[] Arrange(IReadOnlyList<Raster> rasters, bool forRigs)
     {
+        var tallest = forRigs ? RigPageHeight : PageSize;
         var places = new (Atlas, SKRectI)[rasters.Count];
         var shared = new List<Atlas>();
         foreach (var (index, raster) in rasters.Index().OrderByDescending(each => each.Item.Height))
         {
             var size = new SKSizeI(Padded(raster.Width), Padded(raster.Height));
             var isBackdrop = Math.Max(raster.Width, raster.Height) > LargestShared;
-            var page = isBackdrop ? new Atlas() : shared.Find(each => each.HasRoomFor(size));
+            var page = isBackdrop ? new Atlas(tallest) : shared.Find(each => each.HasRoomFor(size));
             if (page is null)
-                shared.Add(page = new Atlas());
+                shared.Add(page = new Atlas(tallest));
             places[index] = (page, page.Add(raster, size));
         }
         return places;
@@ -70,7 +74,7 @@ internal sealed class Atlas
     private int ShelfFor(SKSizeI size) =>
         shelves.FindIndex(shelf => shelf.Height >= size.Height && shelf.Right + size.Width <= PageSize);
 
-    private bool HasRoomFor(SKSizeI size) => ShelfFor(size) >= 0 || Height + size.Height <= PageSize;
+    private bool HasRoomFor(SKSizeI size) => ShelfFor(size) >= 0 || Height + size.Height <= tallest;
 
     private SKRectI Add(Raster raster, SKSizeI size)
     {

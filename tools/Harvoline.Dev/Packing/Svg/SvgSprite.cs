@@ -27,6 +27,7 @@ internal sealed class SvgSprite
         var isWhole = element == drawing.Root;
         var fixedFrame = isWhole ? drawing.Frame : ReadFrame(element);
         Id = id;
+        IsPart = !isWhole;
         Source = element.Source();
         frame = fixedFrame ?? SKRect.Inflate(drawing.Frame, Overhang, Overhang);
         isTrimmed = fixedFrame is null;
@@ -47,6 +48,8 @@ internal sealed class SvgSprite
     }
 
     public string Id { get; }
+
+    public bool IsPart { get; }
 
     public SourceLocation Source { get; }
 
