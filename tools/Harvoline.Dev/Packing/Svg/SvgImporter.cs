@@ -14,12 +14,19 @@ internal sealed class SvgImporter : IImporter
         if (rasters.Length < pictures.Length)
             return;
 
-        var places = Atlas.Arrange(rasters, forRigs: pictures.Count(alike => alike.First().IsPart) > pictures.Length / 2);
+        var places = Atlas.Arrange(
+            rasters,
+            forRigs: pictures.Count(alike => alike.First().IsPart) > pictures.Length / 2
+        );
         var pages = Enumerable.Range(0, places.Length).GroupBy(picture => places[picture].Page).ToArray();
         var images = InParallel(
             pages,
             context,
-            page => context.Cached($"page {string.Join(' ', page.Select(i => (pictures[i].Key, places[i].Region)))}", page.Key.ToPng)
+            page =>
+                context.Cached(
+                    $"page {string.Join(' ', page.Select(i => (pictures[i].Key, places[i].Region)))}",
+                    page.Key.ToPng
+                )
         );
         foreach (var (number, page) in pages.Index())
         {
