@@ -106,5 +106,7 @@ internal sealed class AutoplayCommand : IDevCommand
             return;
         foreach (var zombie in ZombiePool.activeZombies)
             Console.WriteLine($"  {zombie.myType} zombie at {zombie.Node.Position - origin:0.0}");
+        foreach (var item in ItemSpawner.ST.Node.GetAllInChildren<Collectable>())
+            Console.WriteLine($"  {item.myUpgrade?.id ?? "medal"} at {item.Node.Position - origin:0.0}");
     }
 }

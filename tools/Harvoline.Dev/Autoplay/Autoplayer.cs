@@ -15,6 +15,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     private readonly Fidget fidget = new();
     private readonly Errands errands = new(driveTo);
     private Vector2? destination;
+    private bool isAfterMedal;
     private MapRunner? retriedChase;
 
     /// <summary>Plays one frame.</summary>
@@ -116,7 +117,8 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             : Fighter.IsImmuneAhead(hero, controls.Horizontal);
         if (mustLeap && !traveller.IsBusy)
             controls.Jump = Controls.Mash(30);
-        if (Velmora.isMinigame && !traveller.IsBusy && MinigameGoals.IsOverhead(destination.Value, state))
+        var isCollecting = Velmora.isMinigame || isAfterMedal;
+        if (isCollecting && !traveller.IsBusy && MinigameGoals.IsOverhead(destination.Value, state))
             controls.Jump = Controls.Mash(30);
         return controls;
     }
@@ -124,7 +126,9 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     private Vector2 ChooseDestination(Zelvik hero)
     {
         var items = ItemSpawner.ST.Node.GetAllInChildren<Collectable>();
-        if (items.Find(item => item.myUpgrade is null) is { } medal)
+        var medal = items.Find(item => item.myUpgrade is null);
+        isAfterMedal = medal is not null;
+        if (medal is not null)
             return medal.Node.Position;
 
         if (IsChased)
