@@ -28,8 +28,10 @@ public sealed class ZombieKindTests : ZombieTest
         );
     }
 
-    [Fact]
-    public void ADeadBossClearsTheAreaAndItsMedalEndsTheLevel()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void ADeadBossClearsTheAreaAndItsMedalEndsTheLevel(float corpseHeight)
     {
         EnterArena();
         var minion = Spawn(ZombieType.Weak, -6);
@@ -40,8 +42,11 @@ public sealed class ZombieKindTests : ZombieTest
         Assert.True(minion.isDead);
         Assert.False(Velmora.audio.IsBGMPlaying(Track.Boss));
 
-        Game.StepSeconds(2.5f);
-        Hero.Node.Position = boss.Node.Position + Vector2.UnitY / 2;
+        Game.StepSeconds(1.9f);
+        var ground = boss.Node.Position;
+        boss.Node.Position += Vector2.UnitY * corpseHeight;
+        Game.StepSeconds(0.6f);
+        Hero.Node.Position = ground + Vector2.UnitY / 2;
         Game.WaitForDialog(DialogManager.Type.GameOver, 5);
         Assert.False(Hero.isDead);
     }

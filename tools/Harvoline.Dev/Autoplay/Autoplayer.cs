@@ -105,7 +105,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         var mayStop = !traveller.IsBusy && (IsFighting || traveller.IsBlocked);
         if (mayStop && !hero.isGripped && Fighter.Attack(hero) is { } attack)
-            return attack;
+            return fidget.Vary(attack);
 
         if (Time.Frame % FramesBetweenPlans == 0 || destination is null)
             destination = ChooseDestination(hero);

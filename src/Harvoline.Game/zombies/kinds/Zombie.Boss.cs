@@ -6,6 +6,7 @@ public sealed partial class Zombie
     private const float HardBossHealth = 2.5f;
     private const float HardBossFactor = 1.5f;
     private const float MedalDelay = 2;
+    private const float HighestMedal = 1;
     private const int SilverMedalWave = 19;
     private const int GoldMedalWave = 34;
     private const float ImpactSeconds = 0.5f;
@@ -99,7 +100,7 @@ public sealed partial class Zombie
         yield return Wait.Seconds(MedalDelay);
         if (AreaController.ST.CheckPointInsidePlayArea(Node.Position))
         {
-            SpawnMedal(Node.Position);
+            SpawnMedal(RestingPlace());
             yield break;
         }
 
@@ -116,6 +117,13 @@ public sealed partial class Zombie
         // Without the medal the level could never end.
         SpawnMedal(ReferenceHolder.playerPosition);
     }
+
+    /// <summary>The corpse may be bouncing on a spring, where its medal would hang out of reach.</summary>
+    private Vector2 RestingPlace() =>
+        Physics.Raycast(Node.Position, -Vector2.UnitY, float.MaxValue, terrainLayerMask, out var hit, triggers: false)
+        && hit.Distance > HighestMedal
+            ? hit.Point
+            : Node.Position;
 
     private readonly record struct BossStat(float Start, float PerChapter, float PerLoop)
     {
