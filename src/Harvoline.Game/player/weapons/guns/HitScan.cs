@@ -20,7 +20,7 @@ public sealed class HitScan
 
     /// <summary>The unit vector of an aim angle, for a muzzle that may be mirrored.</summary>
     public static Vector2 DirectionOf(Node muzzle, float angle) =>
-        MathX.Direction(muzzle.FacesLeft ? angle + 180 : angle);
+        VGeometry.AngularToCartesian(muzzle.FacesLeft ? angle + 180 : angle);
 
     /// <summary>Fires along the muzzle's x axis, sparing the shooter's team.</summary>
     /// <param name="from">Where the rays start, if not at the muzzle.</param>
