@@ -36,10 +36,11 @@ public sealed class ScheduleTests : ServerTest
     [InlineData(0, 0, "a")]
     [InlineData(4, 0, null)]
     [InlineData(10, 1, "b")]
-    [InlineData(23.9, 2, "a")]
+    [InlineData(23.9, 2, null)]
+    [InlineData(30, 3, "a")]
     public void IdsTakeTurnsWithGapsBetween(double day, int number, string? id)
     {
-        var round = new Rotation(Now, EveryDays: 10, Days: 4, ["a", "b"]).At(Now.AddDays(day).ToUnixTimeSeconds());
+        var round = new Rotation(Now, EveryDays: 10, Days: 4, ["a", "b", ""]).At(Now.AddDays(day).ToUnixTimeSeconds());
         Assert.Equal(
             (number, id, Now.AddDays(number * 10 + 4).ToUnixTimeSeconds()),
             (round.Number, round.Id, round.End)

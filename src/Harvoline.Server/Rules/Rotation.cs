@@ -2,6 +2,7 @@ namespace Harvoline.Server;
 
 /// <summary>Things that take turns for ever: one begins every so many days, and lasts some of them.</summary>
 /// <param name="From">When round 0 begins.</param>
+/// <param name="Ids">Taken in turn, one a round; an empty id leaves its round with nothing on.</param>
 internal sealed record Rotation(DateTimeOffset From, double EveryDays, double Days, string[] Ids)
 {
     public bool IsSound => Days > 0 && Days <= EveryDays && Period > 0;
@@ -14,8 +15,9 @@ internal sealed record Rotation(DateTimeOffset From, double EveryDays, double Da
         var number = Math.Max(0, now - From.ToUnixTimeSeconds()) / Period;
         var start = From.ToUnixTimeSeconds() + number * Period;
         var end = start + (long)TimeSpan.FromDays(Days).TotalSeconds;
-        var isOn = Ids.Length > 0 && start <= now && now < end;
-        return new((int)number, isOn ? Ids[number % Ids.Length] : null, start, end);
+        var id = Ids.Length > 0 ? Ids[number % Ids.Length] : "";
+        var isOn = id.Length > 0 && start <= now && now < end;
+        return new((int)number, isOn ? id : null, start, end);
     }
 }
 

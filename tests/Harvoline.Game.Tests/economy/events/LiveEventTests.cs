@@ -8,21 +8,34 @@ public sealed class LiveEventTests : GameTest
     private static EventCurrencyCollectable? Pickup => MapAI.ST.Node.Root.GetInChildren<EventCurrencyCollectable>();
 
     [Fact]
-    public void AFestivalRunsInAtLeastHalfOfTheWeeks()
+    public void AFestivalRunsOnAtLeastHalfOfTheDaysAndNeverFollowsItself()
     {
         Game.Boot();
         Assert.False(EventManager.isActive);
 
         var running = new List<string?>();
-        for (var week = 0; week < 52; week++)
+        for (var day = 0; day < 365; day++)
         {
-            Game.PassTime(TimeSpan.FromDays(7));
+            Game.PassTime(TimeSpan.FromDays(1));
             Refresh();
             running.Add(EventManager.st?.definition.id);
         }
 
-        Assert.InRange(running.Count(id => id != null), 26, 51);
+        Assert.InRange(running.Count(id => id != null), 183, 364);
         Assert.Equal(["halloween", "xmas"], running.OfType<string>().Distinct().Order());
+        var festivals = running.Where((id, day) => id != null && (day == 0 || running[day - 1] == null)).ToArray();
+        Assert.DoesNotContain(festivals.Zip(festivals.Skip(1)), pair => pair.First == pair.Second);
+    }
+
+    [Theory]
+    [InlineData(2026, 10, 31, "halloween")]
+    [InlineData(2026, 12, 25, "xmas")]
+    [InlineData(2027, 10, 31, "halloween")]
+    [InlineData(2027, 12, 24, "xmas")]
+    public void EachFestivalComesInItsSeason(int year, int month, int day, string id)
+    {
+        Game.BootOn(new(year, month, day, 12, 0, 0, TimeSpan.Zero));
+        Assert.Equal(id, EventManager.st?.definition.id);
     }
 
     [Theory]
