@@ -56,7 +56,8 @@ public sealed partial class DialogManager
     {
         var options = parameters[type];
         var state = instances[(int)type];
-        var template = bundle?.Load<Template>(type.ToString());
+        // A running event may bring its own version of a kind in the bundles it holds for the scene.
+        var template = EventManager.GetAsset<Template>(type.ToString()) ?? bundle?.Load<Template>(type.ToString());
         var model = state.instance.OrNull() ?? template?.Prototype.Get<Dialog>();
 
         // A downloaded bundle may lack the dialog, or arrive between two scenes.

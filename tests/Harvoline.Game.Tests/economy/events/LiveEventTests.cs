@@ -38,12 +38,10 @@ public sealed class LiveEventTests : GameTest
         Assert.Equal(id, EventManager.st?.definition.id);
     }
 
-    [Theory]
-    [InlineData("candy")]
-    [InlineData("snow")]
-    public void TheBundleGoesOnSaleAndItsWeaponOutlastsTheEvent(string weapon)
+    [Fact]
+    public void TheBundleGoesOnSaleAndItsWeaponOutlastsTheEvent()
     {
-        var date = weapon == "candy" ? Festivals.PumpkinMoon : Festivals.FrostFair;
+        var date = Festivals.PumpkinMoon;
         Game.BootOn(date).DismissPopups();
         Assert.Equal((-1, null), (EventManager.st!.offerEndTime, EventManager.st.offerName));
 
@@ -52,11 +50,46 @@ public sealed class LiveEventTests : GameTest
         Assert.InRange(EventManager.st.offerEndTime - ServerData.serverTime, 107_900, 108_000);
         Game.Click("Event Weapon");
         Game.WaitForDialog(Kind.EventWeaponBundle);
+        BuyTheBundle("candy");
+        AssertTheWeaponOutlastsTheEvent(date, "candy");
+    }
+
+    [Fact]
+    public void TheFairBringsItsOwnBundleOfferThatCannotBeDismissedAtOnce()
+    {
+        var date = Festivals.FrostFair;
+        Game.BootOn(date).DismissPopups();
+        Assert.Equal((0, null), (EventManager.st!.offerEndTime, EventManager.st.offerName));
+        Game.Click("Event Weapon");
+        var offer = Assert.IsType<EventBundlePopupModel>(Game.WaitForDialog(Kind.EventWeaponBundle));
+        Assert.Equal(
+            (IAP.ST.GetPrice("xmas_bundle_sale"), IAP.ST.GetPrice("xmas_bundle")),
+            (offer.textPrice.Text, offer.textPriceFull.Text)
+        );
+        Assert.NotEqual(offer.textPrice.Text, offer.textPriceFull.Text);
+
+        Assert.False(offer.closeButton.ActiveInHierarchy);
+        Game.StepSeconds(1.5f);
+        Assert.False(offer.closeButton.ActiveInHierarchy);
+        Game.StepSeconds(1);
+        Assert.True(offer.closeButton.ActiveInHierarchy);
+
+        var diamonds = Currencies.GetAmount(Money.Hard);
+        BuyTheBundle("snow");
+        Game.RunUntil(() => Currencies.GetAmount(Money.Hard) == diamonds + 500);
+        AssertTheWeaponOutlastsTheEvent(date, "snow");
+    }
+
+    private void BuyTheBundle(string weapon)
+    {
         Game.Click("Sale");
         Game.WaitForDialog(Kind.PurchaseSheet);
         Game.Click("Buy");
         Game.RunUntil(() => Upgrade.infos[weapon].unlocked && !DialogManager.ST.IsDialogOpen(Kind.EventWeaponBundle));
+    }
 
+    private void AssertTheWeaponOutlastsTheEvent(DateTimeOffset date, string weapon)
+    {
         Currencies.Grant(Money.Event, 7);
         Game.BootOn(date.AddDays(16));
         Assert.False(EventManager.isActive);
