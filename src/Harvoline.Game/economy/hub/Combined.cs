@@ -5,14 +5,6 @@ public sealed partial class Combined : Dialog
 {
     private const float PanelScale = 0.95f;
 
-    /// <summary>The currencies that the shop's screens show.</summary>
-    public static readonly Currencies.Type[] Wallet =
-    [
-        Currencies.Type.Soft,
-        Currencies.Type.Hard,
-        Currencies.Type.Grenade,
-    ];
-
     [Setting(Required = true)]
     public Node innerPanel = null!;
 
@@ -77,15 +69,8 @@ public sealed partial class Combined : Dialog
         base.Show(blur, bundle);
         ChangeTab(Tab.Upgrades);
         UpdateCurrencies();
-        CurrencyDisplay.ST.OverrideConfig(Wallet);
         innerPanel.LocalScale = new(PanelScale * PanelFit.Wide(Velmora.defaultCanvas.Size));
         StartQuickReward();
-    }
-
-    public override void Close()
-    {
-        base.Close();
-        CurrencyDisplay.ST.RestoreConfig();
     }
 
     // What was bought in a dialog above may have changed the marks.

@@ -80,14 +80,7 @@ public sealed class BundlePopup : Dialog
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
-        CurrencyDisplay.ST.OverrideConfig([]);
         innerPanel?.LocalScale = new(PanelFit.Narrow(Velmora.defaultCanvas.Size));
-    }
-
-    public override void Close()
-    {
-        base.Close();
-        CurrencyDisplay.ST.RestoreConfig();
     }
 
     public void Setup(string packName, string offerName, int endTime)

@@ -32,18 +32,11 @@ public sealed class EventBundlePopupModel : Dialog
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
-        CurrencyDisplay.ST.OverrideConfig([]);
         textPrice.Text = IAP.ST.GetPrice(packName);
         textPriceFull.Text = IAP.ST.GetPrice(packNameFull);
         innerPanel.LocalScale = new(PanelScale * PanelFit.Narrow(Velmora.defaultCanvas.Size));
         closeButton.SetActive(false);
         StartRoutine(RevealCloseButton());
-    }
-
-    public override void Close()
-    {
-        base.Close();
-        CurrencyDisplay.ST.RestoreConfig();
     }
 
     private IEnumerator<Wait> RevealCloseButton()

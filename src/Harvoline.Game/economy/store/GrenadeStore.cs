@@ -55,16 +55,9 @@ public sealed class GrenadeStore : Dialog
         ShowOwnedFactories();
         factoryPrice = PackPrice.Of(FactoryPack);
         factoryPrice.Show(Factory.price, factoryOldPrice);
-        CurrencyDisplay.ST.OverrideConfig(Combined.Wallet);
         shopAnim.CrossFade(Greeting, Fade);
         innerPanel.LocalScale = new(PanelFit.Wide(Velmora.defaultCanvas.Size));
         Factory.root.SetActive(true);
-    }
-
-    public override void Close()
-    {
-        base.Close();
-        CurrencyDisplay.ST.RestoreConfig();
     }
 
     [Wired]

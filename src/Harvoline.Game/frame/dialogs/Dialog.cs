@@ -20,6 +20,11 @@ public class Dialog : Component, IContentCheck
     [Setting]
     public bool useAnimatorTriggers;
 
+    /// <summary>The currencies that the bar shows while the dialog is open, none at all for an empty list.</summary>
+    /// <remarks>Left out, the bar stays as it is.</remarks>
+    [Setting]
+    public Currencies.Type[]? currencyBar;
+
     protected Animator? myAnim;
     protected Image? myBlur;
 
@@ -52,6 +57,8 @@ public class Dialog : Component, IContentCheck
             myBlur.Sprite = blur;
 
         isOpen = true;
+        if (currencyBar != null)
+            CurrencyDisplay.ST.OverrideConfig(currencyBar);
         if (myAnim != null)
         {
             Animate(OpenState);
@@ -70,6 +77,8 @@ public class Dialog : Component, IContentCheck
     /// <summary>Starts the closing animation. To close a dialog, call <see cref="RequestClose"/>.</summary>
     public virtual void Close()
     {
+        if (currencyBar != null)
+            CurrencyDisplay.ST.OrNull()?.RestoreConfig();
         if (myAnim != null)
             Animate(CloseState);
         else

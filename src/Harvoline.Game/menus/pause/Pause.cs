@@ -37,7 +37,6 @@ public sealed class Pause : Dialog
         textDescription.Node.SetActive(!Velmora.isMinigame);
         textStats.Node.Parent!.SetActive(!Velmora.isMinigame);
         btnHome.Interactable = !Tutorial.running || Save.ST.data.tutorialCompleted;
-        CurrencyDisplay.ST.OverrideConfig([]);
         Localization.onLanguageChanged += Translate;
         Translate();
     }
@@ -46,7 +45,6 @@ public sealed class Pause : Dialog
     {
         base.Closed();
         Localization.onLanguageChanged -= Translate;
-        CurrencyDisplay.ST.RestoreConfig();
     }
 
     [Wired]

@@ -67,16 +67,9 @@ public sealed class CheckpointSelection : Dialog
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
-        CurrencyDisplay.ST.OverrideConfig([Currencies.Type.Fuel]);
         btnSkip.SetWithoutNotice(!Save.ST.local.cpDriveSkip);
         panelFooter.SetActive(Save.ST.local.cpDrivePlayed);
         iconSkipAlert.SetActive(!btnSkip.IsOn);
-    }
-
-    public override void Closed()
-    {
-        CurrencyDisplay.ST.OrNull()?.RestoreConfig();
-        base.Closed();
     }
 
     public void ItemClicked(int id)

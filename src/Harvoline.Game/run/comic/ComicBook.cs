@@ -50,13 +50,11 @@ public sealed class ComicBook : Dialog
         GotoPage(0);
         holderStoryMode.SetActive(false);
         holderMenuMode.SetActive(true);
-        CurrencyDisplay.ST.OverrideConfig([]);
     }
 
     public override void Close()
     {
         base.Close();
-        CurrencyDisplay.ST.RestoreConfig();
         Velmora.audio.PlaySound(Sfx.DialogOpen);
     }
 

@@ -11,15 +11,8 @@ public sealed class AchievementScreen : Dialog
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
-        CurrencyDisplay.ST.OverrideConfig([]);
         var all = Node.GetAllInChildren<Achievement>();
         var earned = all.Count(achievement => achievement.IsEarned);
         summary.Text = string.Format(Localization.ReadTag("games_service/achievements/summary"), earned, all.Count);
-    }
-
-    public override void Closed()
-    {
-        base.Closed();
-        CurrencyDisplay.ST.RestoreConfig();
     }
 }

@@ -39,18 +39,6 @@ public sealed class LeaderboardScreen : Dialog
         screen.ShowBoard(Math.Max(0, Array.FindIndex(screen.boards, board => board.Id == id)));
     }
 
-    public override void Show(Sprite? blur, Bundle? bundle)
-    {
-        base.Show(blur, bundle);
-        CurrencyDisplay.ST.OverrideConfig([]);
-    }
-
-    public override void Closed()
-    {
-        base.Closed();
-        CurrencyDisplay.ST.RestoreConfig();
-    }
-
     [Wired]
     public void TurnPage(int step) => ShowBoard((current + step + boards.Length) % boards.Length);
 

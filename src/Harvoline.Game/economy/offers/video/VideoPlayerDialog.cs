@@ -21,16 +21,9 @@ public sealed class VideoPlayerDialog : Dialog
     private VideoTexture? video;
     private float startTime;
 
-    public override void Show(Sprite? blur, Bundle? bundle)
-    {
-        base.Show(blur, bundle);
-        CurrencyDisplay.ST.OverrideConfig([]);
-    }
-
     public override void Closed()
     {
         base.Closed();
-        CurrencyDisplay.ST.RestoreConfig();
         video?.Dispose();
         video = null;
     }

@@ -65,7 +65,6 @@ public sealed partial class LevelSelect : Dialog
         myWorld = LSDefinition.worlds[0];
         CheckUnlocks();
         StartRoutine(ShowUnlocksNextFrame());
-        CurrencyDisplay.ST.OverrideConfig([]);
         Velmora.currentMinigame = null;
     }
 
@@ -74,7 +73,6 @@ public sealed partial class LevelSelect : Dialog
     public override void Close()
     {
         base.Close();
-        CurrencyDisplay.ST.RestoreConfig();
         Transition.Goto(SceneReferences.GetScene("start"));
     }
 
