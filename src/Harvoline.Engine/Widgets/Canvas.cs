@@ -44,7 +44,7 @@ public sealed class Canvas : Widget
 
     public Vector2 CanvasToScreen(Vector2 point) => (point - Root.Node.Position) * Scale + Screen.Size / 2;
 
-    /// <summary>The node position at which a widget of this canvas covers a point that the main camera shows.</summary>
+    /// <summary>The node position at which a widget of this canvas covers a point that its camera shows.</summary>
     public Vector2 WorldToCanvas(Vector2 point) => ScreenToCanvas(WorldCamera?.WorldToScreen(point) ?? point);
 
     public Vector2 CanvasToWorld(Vector2 point) => WorldCamera?.ScreenToWorld(CanvasToScreen(point)) ?? point;
