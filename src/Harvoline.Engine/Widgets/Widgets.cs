@@ -117,7 +117,7 @@ public sealed class Widgets
         for (var i = 0; i < Canvases.Count; i++)
         {
             Canvases[i].FitScreen();
-            for (var j = i; j > 0 && Canvases[j - 1].Order > Canvases[j].Order; j--)
+            for (var j = i; j > 0 && Canvases[j - 1].IsInFrontOf(Canvases[j]); j--)
                 (Canvases[j - 1], Canvases[j]) = (Canvases[j], Canvases[j - 1]);
         }
 

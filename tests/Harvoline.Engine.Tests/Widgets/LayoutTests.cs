@@ -20,6 +20,22 @@ public sealed class LayoutTests : WidgetStage
     }
 
     [Fact]
+    public void ACanvasSeesTheWorldThroughItsCameraUntilThatCameraIsGone()
+    {
+        var main = new Node("Main") { Position = new Vector2(-50, 0) }.Add<Camera>();
+        var own = new Node("Own") { Position = new Vector2(50, 0) }.Add(new Camera { Order = 1 });
+        Canvas.Camera = own;
+        Step();
+        AssertNear(Vector2.Zero, Canvas.WorldToCanvas(own.Node.Position));
+        AssertNear(new Vector2(50, 0), Canvas.CanvasToWorld(Vector2.Zero));
+
+        own.Node.Destroy();
+        Step();
+        Assert.Same(main, Camera.Main);
+        AssertNear(Vector2.Zero, Canvas.WorldToCanvas(main.Node.Position));
+    }
+
+    [Fact]
     public void AMovedNodeKeepsItsNewOffsetWhenTheParentGrows()
     {
         var parent = Box(new Vector2(200));

@@ -28,6 +28,7 @@ public sealed class PointerTests : WidgetStage
     [InlineData("group untouchable")]
     [InlineData("covered")]
     [InlineData("covered by an older canvas of higher order")]
+    [InlineData("covered from a higher sorting layer at a lower order")]
     [InlineData("masked away")]
     [InlineData("scaled to nothing")]
     [InlineData("input off")]
@@ -48,6 +49,12 @@ public sealed class PointerTests : WidgetStage
             "masked away" => () => holder.Node.Add<Mask>(),
             "scaled to nothing" => () => holder.Node.LocalScale = Vector2.Zero,
             "input off" => () => Ui.InputEnabled = false,
+            "covered from a higher sorting layer at a lower order" => () =>
+                Add(
+                    new Image { BlocksPointer = true },
+                    parent: new Node("Top").Add(new Canvas { SortingLayer = new(1), Order = -5 }),
+                    size: 900
+                ),
             _ => () => Add(new Image { BlocksPointer = true }, parent: upper, size: 900),
         };
         obstruct();

@@ -7,6 +7,7 @@ internal sealed class ResultShots : IShotSource
         [
             .. GameShot.InEveryShape("results/victory", Victory),
             InRun("results/defeat", GameOverScreen.ShowDefeat, seconds: 8),
+            GameShot.Of("results/bars-tip", ShowBarsTip),
             InRun("results/highscore", () => EndHighscore(legacy: false), seconds: 8),
             InRun("results/legacy-highscore", () => EndHighscore(legacy: true)),
             InRun("results/minigame-defeated", () => DialogManager.ST.Show(DialogManager.Type.MinigameDefeated)),
@@ -39,6 +40,13 @@ internal sealed class ResultShots : IShotSource
         GameController.LevelRecord.highscore = 4;
         open();
         game.StepSeconds(seconds);
+    }
+
+    private static void ShowBarsTip(HeadlessGame game)
+    {
+        Play(game, GameOverScreen.ShowDefeat, seconds: 8);
+        Scenes.FindAll<TooltipPopup>(includeInactive: true).Single().Show();
+        game.StepSeconds(0.5f);
     }
 
     private static void Victory(HeadlessGame game) =>

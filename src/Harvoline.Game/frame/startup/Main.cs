@@ -19,6 +19,10 @@ public sealed partial class Main : Component
     [Setting(Required = true)]
     public int gameVersion;
 
+    /// <summary>The frame-rate counter, which a key shows and hides.</summary>
+    [Setting]
+    public Node? frameRate;
+
     private bool loadingScene = true;
 
     public static event Action? onCleanUp;
@@ -98,6 +102,8 @@ public sealed partial class Main : Component
 
     protected override void OnUpdate()
     {
+        if (frameRate != null && Input.Pressed("Frame Rate"))
+            frameRate.SetActive(!frameRate.ActiveSelf);
         if (!Input.Pressed("Cancel") || Ui.HoldsKeyboard)
             return;
 

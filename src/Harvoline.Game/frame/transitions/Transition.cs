@@ -56,6 +56,7 @@ public static class Transition
     private static IEnumerator<Wait> Change(SceneBundle definition, string? scene)
     {
         yield return Wait.For(Scenes.Load(SceneName));
+        TransitionAnimation.AdjustCanvas();
         ReleaseOldScene(new(scene, definition));
 
         var preloads = new List<float>();
@@ -86,6 +87,7 @@ public static class Transition
         Show(1);
         yield return Wait.Frame;
 
+        TransitionAnimation.AdjustCanvas();
         yield return Wait.For(HoldForLoadedListeners());
         yield return Wait.Frame;
         yield return Wait.Frame;

@@ -5,6 +5,7 @@ public sealed class TransitionAnimation : Component, IContentCheck
 {
     private const int TopOrder = 10000;
     private const float SmallestShownStep = 0.01f;
+    private const string UiLayer = "UI";
 
     private static TransitionAnimation? instance;
 
@@ -67,6 +68,15 @@ public sealed class TransitionAnimation : Component, IContentCheck
         return instance != null;
     }
 
+    /// <summary>Hands the overlay to the camera of the scene now shown, the one before having gone with its scene.</summary>
+    public static void AdjustCanvas()
+    {
+        if (instance == null)
+            return;
+        instance.myCanvas.Camera = Camera.Main;
+        instance.myCanvas.SortingLayer = SortingLayer.Parse(UiLayer);
+    }
+
     public static void SetCustomSortingOrder(int layer)
     {
         if (instance == null)
@@ -103,5 +113,6 @@ public sealed class TransitionAnimation : Component, IContentCheck
         Node.KeepAcrossScenes();
         myCanvas = Require<Canvas>();
         myAnim = Require<Animator>();
+        AdjustCanvas();
     }
 }

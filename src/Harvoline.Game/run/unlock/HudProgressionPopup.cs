@@ -48,6 +48,7 @@ public sealed class HudProgressionPopup : Component
     {
         items = levelsHolder.GetAllInChildren<Animator>();
         numbers = numbersHolder?.GetAllInChildren<Label>() ?? [];
+        Require<Canvas>().Camera = ReferenceHolder.gameCamera;
     }
 
     protected override void OnStart() => SetState();
