@@ -12,7 +12,9 @@ public static class Transition
     private static readonly object bundlesReference = new();
 
     private static float startProgress;
-    private static bool isChanging;
+
+    /// <summary>From <see cref="Goto"/> until the new scene is shown.</summary>
+    public static bool isChanging { get; private set; }
 
     public delegate void UnloadListener(SceneInfo from, SceneInfo to);
 

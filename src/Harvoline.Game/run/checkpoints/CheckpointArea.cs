@@ -114,8 +114,11 @@ public sealed partial class CheckpointArea : Component
         ShowHint(false);
         if (!followsFuel)
             return;
-        CurrencyDisplay.ST.OrNull()?.RestoreConfig();
         Fuel.onChange -= FuelChanged;
+
+        // A change of scene has already cleared the bar.
+        if (!Transition.isChanging)
+            CurrencyDisplay.ST.OrNull()?.RestoreConfig();
     }
 
     private static void UpdateOfferCounter(bool taken)
