@@ -14,7 +14,7 @@ internal sealed class ZombieReach
     /// <summary>The cells of air that a zombie's body needs above its feet.</summary>
     private const int BodyCells = 6;
 
-    /// <summary>Zombies walk or hop up steps lower than this, in cells, and jump at nothing higher.</summary>
+    /// <summary>Zombies walk or hop up steps and ledges up to this high, in cells.</summary>
     private const int StepCells = 8;
 
     /// <summary>How far a marker may be lowered onto its ground, in cells, as the grid does.</summary>
@@ -32,7 +32,6 @@ internal sealed class ZombieReach
     private readonly Vector2 origin;
     private readonly List<(Vector2 From, Vector2 To)> jumps = [];
     private readonly HashSet<(int I, int J)> reached = [];
-    private readonly List<MapFloatingPlatform> platforms;
     private readonly List<Vector2> perches;
 
     /// <summary>Where the jumps that zombies get to come down.</summary>
@@ -45,7 +44,6 @@ internal sealed class ZombieReach
         var entrances = EntrancesOf(area.root);
         var markers = map.Node.Find("Jump Points")?.GetAllInChildren<MapJumpPoint>() ?? [];
         perches = [.. (map.Node.Find(PerchGroup)?.Children.ToArray() ?? []).Select(perch => perch.Position)];
-        platforms = area.root.GetAllInChildren<MapFloatingPlatform>();
 
         // Zombies come after a hero who has opened a gate.
         foreach (var gate in area.root.GetAllInChildren<MapGate>().Where(gate => !gate.startOpen))
@@ -90,10 +88,7 @@ internal sealed class ZombieReach
     // A zombie steps onto a platform that comes level with its floor, jumps onto it, or walks off a floor above it.
     private bool IsMetAt(Deck deck, float height)
     {
-        var top = new Vector2(deck.Position.X, height);
-        var span = platforms.Find(platform => platform.Node.Position.X == deck.Position.X) is { } platform
-            ? platform.Require<BoxCollider>().Size.X / 2
-            : 0;
+        var (top, span) = (new Vector2(deck.Position.X, height), deck.HalfWidth);
         return IsNear(top, new(span + Contact.X, Contact.Y))
             || landings.Exists(landing =>
                 MathF.Abs(landing.X - top.X) < span && landing.Y > height - Contact.Y && landing.Y < height + 1
@@ -152,20 +147,20 @@ internal sealed class ZombieReach
         }
     }
 
-    /// <summary>Where a zombie that walks into a column ends up: on the same floor, up a step, or down where it falls.</summary>
+    /// <summary>
+    /// Where a zombie that walks into a column ends up: on the same floor, up a step or onto a ledge that its step
+    /// probe finds ahead, or down where it falls.
+    /// </summary>
     private (int I, int J)? Walk(int i, int j)
     {
         if (i < 0 || i >= columns)
             return null;
-        if (!IsGround(i, j))
-            return IsStanding(i, j) || !IsGround(i, j - 1) ? Land(i, j) : null;
-
-        for (var step = 1; step <= StepCells; step++)
+        for (var step = 0; step <= StepCells; step++)
         {
-            if (!IsGround(i, j + step))
-                return IsStanding(i, j + step) ? (i, j + step) : null;
+            if (IsStanding(i, j + step))
+                return (i, j + step);
         }
-        return null;
+        return IsGround(i, j) || IsGround(i, j - 1) ? null : Land(i, j);
     }
 
     /// <summary>The standing cell on which something that drops from a cell comes to rest.</summary>
@@ -185,8 +180,7 @@ internal sealed class ZombieReach
 
     private bool IsEdge((int I, int J) cell) => !IsGround(cell.I - 1, cell.J - 1) || !IsGround(cell.I + 1, cell.J - 1);
 
-    private bool IsGround(int i, int j) =>
-        i >= 0 && i < columns && j >= 0 && (j >= rows ? false : grid[i][j] != MapAI.Free);
+    private bool IsGround(int i, int j) => i >= 0 && i < columns && j >= 0 && j < rows && grid[i][j] != MapAI.Free;
 
     private bool IsStanding(int i, int j) =>
         IsGround(i, j - 1) && Enumerable.Range(j, BodyCells).All(row => !IsGround(i, row));
