@@ -2,25 +2,27 @@ namespace Harvoline.Game.Tests;
 
 public sealed class ZombieProofTests : GameTest
 {
-    /// <summary>The millrace's two hoists float over its pit, out of a walk's reach from either lip.</summary>
-    private const string Millrace = "W01L15";
+    /// <summary>The hard Hills' lift goes up and down over a pit, out of a walk's reach from either side.</summary>
+    private const string Pit = "W02L03";
+
+    private const int HardHills = 1;
 
     [Fact]
-    public void ZombiesGetOntoTheHoistsOnlyByTheirJumps()
+    public void ZombiesGetOntoALiftOverAPitOnlyByTheirJump()
     {
-        Game.StartLevel(0);
+        Game.StartLevel(HardHills);
         Time.Scale = 0;
 
         Assert.Empty(Strays(keepJumps: true));
         var strays = Strays(keepJumps: false);
-        Assert.Equal(2, strays.OfType<Deck>().Count());
+        Assert.Single(strays.OfType<Deck>());
         Assert.All(strays, stray => Assert.IsType<Deck>(stray));
     }
 
-    /// <summary>The places where the hero can stand in the millrace and no zombie gets to him.</summary>
+    /// <summary>The places where the hero can stand over the pit and no zombie gets to him.</summary>
     private List<Footing> Strays(bool keepJumps)
     {
-        var area = AreaViewing.Open(Game, Millrace);
+        var area = AreaViewing.Open(Game, Pit);
         if (!keepJumps)
         {
             foreach (
@@ -34,7 +36,7 @@ public sealed class ZombieProofTests : GameTest
         var map = RouteMap.Survey(area.bounds);
         var reachable = map.From(map.Under(area.startPosition + new Vector2(4.5f, 0))!).Reachable;
         var strays = new ZombieReach(area).Strays(reachable).ToList();
-        Scenes.Unload(Millrace);
+        Scenes.Unload(Pit);
         Game.Step();
         return strays;
     }
