@@ -1,15 +1,19 @@
 namespace Harvoline.Dev;
 
 /// <summary>Proves, from the hero's reach, that he can get to everything in an area, and out of it from wherever he gets.</summary>
-internal sealed class AreaProof(AreaData area, ContentReport report)
+/// <param name="withZombies">Proves too that zombies can get to him wherever he can stand.</param>
+internal sealed class AreaProof(AreaData area, bool withZombies, ContentReport report)
 {
     private const float EndStrip = 5;
     private const int StarredAreas = 10;
 
+    /// <summary>Places that no zombie reaches are named once for each stretch of them.</summary>
+    private const float StrayGap = 1.5f;
+
     private readonly RouteMap map = RouteMap.Survey(area.bounds);
 
     /// <summary>Checks the areas whose names contain a text, and answers how many these were.</summary>
-    public static int CheckAll(Project project, string filter, ContentReport report)
+    public static int CheckAll(Project project, string filter, bool withZombies, ContentReport report)
     {
         var names = AreaViewing
             .Ids(project)
@@ -24,7 +28,7 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
             foreach (var name in level)
             {
                 var area = AreaViewing.Open(game, name);
-                new AreaProof(area, report).Check();
+                new AreaProof(area, withZombies, report).Check();
                 foreach (var error in game.Runtime.Errors.Take())
                     report.Error(area.root.Source, error);
                 Scenes.Unload(name);
@@ -60,6 +64,25 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         }
         CheckRewards();
         CheckSpawns();
+        if (withZombies)
+            CheckZombieReach(reachable);
+    }
+
+    /// <summary>
+    /// Zombies can get at the hero wherever he can stand, but on the perches that are marked as short-lived. In a chase
+    /// the horde comes after him wherever he is.
+    /// </summary>
+    private void CheckZombieReach(List<Footing> reachable)
+    {
+        if (area.root.GetInChildren<WaveController>()!.runnerLevel)
+            return;
+        Footing? last = null;
+        foreach (var stray in new ZombieReach(area).Strays(reachable).OrderBy(footing => footing.Position.X))
+        {
+            if (last == null || Vector2.Distance(last.Position, stray.Position) > StrayGap)
+                Fail("zombies cannot get to the hero", stray.Position, "at");
+            last = stray;
+        }
     }
 
     private IEnumerable<(string What, Vector2 Point)> Goals() =>

@@ -8,13 +8,14 @@ namespace Harvoline.Dev;
 internal static class AutoplayFarm
 {
     /// <summary>The results in the order of the runs. A run that crashed has the ending "crash".</summary>
-    public static AutoplayResult[] Play(IReadOnlyList<AutoplayOptions> runs)
+    /// <param name="jobs">How many run at once; by default, one for each core.</param>
+    public static AutoplayResult[] Play(IReadOnlyList<AutoplayOptions> runs, int? jobs = null)
     {
         var results = new AutoplayResult[runs.Count];
         var indexes = Partitioner.Create(Enumerable.Range(0, runs.Count), EnumerablePartitionerOptions.NoBuffering);
         Parallel.ForEach(
             indexes,
-            new() { MaxDegreeOfParallelism = Environment.ProcessorCount },
+            new() { MaxDegreeOfParallelism = jobs ?? Environment.ProcessorCount },
             i => results[i] = Play(runs[i])
         );
         return results;

@@ -11,25 +11,31 @@ internal sealed class BalanceCommand : IDevCommand
     public Command Describe()
     {
         var seeds = new Option<int>("--seeds") { DefaultValueFactory = _ => 4 };
+        var jobs = new Option<int?>("--jobs")
+        {
+            Description = "How many runs play at once; one for each core by default.",
+        };
         var command = new Command("balance", "Autoplays the campaign on a budget and writes docs/balance.md.")
         {
             seeds,
+            jobs,
         };
         command.SetAction(arguments =>
             File.WriteAllText(
                 Path.Combine(Project.Current.Root, "docs", "balance.md"),
-                Measure(arguments.GetValue(seeds))
+                Measure(arguments.GetValue(seeds), arguments.GetValue(jobs))
             )
         );
         return command;
     }
 
-    private static string Measure(int seeds)
+    private static string Measure(int seeds, int? jobs)
     {
         var levels = Enumerable.Range(0, Levels).ToArray();
-        var earnings = AutoplayFarm.Play([
-            .. levels.Where(IsNormal).Select(level => new AutoplayOptions(level, Invulnerable: true)),
-        ]);
+        var earnings = AutoplayFarm.Play(
+            [.. levels.Where(IsNormal).Select(level => new AutoplayOptions(level, Invulnerable: true))],
+            jobs
+        );
 
         // A hard level is played after its own chapter's normal one.
         var purses = Array.ConvertAll(levels, level => earnings.Take((level + 1) / 2).Sum(run => run.Coins));
@@ -43,7 +49,7 @@ internal sealed class BalanceCommand : IDevCommand
                 .Where(level => IsNormal(level) && level > 0)
                 .SelectMany(level => Attempts(level, null, seeds / 2)),
         ];
-        var results = runs.Zip(AutoplayFarm.Play(runs))
+        var results = runs.Zip(AutoplayFarm.Play(runs, jobs))
             .ToLookup(pair => (pair.First.Level, pair.First.Gear), pair => pair.Second);
 
         var page = new StringBuilder(

@@ -45,7 +45,8 @@ public sealed partial class MapAI
     {
         foreach (var collider in found.AsSpan(0, Physics.OverlapPoint(CentreOf(i, j), scenarioLayerMask, found)))
         {
-            if (collider.Node.Tag == GameTags.Scenario)
+            // Zombies feel their way over a platform that the hero cannot see.
+            if (collider.Node.Tag == GameTags.Scenario || collider.Get<InvisiblePlatform>() != null)
                 return true;
         }
         return false;

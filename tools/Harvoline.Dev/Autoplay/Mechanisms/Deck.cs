@@ -11,6 +11,8 @@ internal sealed class Deck(MapFloatingPlatform platform, bool? heldUp) : Footing
 
     private readonly Vector2 size = platform.Require<BoxCollider>().Size;
 
+    public float HalfWidth => size.X / 2;
+
     public override Vector2 Position => platform.Node.Position + new Vector2(0, size.Y / 2);
 
     public override float Climb => platform.Require<Body>().Velocity.Y;
