@@ -88,8 +88,11 @@ internal sealed class ShotsCommand : IDevCommand
         Plugins
             .All<IShotSource>()
             .SelectMany(source => source.List(project))
-            .Concat(SceneIds(project).Select(id => new Shot(id, () => new Stage(project).Take(id))))
+            .Concat(SceneIds(project).Select(id => new Shot(id, () => DevStage(project).Take(id))))
             .DistinctBy(shot => shot.Name);
+
+    private static Stage DevStage(Project project) =>
+        GameShot.ScreenSize is { } size ? new(project) { Size = size } : new(project);
 
     // Only the development scenes run on their own; the game's need the whole game, and come from shot sources.
     private static string[] SceneIds(Project project)
