@@ -34,7 +34,17 @@ internal sealed class ShotsCommand : IDevCommand
             Description = "The code of the language that the game is shown in.",
             DefaultValueFactory = _ => GameShot.Language,
         };
-        var command = new Command("shots", "Draws every scene, screen and area to a PNG.") { folder, filter, language };
+        var size = new Option<string>("--size")
+        {
+            Description = "Draws every shot in a window of this size, such as 1024x768.",
+        };
+        var command = new Command("shots", "Draws every scene, screen and area to a PNG.")
+        {
+            folder,
+            filter,
+            language,
+            size,
+        };
         command.SetAction(arguments =>
         {
             GameShot.Language = arguments.GetRequiredValue(language).ToUpperInvariant();
@@ -42,6 +52,16 @@ internal sealed class ShotsCommand : IDevCommand
             {
                 Console.Error.WriteLine($"The game has no language '{GameShot.Language}'.");
                 return 1;
+            }
+
+            if (arguments.GetValue(size) is { } given)
+            {
+                if (ParseSize(given) is not { } parsed)
+                {
+                    Console.Error.WriteLine($"'{given}' is no window size; write it as 1024x768.");
+                    return 1;
+                }
+                GameShot.ScreenSize = parsed;
             }
 
             var wanted = arguments.GetRequiredValue(filter);
@@ -55,12 +75,24 @@ internal sealed class ShotsCommand : IDevCommand
         return command;
     }
 
+    private static Vector2? ParseSize(string text) =>
+        text.Split('x') is [var width, var height]
+        && int.TryParse(width, out var x)
+        && int.TryParse(height, out var y)
+        && x is >= 320 and <= 7680
+        && y is >= 240 and <= 4320
+            ? new Vector2(x, y)
+            : null;
+
     private static IEnumerable<Shot> All(Project project) =>
         Plugins
             .All<IShotSource>()
             .SelectMany(source => source.List(project))
-            .Concat(SceneIds(project).Select(id => new Shot(id, () => new Stage(project).Take(id))))
+            .Concat(SceneIds(project).Select(id => new Shot(id, () => DevStage(project).Take(id))))
             .DistinctBy(shot => shot.Name);
+
+    private static Stage DevStage(Project project) =>
+        GameShot.ScreenSize is { } size ? new(project) { Size = size } : new(project);
 
     // Only the development scenes run on their own; the game's need the whole game, and come from shot sources.
     private static string[] SceneIds(Project project)

@@ -23,7 +23,10 @@ public abstract class PrivacyDialog : Dialog
 
     protected void CloseAnswered()
     {
-        isAnswered = true;
+        MarkAnswered();
         RequestClose();
     }
+
+    /// <summary>Lets the dialog close, for one that records its answer as it closes.</summary>
+    protected void MarkAnswered() => isAnswered = true;
 }

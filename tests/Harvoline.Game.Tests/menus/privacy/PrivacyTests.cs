@@ -15,4 +15,25 @@ public sealed class PrivacyTests : GameTest
         Game.WaitForDialog(DialogManager.Type.StartScreen);
         Assert.Equal(1, Save.ST.local.consent);
     }
+
+    [Fact]
+    public void EscapeLeavesAnAnsweredQuestionWithTheToggledAnswerButNotAFirstOne()
+    {
+        Game.Boot();
+        Save.ST.local.consent = -1;
+        DialogManager.ST.Show<GdprConsent>(DialogManager.Type.GdprConsent);
+        Game.WaitForDialog(DialogManager.Type.GdprConsent);
+        Game.Tap(Key.Escape);
+        Game.StepSeconds(1);
+        Assert.True(DialogManager.ST.IsDialogOpen(DialogManager.Type.GdprConsent));
+        Game.Click("Agree");
+        Game.WaitForDialog(DialogManager.Type.StartScreen);
+
+        DialogManager.ST.Show<GdprConsent>(DialogManager.Type.GdprConsent);
+        Game.WaitForDialog(DialogManager.Type.GdprConsent);
+        Game.Click("Agreed");
+        Game.Tap(Key.Escape);
+        Game.WaitForDialog(DialogManager.Type.StartScreen);
+        Assert.Equal(0, Save.ST.local.consent);
+    }
 }
