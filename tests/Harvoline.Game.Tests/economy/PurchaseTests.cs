@@ -35,8 +35,8 @@ public sealed class PurchaseTests : GameTest
         ("weapon_flamethrower", "flamethrower=15", 1),
         ("weapon_snow", "snow=15", 2),
         ("weapon_candy", "candy=15", 1),
-        ("xmas_bundle", "diamonds=500 grenades=300 snow=15", 2),
-        ("halloween_bundle", "diamonds=500 candy=15", 2),
+        ("xmas_bundle", "diamonds=500 grenades=300 snow=15 snow:festive", 2),
+        ("halloween_bundle", "diamonds=500 candy=15 candy:festive", 2),
     ];
 
     private static readonly string[] Variants = ["", "_sale", "_promo"];
@@ -229,10 +229,17 @@ public sealed class PurchaseTests : GameTest
             .. Upgrade
                 .infos.Where(entry => entry.Value.unlockAt != "start")
                 .Select(entry => Count(entry.Key, entry.Value.level)),
+            .. data.upgrades.SelectMany(entry =>
+                entry.Value.skins.Select(skin => Bought(entry.Key, skin, entry.Value))
+            ),
         ];
         return string.Join(' ', all.Where(part => part != ""));
 
         static string Count(string name, int count) => count == 0 ? "" : $"{name}={count}";
+
+        // A bought skin is worn at once.
+        static string Bought(string id, string skin, Save.UpgradeData record) =>
+            record.skin == skin ? $"{id}:{skin}" : $"{id}:{skin} (not worn)";
     }
 
     private void BootAndBuy(string id)

@@ -47,6 +47,29 @@ public sealed class StoreHubTests : GameTest
     }
 
     [Fact]
+    public void TheBundlesSkinIsWornAndItsCardTurnsThroughTheSkinsThatAreOwned()
+    {
+        Game.BootOn(Festivals.PumpkinMoon).DismissPopups();
+        IAP.Purchase("halloween_bundle");
+        Game.AnswerSheet();
+        Game.FinishPayout();
+        Game.OpenHub();
+        var candy = Card("candy");
+        Game.RunUntil(() => candy.mySkin.ActiveSelf);
+        Assert.False(Card("pistol").mySkin.ActiveSelf);
+
+        var worn = new List<string?>();
+        for (var click = 0; click < 4; click++)
+        {
+            var icon = candy.myIcon.Sprite;
+            candy.SkinClicked();
+            Game.RunUntil(() => candy.myIcon.Sprite != icon);
+            worn.Add(Save.ST.data.upgrades["candy"].skin);
+        }
+        Assert.Equal(["default", "level5", "level10", "festive"], worn);
+    }
+
+    [Fact]
     public void TheTutorialPointsAtThePistolThenTheBatThenTheWayOut()
     {
         Game.Boot();

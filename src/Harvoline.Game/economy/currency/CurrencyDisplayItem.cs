@@ -21,6 +21,10 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
     [Setting]
     public Image? fillBar;
 
+    /// <summary>The running event's sprite of that name, if it has one, is the counter's icon and flies to it.</summary>
+    [Setting]
+    public string eventIcon = "";
+
     private Animator myAnim = null!;
     private CurrencyDisplay myMaster = null!;
     private Currencies.Definition? myDefinition;
@@ -104,9 +108,20 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
 
     private void Appear()
     {
+        WearEventIcon();
         Node.SetActive(true);
         if (myAnim.IsPlaying(HideState))
             myAnim.Play(ShowState, time: 1);
+    }
+
+    /// <summary>Each event has its own currency, and an event changes while the bar stays.</summary>
+    private void WearEventIcon()
+    {
+        if (eventIcon == "" || EventManager.GetAsset<Sprite>(eventIcon) is not { } look)
+            return;
+
+        myIcon.Require<Image>().Sprite = look;
+        myParticles.Require<ParticleSystem>().Sprite = look;
     }
 
     private void UpdateText()

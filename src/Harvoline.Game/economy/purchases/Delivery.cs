@@ -41,6 +41,9 @@ internal sealed partial class Delivery(int quantity)
             case "upgrade" when payout.kind == PayoutKind.Item:
                 GrantWeapon(payout.data);
                 break;
+            case "skin" when payout.kind == PayoutKind.Item:
+                GrantSkin(payout.data);
+                break;
             case "triple_weapon":
                 GrantTripleWeapon();
                 break;
@@ -112,6 +115,39 @@ internal sealed partial class Delivery(int quantity)
         SpecialOffer.OfferPurchased("weapon_sale", id);
         DialogManager.ST.Close(DialogManager.Type.SpecialOffer);
         CloseEventOffers();
+    }
+
+    /// <summary>
+    /// Gives a bought skin, written "weapon:skin", of a weapon that the payouts before it have given, and puts it on. The
+    /// save takes both at once; a handle then checks the skin against the weapon's and shows it on the live handles.
+    /// </summary>
+    private static void GrantSkin(string data)
+    {
+        if (data.Split(':') is not [var id, var skin] || !Data.upgrades.TryGetValue(id, out var record))
+        {
+            Log.Error($"A skin payout names no weapon that the player owns: '{data}'");
+            return;
+        }
+
+        Upgrade.UnlockSkin(id, skin);
+        record.skin = skin;
+        var weapon = new Upgrade(id);
+        weapon.Load(loaded =>
+        {
+            if (loaded)
+                weapon.ChangeSkin(skin, worn => Main.ST.StartRoutine(Release(weapon, worn, data)));
+            else
+                weapon.Dispose();
+        });
+    }
+
+    /// <summary>Once the new skin has reached the weapon's other handles.</summary>
+    private static IEnumerator<Wait> Release(Upgrade weapon, bool worn, string data)
+    {
+        if (!worn)
+            Log.Error($"A skin payout names a skin that its weapon does not have: '{data}'");
+        yield return Wait.Frame;
+        weapon.Dispose();
     }
 
     private void GrantTripleWeapon()

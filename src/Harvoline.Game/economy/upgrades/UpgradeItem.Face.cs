@@ -74,6 +74,7 @@ public sealed partial class UpgradeItem
         modeBundle.SetActive(!isOwned && !isFree);
         modeUpgrade.SetActive(CanLevelUp);
         modeMaxed.SetActive(IsMaxed);
+        mySkin.SetActive(isOwned && myUpgrade?.NextOwnedSkin() != null);
     }
 
     private void ShowLocked()

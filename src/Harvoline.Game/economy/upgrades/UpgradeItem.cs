@@ -16,6 +16,10 @@ public sealed partial class UpgradeItem : Component
     [Setting(Required = true)]
     public Node myAttention = null!;
 
+    /// <summary>Puts on the next skin that the player owns; shown while there is more than one.</summary>
+    [Setting(Required = true)]
+    public Node mySkin = null!;
+
     [Setting(Required = true)]
     public ParticleSystem myParticles = null!;
 
@@ -105,6 +109,15 @@ public sealed partial class UpgradeItem : Component
     }
 
     [Wired]
+    public void SkinClicked()
+    {
+        if (myUpgrade is not { isLoaded: true } || myUpgrade.NextOwnedSkin() is not { } next)
+            return;
+
+        myUpgrade.ChangeSkin(next, UpdateSkin);
+    }
+
+    [Wired]
     public void BundleClicked() => Login.ST.WhenLoggedIn(this, OpenOffer);
 
     protected override void OnCreate() => Localization.onLanguageChanged += PerformUpdate;
@@ -125,8 +138,11 @@ public sealed partial class UpgradeItem : Component
 
     private void UpdateSkin(bool success)
     {
-        if (success)
-            myIcon.Sprite = myUpgrade!.GetSmallIcon();
+        if (!success)
+            return;
+
+        myIcon.Sprite = myUpgrade!.GetSmallIcon();
+        mySkin.SetActive(myUpgrade.NextOwnedSkin() != null);
     }
 
     private void OpenOffer()

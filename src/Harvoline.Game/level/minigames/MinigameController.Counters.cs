@@ -13,6 +13,20 @@ public sealed partial class MinigameController
     /// <summary>The kills that the HUD shows.</summary>
     private int currentZombies = -1;
 
+    /// <summary>The time of the player's best on this board; infinite until he has one.</summary>
+    private float bestSeconds = float.PositiveInfinity;
+
+    /// <summary>Whether the clock has passed the best time, and the HUD says so.</summary>
+    private bool isPastBest;
+
+    private MinigameScreen.ScoreMode ScoreKind =>
+        gameMode switch
+        {
+            GameMode.TimeoutKillZombies or GameMode.TimeoutCollectStars => MinigameScreen.ScoreMode.score,
+            GameMode.Survive => MinigameScreen.ScoreMode.timeGreater,
+            _ => MinigameScreen.ScoreMode.timeLower,
+        };
+
     public enum ScoreMode
     {
         Time,
@@ -66,6 +80,18 @@ public sealed partial class MinigameController
         UpdateStarScore();
         if (totalStars > 0)
             Debugger.Log($"Total stars: {totalStars}");
+        if (scoreMode == ScoreMode.Time)
+            bestSeconds = BestSeconds();
+    }
+
+    /// <summary>The best that was uploaded for this minigame's current board.</summary>
+    private float BestSeconds()
+    {
+        var saved = Save.ST.data;
+        var isThisBoard = saved.minigameName == minigameId && saved.minigameVersion == currentLbVersion;
+        return isThisBoard && saved.minigameBest > 0
+            ? MinigameScreen.ScoreToTime(saved.minigameBest, ScoreKind)
+            : float.PositiveInfinity;
     }
 
     private void UpdateStarScore()
@@ -80,7 +106,10 @@ public sealed partial class MinigameController
     {
         Span<char> text = stackalloc char[MinigameScreen.LongestTimeText];
         if (scoreMode == ScoreMode.Time)
+        {
             HUD.ST.MinigameOverlaySetScore(MinigameScreen.WriteTime(text, Hundredths(Elapsed)));
+            TellPace();
+        }
         else if (scoreMode == ScoreMode.Zombies && TakeNewKills())
             HUD.ST.MinigameOverlaySetScore($"{killedZombies}");
     }
@@ -97,6 +126,19 @@ public sealed partial class MinigameController
         HUD.ST.MinigameOverlaySetProgress(MinigameScreen.WriteTime(text, left));
         if (left == 0)
             MatchEnded();
+    }
+
+    /// <summary>
+    /// Once the clock passes the best time, the best is out of reach in a race and beaten in a survival, and the
+    /// clock's colour says which.
+    /// </summary>
+    private void TellPace()
+    {
+        if (isPastBest || Elapsed <= bestSeconds)
+            return;
+
+        isPastBest = true;
+        HUD.ST.MinigameOverlayShowPace(ScoreKind == MinigameScreen.ScoreMode.timeGreater);
     }
 
     private bool TakeNewKills()

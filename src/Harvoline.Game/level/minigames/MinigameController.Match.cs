@@ -128,12 +128,12 @@ public sealed partial class MinigameController
             return;
 
         gameEnded = true;
-        var (value, kind) = gameMode switch
+        var kind = ScoreKind;
+        var value = gameMode switch
         {
-            GameMode.TimeoutKillZombies => (killedZombies, MinigameScreen.ScoreMode.score),
-            GameMode.TimeoutCollectStars => (collectedStars, MinigameScreen.ScoreMode.score),
-            GameMode.Survive => (Elapsed, MinigameScreen.ScoreMode.timeGreater),
-            _ => (Elapsed, MinigameScreen.ScoreMode.timeLower),
+            GameMode.TimeoutKillZombies => killedZombies,
+            GameMode.TimeoutCollectStars => collectedStars,
+            _ => Elapsed,
         };
         DialogManager
             .ST.Show<MinigameOver>(DialogManager.Type.MinigameOver)

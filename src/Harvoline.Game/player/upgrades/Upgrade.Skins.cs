@@ -52,10 +52,41 @@ public sealed partial class Upgrade
             return;
         }
 
-        if (CheckSkinOwned(bought))
+        if (!CheckSkinOwned(bought))
+            AddBoughtSkin(record, skin);
+    }
+
+    /// <summary>
+    /// Records a skin that the player has paid for, before any handle of the upgrade has loaded, so that quitting at
+    /// once loses nothing. The caller vouches for the skin being one that is bought, not earned.
+    /// </summary>
+    public static void UnlockSkin(string id, string skin)
+    {
+        if (Save.ST.data.upgrades.GetValueOrDefault(id) is not { } record)
+        {
+            Log.Error($"Cannot give the skin '{skin}' of an upgrade the player does not own ({id})");
             return;
+        }
+
+        if (!record.skins.Contains(skin))
+            AddBoughtSkin(record, skin);
+    }
+
+    private static void AddBoughtSkin(Save.UpgradeData record, string skin)
+    {
         record.skins.Add(skin);
         Save.ST.PerformSave();
+    }
+
+    /// <summary>The owned skin that follows the one worn, in the data's order and round again; none while only one is owned.</summary>
+    public string? NextOwnedSkin()
+    {
+        if (save is null || !isLoaded)
+            return null;
+
+        var owned = data.skins.Values.Where(CheckSkinOwned).Select(candidate => candidate.id).ToList();
+        var worn = owned.IndexOf(skin!);
+        return owned.Count > 1 ? owned[(worn + 1) % owned.Count] : null;
     }
 
     private bool CheckSkinOwned(SkinBundle candidate) =>

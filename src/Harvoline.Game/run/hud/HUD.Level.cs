@@ -20,6 +20,14 @@ public sealed partial class HUD
     [Setting(Required = true)]
     public Image progressImage = null!;
 
+    /// <summary>The minigame clock's colour once it has outlasted the player's best time.</summary>
+    [Setting(Required = true)]
+    public Color newBestColor;
+
+    /// <summary>Its colour once his best time is out of reach.</summary>
+    [Setting(Required = true)]
+    public Color behindBestColor;
+
     /// <summary>The counter's icons, in the order of <see cref="Emoticon"/>.</summary>
     [Setting(Required = true)]
     public Sprite[] emoticonSprites = [];
@@ -130,6 +138,10 @@ public sealed partial class HUD
     public void MinigameOverlaySetScore(ReadOnlySpan<char> score) => zombiesText.SetText(score);
 
     public void MinigameOverlaySetProgress(ReadOnlySpan<char> progress) => progressText.SetText(progress);
+
+    /// <summary>Colours the minigame's clock once it has passed the player's best time.</summary>
+    public void MinigameOverlayShowPace(bool isNewBest) =>
+        zombiesText.Color = isNewBest ? newBestColor : behindBestColor;
 
     private Sprite SpriteOf(Emoticon emoticon) => emoticonSprites[(int)emoticon];
 

@@ -187,6 +187,26 @@ public sealed class LiveEventTests : GameTest
     }
 
     [Fact]
+    public void TheBarShowsTheCurrencyOfTheFestivalThatRuns()
+    {
+        var looks = new List<Sprite>();
+        foreach (var date in (DateTimeOffset[])[Festivals.PumpkinMoon, Festivals.FrostFair])
+        {
+            Game.BootOn(date).DismissPopups();
+            Currencies.Grant(Money.Event, 3, new() { origin = Vector2.Zero });
+            Game.StepSeconds(1);
+            var counter = CurrencyDisplay
+                .ST.Node.GetAllInChildren<CurrencyDisplayItem>(includeInactive: true)
+                .Single(item => item.myType == Money.Event);
+            var icon = counter.myIcon.Require<Image>().Sprite;
+            Assert.Same(EventManager.GetAsset<Sprite>("currency-icon"), icon);
+            Assert.Same(icon, counter.myParticles.Require<ParticleSystem>().Sprite);
+            looks.Add(icon!);
+        }
+        Assert.NotSame(looks[0], looks[1]);
+    }
+
+    [Fact]
     public void TheStallRaisesARefusedOfferUntilOneIsTaken()
     {
         Game.BootOn(Festivals.PumpkinMoon).DismissPopups();

@@ -100,5 +100,37 @@ public sealed class MinigameRulesTests : GameTest
         Game.RunUntil(() => ZombiePool.activeZombies.Count > 1, seconds: 12);
     }
 
+    [Theory]
+    [InlineData("maze", MinigameScreen.ScoreMode.timeLower, 0, "behind")]
+    [InlineData("picnic", MinigameScreen.ScoreMode.timeGreater, 0, "new best")]
+    [InlineData("maze", MinigameScreen.ScoreMode.timeLower, -1, "")]
+    public void TheClockTakesAColourOncePastTheBestTimeOnThisBoard(
+        string name,
+        MinigameScreen.ScoreMode mode,
+        int boardsAgo,
+        string pace
+    )
+    {
+        Game.StartMinigame(name);
+        var saved = Save.ST.data;
+        saved.minigameName = name;
+        saved.minigameVersion = MinigameController.currentLbVersion + boardsAgo;
+        saved.minigameBest = MinigameScreen.TimeToScore(1.5f, mode);
+        new Autoplayer(Game).PlayUntil(() => Rules.gameRunning);
+        var clock = HUD.ST.zombiesText;
+        var plain = clock.Color;
+        Game.StepSeconds(1);
+        Assert.Equal(plain, clock.Color);
+
+        Game.StepSeconds(1);
+        var expected = pace switch
+        {
+            "behind" => HUD.ST.behindBestColor,
+            "new best" => HUD.ST.newBestColor,
+            _ => plain,
+        };
+        Assert.Equal(expected, clock.Color);
+    }
+
     private void Begin(string name) => new Autoplayer(Game.StartMinigame(name)).PlayUntil(() => Rules.gameRunning);
 }
