@@ -14,7 +14,8 @@ internal sealed unsafe class DesktopHost : IHost
         set => SDL_SetClipboardText(value);
     }
 
-    public string Language { get; } = PreferredLanguage();
+    /// <summary>Asked for once the window has started the desktop's services.</summary>
+    public string Language => field ??= PreferredLanguage();
 
     public int TargetFrameRate
     {

@@ -68,25 +68,31 @@ internal static class Program
     {
         var contentFolder = Path.Combine(AppContext.BaseDirectory, "Content");
         using var online = new OnlineSetup(dataFolder, contentFolder, log);
-        using var window = new GameWindow();
         var host = new DesktopHost();
 
-        // Disposing of the runtime tells the game that it is closing, which is when it saves.
-        using var runtime = new Runtime(
-            new RuntimeOptions
-            {
-                ContentFolder = contentFolder,
-                DataFolder = dataFolder,
-                Assemblies = GameAssemblies,
-                Seed = (ulong)Random.Shared.NextInt64(),
-                ScreenSize = window.Size,
-                Host = host,
-                Logger = log,
-                Services = online.Services,
-                Calendar = TimeProvider.System,
-                LoadsInBackground = true,
-            }
+        // The runtime reads its code and settings on a worker while the window and its graphics start. Should the
+        // window fail, the process ends with the runtime unused, as it has loaded nothing that needs saving.
+        var starting = Task.Run(() =>
+            new Runtime(
+                new RuntimeOptions
+                {
+                    ContentFolder = contentFolder,
+                    DataFolder = dataFolder,
+                    Assemblies = GameAssemblies,
+                    Seed = (ulong)Random.Shared.NextInt64(),
+                    Host = host,
+                    Logger = log,
+                    Services = online.Services,
+                    Calendar = TimeProvider.System,
+                    LoadsInBackground = true,
+                }
+            )
         );
+        using var window = new GameWindow();
+
+        // Disposing of the runtime tells the game that it is closing, which is when it saves.
+        using var runtime = starting.GetAwaiter().GetResult();
+        runtime.ScreenSize = window.Size;
         Log.Info($"Started at {window.Size.X}x{window.Size.Y} with seed {runtime.Options.Seed}.");
         Scenes.Load(Assets.Load<SceneAsset>(scene ?? runtime.Settings.StartScene));
         if (Assets.Find<Sprite>(GameWindow.IconId) is { } icon)

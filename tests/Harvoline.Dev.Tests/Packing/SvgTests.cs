@@ -137,6 +137,25 @@ public sealed class SvgTests : IDisposable
         Assert.Contains(reason, error.Reason);
     }
 
+    [Fact]
+    public void ASpriteKnowsTheRowsThatNothingShowsThrough()
+    {
+        Write(
+            "art/hill.svg",
+            """viewBox="0 0 100 200" """,
+            """<rect y="100" width="100" height="100" fill="#0f0"/><circle cx="50" cy="50" r="40" fill="#f00"/>"""
+        );
+        project.Run();
+
+        var hill = Assets.Load<Sprite>("art/hill").OpaqueRows;
+        Assert.Equal(0, hill.X);
+        Assert.InRange(hill.Y, 0.49f, 0.5f);
+
+        // The body leaves the sides of its rows clear.
+        var rig = Assets.Load<Sprite>("art/rig").OpaqueRows;
+        Assert.Equal(rig.X, rig.Y);
+    }
+
     private static Color Seen(string id, float x, float y) => Seen(Assets.Load<Sprite>(id), x, y);
 
     private static Color Seen(Sprite sprite, float x, float y)

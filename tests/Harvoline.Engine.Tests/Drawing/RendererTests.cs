@@ -103,6 +103,52 @@ public sealed class RendererTests : DrawingTest
     }
 
     [Fact]
+    public void ALayerSkipsWhatTheOpaqueRowsInFrontOfItHide()
+    {
+        new Node("Sky") { Position = Home }.Add(
+            new Parallax
+            {
+                Sprite = Stripes(Red),
+                ExtendUp = true,
+                ExtendDown = true,
+            }
+        );
+        // Four units tall, opaque in its lower half, and running on down to the bottom of the view.
+        var ground = new PixelTexture(1, 32) { Pixelated = true };
+        for (var y = 0; y < 16; y++)
+            ground.SetPixel(0, y, Green);
+        ground.Apply();
+        var hills = new Node("Hills") { Position = Home }.Add(
+            new Parallax
+            {
+                Sprite = new Sprite(ground, pixelsPerUnit: 8) { OpaqueRows = new(0, 0.5f) },
+                Order = 1,
+                ExtendDown = true,
+            }
+        );
+
+        AssertSeen(Green, 0, -3);
+        AssertSeen(Red, 0, 1);
+        Assert.Equal((Over: 1, Below: 0), Layers());
+
+        // A layer that lets the one behind show through hides nothing.
+        hills.Color = Color.White.WithAlpha(0.5f);
+        Assert.Equal((Over: 1, Below: 1), Layers());
+
+        // How many more times a pixel is drawn over the hills' see-through rows, and over their opaque rows, than above
+        // them where only the sky is.
+        static (int Over, int Below) Layers()
+        {
+            using var counts = new SKBitmap(new SKImageInfo(160, 80, SKColorType.Alpha8));
+            using (var target = new SKCanvas(counts))
+            using (var overdraw = new SKOverdrawCanvas(target))
+                Runtime.Current.Drawing.Render(overdraw);
+            int At(float y) => counts.GetPixel(80, (int)(40 - y * 10)).Alpha;
+            return (At(1) - At(3), At(-3) - At(3));
+        }
+    }
+
+    [Fact]
     public void DarknessDimsWhatIsLitAndLightsLiftIt()
     {
         Square(Color.White, size: 20);

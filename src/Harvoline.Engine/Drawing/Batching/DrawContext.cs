@@ -43,6 +43,9 @@ public sealed partial class DrawContext
 
     internal DrawStyle Style { get; set; }
 
+    /// <summary>The height of the world below which the renderers drawn later hide everything.</summary>
+    internal float HiddenBelow { get; set; } = float.NegativeInfinity;
+
     /// <summary>The light over the view, or none where nothing is dark.</summary>
     internal LightField? Light { get; set; }
 
@@ -56,6 +59,7 @@ public sealed partial class DrawContext
         toPixels = unitsToPixels;
         Style = DrawStyle.Plain;
         Light = null;
+        HiddenBelow = float.NegativeInfinity;
         var clip = canvas.LocalClipBounds;
         clipMin = new Vector2(clip.Left, clip.Top);
         clipMax = new Vector2(clip.Right, clip.Bottom);

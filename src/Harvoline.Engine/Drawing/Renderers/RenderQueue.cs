@@ -8,6 +8,12 @@ internal sealed class RenderQueue
         : a.Order != b.Order ? a.Order.CompareTo(b.Order)
         : a.Age.CompareTo(b.Age);
 
+    private static readonly Comparison<(float Bottom, float Top)> LowestFirst = static (a, b) =>
+        a.Bottom.CompareTo(b.Bottom);
+
+    private readonly List<float> hiddenBelow = [];
+    private readonly List<(float Bottom, float Top)> bands = [];
+
     public List<Renderer> Renderers { get; } = [];
 
     /// <summary>Queues a renderer in its group; a group is queued when it gets its first member.</summary>
@@ -26,8 +32,41 @@ internal sealed class RenderQueue
     public void Draw(DrawContext context)
     {
         Renderers.Sort(BackToFront);
-        foreach (var renderer in Renderers)
-            renderer.Present(context);
+        FindHidden(context);
+        var outer = context.HiddenBelow;
+        for (var i = 0; i < Renderers.Count; i++)
+        {
+            context.HiddenBelow = MathF.Max(outer, hiddenBelow[i]);
+            Renderers[i].Present(context);
+        }
+        context.HiddenBelow = outer;
+    }
+
+    /// <summary>For each renderer, how far up from the bottom of the view the ones in front of it hide everything.</summary>
+    private void FindHidden(DrawContext context)
+    {
+        hiddenBelow.Clear();
+        bands.Clear();
+        var viewBottom = context.View.Min.Y;
+        var line = float.NegativeInfinity;
+        for (var i = Renderers.Count - 1; i >= 0; i--)
+        {
+            hiddenBelow.Add(line);
+            if (Renderers[i].HiddenBand(context) is not { } band)
+                continue;
+
+            // The bands join up from the bottom of the view, or hide nothing.
+            bands.Add(band);
+            bands.Sort(LowestFirst);
+            line = float.NegativeInfinity;
+            foreach (var (bottom, top) in bands)
+            {
+                if (bottom > MathF.Max(line, viewBottom))
+                    break;
+                line = MathF.Max(line, top);
+            }
+        }
+        hiddenBelow.Reverse();
     }
 
     public void Clear()

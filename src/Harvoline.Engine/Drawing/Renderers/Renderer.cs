@@ -75,6 +75,9 @@ public abstract class Renderer : Component
         context.Style = outer;
     }
 
+    /// <summary>The heights of the world between which this renderer covers the whole view with opaque pixels.</summary>
+    internal virtual (float Bottom, float Top)? HiddenBand(DrawContext context) => null;
+
     internal virtual void DrawOutline(DrawContext context, Color color, float width) { }
 
     internal virtual void DrawGlow(DrawContext context, Color color, float radius) { }

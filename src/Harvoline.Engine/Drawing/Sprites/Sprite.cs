@@ -45,6 +45,12 @@ public sealed class Sprite : Asset
 
     public SpriteBorder Border { get; private set; }
 
+    /// <summary>
+    /// The widest band of whole rows in which every pixel is opaque: from X to Y, in fractions of the height from the
+    /// bottom. X equals Y when there is none. What such rows cover need not be drawn.
+    /// </summary>
+    public Vector2 OpaqueRows { get; internal set; }
+
     /// <summary>The sprite's rectangle around its pivot, in world units.</summary>
     public Bounds Bounds { get; private set; }
 
@@ -73,6 +79,7 @@ public sealed class Sprite : Asset
             data.Require("pivot").As<Vector2>(),
             data["border"]?.As<SpriteBorder>() ?? default
         );
+        OpaqueRows = data["opaqueRows"]?.As<Vector2>() ?? default;
     }
 
     private void Cut(Texture texture, SKRect source, Vector2 size, Vector2 pivot, SpriteBorder border)

@@ -57,6 +57,9 @@ public sealed class Loading : Component
 
     public static string phraseTag => $"general/loading_screen/loading_{Save.ST.local.lastLoadingPhrase:D2}";
 
+    private static SceneBundle Destination =>
+        SceneReferences.GetScene(Save.ST.data.tutorialCompleted ? "start" : "game");
+
     private static bool NeedsConsent => Save.ST.local.consent < 0;
     private static bool NeedsAge => Save.ST.local.ageGroup <= 0;
 
@@ -93,6 +96,10 @@ public sealed class Loading : Component
         if (elapsed > PrivacyDelay && doneLogin && noMessage)
             AskPrivacyQuestions();
         ShowProgress(elapsed);
+
+        // The save says where the game goes next, which can load while the services finish.
+        if (doneSave)
+            Transition.LoadAhead(Destination);
 
         hasFinished |= doneLogin && doneSave && doneCurrencies && donePromo && doneMinigames && doneEvent;
         var mayLeave = hasFinished || (elapsed > maxLoadingTime && noMessage);
@@ -188,7 +195,7 @@ public sealed class Loading : Component
     private void Leave()
     {
         Velmora.gotoTutorial = !Save.ST.data.tutorialCompleted;
-        Transition.Goto(SceneReferences.GetScene(Velmora.gotoTutorial ? "game" : "start"));
+        Transition.Goto(Destination);
         Node.Destroy();
         ST = null;
     }

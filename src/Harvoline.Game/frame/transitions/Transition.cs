@@ -11,6 +11,8 @@ public static class Transition
 
     private static readonly object bundlesReference = new();
 
+    private static AheadLoad? ahead;
+
     private static float startProgress;
 
     /// <summary>From <see cref="Goto"/> until the new scene is shown.</summary>
@@ -40,6 +42,7 @@ public static class Transition
             return;
 
         isChanging = true;
+        LoadAhead(definition);
         CurrencyDisplay.ST.ForceConfig([]);
         TransitionAnimation.CutShortIfClosing();
         if (TransitionAnimation.IsTransitionOpen(out var progress))
@@ -53,6 +56,41 @@ public static class Transition
             startProgress = shown;
             Main.ST.StartRoutine(Change(definition, scene));
         }
+    }
+
+    /// <summary>
+    /// Starts loading a scene bundle before the change to it, which then finds it loaded or on its way. The hold
+    /// lasts until the change has a hold of its own, or another bundle is loaded ahead.
+    /// </summary>
+    public static void LoadAhead(SceneBundle definition)
+    {
+        if (ahead?.definition == definition)
+            return;
+
+        ReleaseAhead();
+        var hold = ahead = new AheadLoad(definition);
+        BundleManager.ST.RequestBundleAsync(
+            definition,
+            hold,
+            _ =>
+            {
+                hold.isAnswered = true;
+                if (hold.isReleased)
+                    BundleManager.ST.DisposeBundle(definition, hold);
+            }
+        );
+    }
+
+    /// <summary>A hold that is let go before its load is answered is let go when it is.</summary>
+    private static void ReleaseAhead()
+    {
+        if (ahead is not { } hold)
+            return;
+
+        ahead = null;
+        hold.isReleased = true;
+        if (hold.isAnswered)
+            BundleManager.ST.DisposeBundle(hold.definition, hold);
     }
 
     private static IEnumerator<Wait> Change(SceneBundle definition, string? scene)
@@ -73,6 +111,7 @@ public static class Transition
             progress => Show((preloads.Count + progress) / (preloads.Count + 1) * BundleShare)
         );
         yield return Wait.Until(() => answered);
+        ReleaseAhead();
 
         scene ??= definition.mainScene is "" ? bundle?.IdsOf<SceneAsset>().FirstOrDefault() : definition.mainScene;
         var asset =
@@ -142,6 +181,13 @@ public static class Transition
     }
 
     private static void Show(float progress) => TransitionAnimation.SetProgress(MathX.Lerp(startProgress, 1, progress));
+
+    private sealed class AheadLoad(SceneBundle definition)
+    {
+        public readonly SceneBundle definition = definition;
+        public bool isAnswered;
+        public bool isReleased;
+    }
 
     /// <param name="bundle">None for a scene that came from no scene bundle.</param>
     public readonly record struct SceneInfo(string? name, SceneBundle? bundle);

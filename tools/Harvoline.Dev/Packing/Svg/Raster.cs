@@ -68,5 +68,32 @@ internal sealed record Raster(int Width, int Height, uint[] Pixels, SKRect Frame
         return new Raster(kept.Width, kept.Height, pixels, toFrame.MapRect(kept));
     }
 
+    /// <summary>The longest run of rows, counted from the top, in which no pixel lets anything through.</summary>
+    public (int Start, int Length) OpaqueRows()
+    {
+        (int Start, int Length) longest = (0, 0);
+        var start = 0;
+        for (var y = 0; y <= Height; y++)
+        {
+            if (y < Height && IsOpaque(Row(y)))
+                continue;
+            if (y - start > longest.Length)
+                longest = (start, y - start);
+            start = y + 1;
+        }
+        return longest;
+    }
+
     public ReadOnlySpan<uint> Row(int y) => Pixels.AsSpan(y * Width, Width);
+
+    // Premultiplied RGBA in memory order: the opacity is the top byte.
+    private static bool IsOpaque(ReadOnlySpan<uint> row)
+    {
+        foreach (var pixel in row)
+        {
+            if (pixel >> 24 != byte.MaxValue)
+                return false;
+        }
+        return true;
+    }
 }

@@ -82,6 +82,8 @@ internal sealed class SvgSprite
         };
         if (border is not null)
             data.Add("border", border.Select(margin => margin * unitSize));
+        if (raster.OpaqueRows() is (var top, > 0 and var count))
+            data.Add("opaqueRows", new Vector2(raster.Height - top - count, raster.Height - top) / raster.Height);
         return data;
     }
 
