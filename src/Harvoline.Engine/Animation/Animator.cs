@@ -23,6 +23,23 @@ public sealed partial class Animator : Component, IContentCheck
     [Setting]
     public bool Unscaled { get; set; }
 
+    /// <summary>
+    /// Whether the playing states move the objects each frame. Off, the states go on and send their events while the
+    /// objects hold their pose: for something nobody can see. Back on, the next frame writes the whole pose.
+    /// </summary>
+    public bool Posing
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            if (value)
+                performance?.Invalidate();
+        }
+    } = true;
+
     internal bool IsListed { get; set; }
 
     // Made on first use, since an object may be told what to play before it is first switched on.
@@ -112,7 +129,7 @@ public sealed partial class Animator : Component, IContentCheck
     internal void ShowPose()
     {
         // One that an event has just disabled still shows the moment at which that happened.
-        if (hasAdvanced && Node.ActiveInHierarchy)
+        if (hasAdvanced && Posing && Node.ActiveInHierarchy)
             Performance.Show();
         hasAdvanced = false;
     }

@@ -5,8 +5,20 @@ namespace Harvoline.Engine;
 public sealed partial class Node
 {
     private readonly List<Component> components = [];
+    private Hearing hearing = Hearing.Unknown;
 
     public ReadOnlySpan<Component> Components => CollectionsMarshal.AsSpan(components);
+
+    /// <summary>Asked of every collider after every physics step, so it is kept until the components change.</summary>
+    internal Hearing Hearing
+    {
+        get
+        {
+            if (hearing == Hearing.Unknown)
+                hearing = Listeners.Among(Components);
+            return hearing;
+        }
+    }
 
     public T Add<T>()
         where T : Component, new() => Add(new T());
@@ -17,6 +29,7 @@ public sealed partial class Node
     {
         component.Node = this;
         components.Add(component);
+        hearing = Hearing.Unknown;
         NoteChange();
         component.Refresh();
         return component;
@@ -83,6 +96,7 @@ public sealed partial class Node
     internal void Remove(Component component)
     {
         components.Remove(component);
+        hearing = Hearing.Unknown;
         NoteChange();
     }
 }

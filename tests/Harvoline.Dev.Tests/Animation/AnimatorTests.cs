@@ -99,6 +99,28 @@ public sealed class AnimatorTests : AnimationTest
     }
 
     [Fact]
+    public void OneThatIsNotPosingHoldsThePoseButKeepsTimeAndEvents()
+    {
+        Start(
+            """
+            states: {Swing: {length: 2, loop: true, keys: {arm: "0=0, 2=200 linear"}, events: {1: Say(hit)}}}
+            """
+        );
+        Step(0.1f, 5);
+        Animator.Posing = false;
+        Step(0.1f, 10);
+        Assert.Equal((50, "hit"), (Arm, Heard));
+        Assert.Equal(0.75f, Animator.Progress(), Digits);
+
+        Root.Require("arm").LocalRotation = -1;
+        Step(0);
+        Assert.Equal(-1, Arm);
+        Animator.Posing = true;
+        Step(0);
+        Assert.Equal(150, Arm, Digits);
+    }
+
+    [Fact]
     public void AStateThatIsLeftSendsNoMoreEvents()
     {
         Start(

@@ -75,11 +75,33 @@ internal static class MotionSweep
         var target = Piece.Of(isFirst ? edge.Contact.FixtureB : edge.Contact.FixtureA);
         var direction = approach / length;
         var probe = new Probe(own.Solid, Pose.Of(body) with { Position = start + otherMove });
-        if (!probe.Cast(direction, length, target.Solid, Pose.Of(other), out var impact) || impact.Distance == 0)
+        var targetPose = Pose.Of(other);
+        if (
+            !MayMeet(probe, approach, target.Solid, targetPose)
+            || !probe.Cast(direction, length, target.Solid, targetPose, out var impact)
+            || impact.Distance == 0
+        )
             return null;
 
         var distance = impact.Distance + Overlap / MathF.Abs(Vector2.Dot(direction, impact.Normal));
         return new Stop(distance / length, probe.Pose.Position + direction * distance, impact.Normal, isLoose);
+    }
+
+    /// <summary>
+    /// Whether the box that the probe sweeps reaches the target's box. In a crowd most pairs that the broad phase
+    /// keeps are a fat margin apart, and this settles them before the exact cast.
+    /// </summary>
+    private static bool MayMeet(Probe probe, Vector2 travel, Convex target, Pose targetPose)
+    {
+        var (min, max) = probe.Shape.Extent(probe.Pose);
+        var (targetMin, targetMax) = target.Extent(targetPose);
+        var margin = new Vector2(Overlap);
+        var sweptMin = Vector2.Min(min, min + travel) - margin;
+        var sweptMax = Vector2.Max(max, max + travel) + margin;
+        return sweptMin.X <= targetMax.X
+            && sweptMin.Y <= targetMax.Y
+            && targetMin.X <= sweptMax.X
+            && targetMin.Y <= sweptMax.Y;
     }
 
     private readonly record struct Stop(float Fraction, Vector2 Position, Vector2 Normal, bool IsLoose);

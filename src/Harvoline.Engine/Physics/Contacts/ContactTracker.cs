@@ -14,14 +14,18 @@ internal sealed class ContactTracker(PhysicsWorld world)
         current.InOrder.Clear();
         current.Pairs.Clear();
 
+        var anyHearsContacts = false;
         foreach (var collider in world.Colliders)
         {
-            collider.HearsContacts = Listeners.Exist<IContactListener>(collider);
-            collider.HearsTriggers = Listeners.Exist<ITriggerListener>(collider);
+            var hearing = Listeners.Of(collider);
+            collider.HearsContacts = (hearing & Hearing.Contacts) != 0;
+            collider.HearsTriggers = (hearing & Hearing.Triggers) != 0;
+            anyHearsContacts |= collider.HearsContacts;
         }
 
+        // A crowd makes thousands of contacts that nobody listens to; walking them would cost more than the rest.
         var head = world.Native.ContactList;
-        for (var contact = head.Next; contact != head; contact = contact.Next)
+        for (var contact = head.Next; anyHearsContacts && contact != head; contact = contact.Next)
         {
             if (contact.IsTouching && contact.Enabled)
                 AddSolid(contact);

@@ -3,8 +3,20 @@ namespace Harvoline.Engine;
 /// <summary>Finds and calls the components that listen to a collider.</summary>
 internal static class Listeners
 {
-    public static bool Exist<T>(Collider collider) =>
-        ExistOn<T>(collider.Node) || (BodyNodeAbove(collider) is { } node && ExistOn<T>(node));
+    public static Hearing Of(Collider collider) => collider.Node.Hearing | (BodyNodeAbove(collider)?.Hearing ?? 0);
+
+    public static Hearing Among(ReadOnlySpan<Component> components)
+    {
+        var hearing = Hearing.None;
+        foreach (var component in components)
+        {
+            if (component is IContactListener)
+                hearing |= Hearing.Contacts;
+            if (component is ITriggerListener)
+                hearing |= Hearing.Triggers;
+        }
+        return hearing;
+    }
 
     public static void Tell(ContactPhase phase, bool isTrigger, in Contact contact)
     {
@@ -17,16 +29,6 @@ internal static class Listeners
 
     private static Node? BodyNodeAbove(Collider collider) =>
         collider.Frame.Body is { } body && !ReferenceEquals(body.Node, collider.Node) ? body.Node : null;
-
-    private static bool ExistOn<T>(Node node)
-    {
-        foreach (var component in node.Components)
-        {
-            if (component is T)
-                return true;
-        }
-        return false;
-    }
 
     private static void Tell(Node node, ContactPhase phase, bool isTrigger, in Contact contact)
     {

@@ -79,7 +79,11 @@ internal sealed class ShapeSearch
 
     private bool Collect(int proxy)
     {
-        var piece = Piece.Of(broadPhase.GetProxy(proxy).Fixture);
+        // A fixture's category is its layer's bit: reading it skips the walk to the node for all the wrong layers.
+        var fixture = broadPhase.GetProxy(proxy).Fixture;
+        if (((uint)fixture.CollisionCategories & wantedLayers.Bits) == 0)
+            return true;
+        var piece = Piece.Of(fixture);
         if (wantedLayers.Contains(piece.Collider.Node.Layer) && (wantsTriggers || !piece.Collider.IsTrigger))
             nearby.Add(piece);
         return true;

@@ -9,6 +9,9 @@ public sealed partial class Zombie
     private const float FlashingDamage = 0.002f;
     private const float WatchedAfter = 1;
 
+    /// <summary>Room around the figure for a swinging arm, and for the camera's move later in the frame.</summary>
+    private const float PoseMargin = 1;
+
     private static readonly AnimationId WalkState = "Walk";
     private static readonly AnimationId FallState = "Fall";
     private static readonly AnimationId JumpState = "Jump";
@@ -38,6 +41,16 @@ public sealed partial class Zombie
     private bool isOnScreen =>
         ReferenceHolder.gameCamera.View.Overlaps(
             new Bounds(Node.Position + myCollider.Offset, new Vector2(myCollider.Size.Y))
+        );
+
+    /// <summary>
+    /// Whether its bones are worth moving this frame. Most of a crowd is off screen, and posing it would cost more than
+    /// everything else the zombies do; the clips still run, so the attacks keep their timing.
+    /// </summary>
+    private bool mayBeSeen =>
+        ReferenceHolder.gameCamera.OrNull() is not { } camera
+        || camera.View.Overlaps(
+            new Bounds(Node.Position + myCollider.Offset, new Vector2(myCollider.Size.Y + 2 * PoseMargin))
         );
 
     /// <summary>Goes back to walking or falling; the flinch calls it when it is over.</summary>
@@ -78,6 +91,12 @@ public sealed partial class Zombie
         // A boomer that has gone off plays its attack to the end, whatever the blast does to it.
         if (!boomerExploded || isDead)
             myAnim.CrossFade(state, ClipFade);
+    }
+
+    private void UpdateLooks()
+    {
+        myAnim.Posing = mayBeSeen;
+        FadeFlash();
     }
 
     /// <summary>Flashes for every hit that hurts, also those too small to make it flinch.</summary>

@@ -61,7 +61,7 @@ public sealed partial class Zombie : Updatable, IContentCheck
 
     public override void UpdateMe()
     {
-        FadeFlash();
+        UpdateLooks();
         if (isSpawning)
         {
             WalkThroughDoor();
