@@ -8,6 +8,7 @@ public sealed partial class LevelSelect : Dialog
 
     private const int PickupWorth = 10;
     private const int ShortestPickupId = 4;
+    private const string EventCurrencyIcon = "currency-icon";
 
     public static LevelSelect ST = null!;
 
@@ -22,6 +23,10 @@ public sealed partial class LevelSelect : Dialog
 
     [Setting(Required = true)]
     public Label eventProgressText = null!;
+
+    /// <summary>Shows the running festival's own currency, when its bundles bring one.</summary>
+    [Setting(Required = true)]
+    public Image eventProgressIcon = null!;
 
     public LevelStatus[] statusNormal = [];
     public LevelStatus[] statusHard = [];
@@ -128,6 +133,8 @@ public sealed partial class LevelSelect : Dialog
         var total = counts.Sum(count => count.total);
         eventProgressText.Text = $"{counts.Sum(count => count.collected)}/{total}";
         eventProgressHolder.SetActive(total > 0);
+        if (EventManager.GetAsset<Sprite>(EventCurrencyIcon) is { } look)
+            eventProgressIcon.Sprite = look;
     }
 
     private IEnumerator<Wait> ShowUnlocksNextFrame()
