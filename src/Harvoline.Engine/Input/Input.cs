@@ -23,9 +23,6 @@ public static class Input
     /// <summary>Notches the wheel turned this frame; away from the player is positive y.</summary>
     public static Vector2 Wheel => State.Wheel;
 
-    /// <summary>A key, a gamepad button or a pointer went down this frame.</summary>
-    public static bool AnythingPressed => State.AnyKeyPressed || State.PointerPressed;
-
     /// <summary>The device on which something was last pressed.</summary>
     public static InputDevice LastDevice => State.LastDevice;
 
@@ -52,8 +49,6 @@ public static class Input
     public static bool KeyPressed(Key key) => State.Pressed(key);
 
     public static bool KeyHeld(Key key) => State.Held(key);
-
-    public static bool KeyReleased(Key key) => State.Released(key);
 
     /// <summary>The key a hint should show for a button, on the device in use; none on a touch screen.</summary>
     public static Key KeyFor(string button) => FirstOnLastDevice(State.Bindings.Button(button));

@@ -22,8 +22,6 @@ public sealed partial class InputState
 
     internal static InputDevice DeviceOf(Key key) => key >= Key.PadSouth ? InputDevice.Gamepad : InputDevice.Keyboard;
 
-    internal bool AnyKeyPressed => pressed.Count > 0;
-
     internal bool Pressed(params ReadOnlySpan<Key> keys) => ContainsAny(pressed, keys);
 
     /// <summary>A press that was over before the frame began still counts as held for that frame.</summary>

@@ -21,8 +21,6 @@ public sealed partial class UiRect
     public Vector2 ScreenToFraction(Vector2 point) =>
         (ScreenToLocal(point) - Bounds.Min) / Vector2.Max(Size, new Vector2(0.001f));
 
-    public bool ContainsScreenPoint(Vector2 point) => ContainsWorldPoint(Ui.ScreenToSpaceOf(Node, point));
-
     /// <summary>Nothing is inside a widget that is scaled to nothing, as one is when it starts to pop in.</summary>
     internal bool ContainsWorldPoint(Vector2 point, float reach = 0) =>
         Node.WorldScale is { X: not 0, Y: not 0 } && Bounds.Grown(2 * reach).Contains(Node.ToLocal(point));

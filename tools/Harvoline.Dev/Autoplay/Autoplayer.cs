@@ -15,7 +15,6 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     private readonly Fidget fidget = new();
     private readonly Errands errands = new(driveTo);
     private Vector2? destination;
-    private bool isAfterMedal;
     private MapRunner? retriedChase;
 
     /// <summary>Plays one frame.</summary>
@@ -117,8 +116,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             : Fighter.IsImmuneAhead(hero, controls.Horizontal);
         if (mustLeap && !traveller.IsBusy)
             controls.Jump = Controls.Mash(30);
-        var isCollecting = Velmora.isMinigame || isAfterMedal;
-        if (isCollecting && !traveller.IsBusy && MinigameGoals.IsOverhead(destination.Value, state))
+        if (Velmora.isMinigame && !traveller.IsBusy && MinigameGoals.IsOverhead(destination.Value, state))
             controls.Jump = Controls.Mash(30);
         return controls;
     }
@@ -126,9 +124,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     private Vector2 ChooseDestination(Zelvik hero)
     {
         var items = ItemSpawner.ST.Node.GetAllInChildren<Collectable>();
-        var medal = items.Find(item => item.myUpgrade is null);
-        isAfterMedal = medal is not null;
-        if (medal is not null)
+        if (items.Find(item => item.myUpgrade is null) is { } medal)
             return medal.Node.Position;
 
         if (IsChased)

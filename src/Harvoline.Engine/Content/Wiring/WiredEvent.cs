@@ -18,8 +18,6 @@ public sealed class WiredEvent
 
     public void Remove(Action listener) => listeners -= listener;
 
-    public void RemoveListeners() => listeners = null;
-
     public void Invoke()
     {
         foreach (var call in calls)

@@ -33,11 +33,6 @@ public sealed class Camera : Component
 
     public Vector2 ScreenToWorld(Vector2 point) => (point - PixelSize / 2) * (2 * Size / PixelSize.Y) + Node.Position;
 
-    /// <summary>Where a point is in the view: (0, 0) is its bottom left corner and (1, 1) its top right.</summary>
-    public Vector2 WorldToViewport(Vector2 point) => WorldToScreen(point) / PixelSize;
-
-    public Vector2 ViewportToWorld(Vector2 point) => ScreenToWorld(point * PixelSize);
-
     /// <summary>The smallest <see cref="Size"/> at which a rectangle of this size is wholly in view.</summary>
     public float SizeToFit(Vector2 size) => MathF.Max(size.Y, size.X / Aspect) / 2;
 
