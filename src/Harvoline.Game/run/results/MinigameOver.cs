@@ -80,7 +80,7 @@ public sealed class MinigameOver : Dialog
     {
         base.ReceiveFocus();
         var nickname = Save.ST.data.nickname;
-        inputName.Text = string.IsNullOrEmpty(nickname) ? ServerData.PlayerDefaultName(Login.ST.playerID) : nickname;
+        inputName.Text = string.IsNullOrEmpty(nickname) ? ServerData.PlayerDefaultName(Login.ST.backendID) : nickname;
     }
 
     public override bool CanClose()

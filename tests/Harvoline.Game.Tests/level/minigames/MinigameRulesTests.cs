@@ -18,10 +18,12 @@ public sealed class MinigameRulesTests : GameTest
         Assert.Equal("victory", result.Ending);
 
         var over = (MinigameOver)Game.WaitForDialog(Kind.MinigameOver);
-        var shown = over.scoreText.Text;
+        var (shown, playingAs) = (over.scoreText.Text, over.inputName.Text);
         Game.RunUntil(() => over.objDone.ActiveSelf);
         Game.Click("Continue");
-        Assert.Equal(shown, Game.WaitForLeaderboard().myBest.Text);
+        var board = Game.WaitForLeaderboard();
+        Assert.Equal(shown, board.myBest.Text);
+        Assert.Contains(board.Node.GetAllInChildren<MiniLBEntry>(), row => row.myName.Text == playingAs);
         Assert.True(Save.ST.data.minigameBest > 1);
     }
 
