@@ -37,20 +37,18 @@ public sealed partial class Zombie
     /// <summary>When any zombie was last on screen.</summary>
     public static float lastZombieWatchedTime { get; private set; }
 
-    // One box stands in for the figure: measuring every bone of a crowd would cost more than its decisions.
-    private bool isOnScreen =>
-        ReferenceHolder.gameCamera.View.Overlaps(
-            new Bounds(Node.Position + myCollider.Offset, new Vector2(myCollider.Size.Y))
-        );
+    private bool isOnScreen => IsInView(margin: 0);
 
     /// <summary>
     /// Whether its bones are worth moving this frame. Most of a crowd is off screen, and posing it would cost more than
     /// everything else the zombies do; the clips still run, so the attacks keep their timing.
     /// </summary>
-    private bool mayBeSeen =>
-        ReferenceHolder.gameCamera.OrNull() is not { } camera
-        || camera.View.Overlaps(
-            new Bounds(Node.Position + myCollider.Offset, new Vector2(myCollider.Size.Y + 2 * PoseMargin))
+    private bool mayBeSeen => ReferenceHolder.gameCamera.OrNull() is null || IsInView(PoseMargin);
+
+    // One box stands in for the figure: measuring every bone of a crowd would cost more than its decisions.
+    private bool IsInView(float margin) =>
+        ReferenceHolder.gameCamera.View.Overlaps(
+            new Bounds(Node.Position + myCollider.Offset, new Vector2(myCollider.Size.Y + 2 * margin))
         );
 
     /// <summary>Goes back to walking or falling; the flinch calls it when it is over.</summary>
