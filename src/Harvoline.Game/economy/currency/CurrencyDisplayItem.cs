@@ -21,9 +21,9 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
     [Setting]
     public Image? fillBar;
 
-    /// <summary>The running event's sprite of that name, if it has one, is the counter's icon and flies to it.</summary>
+    /// <summary>The running event's picture of its currency, if it has one, is the counter's icon and flies to it.</summary>
     [Setting]
-    public string eventIcon = "";
+    public bool wearsEventIcon;
 
     private Animator myAnim = null!;
     private CurrencyDisplay myMaster = null!;
@@ -117,7 +117,7 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
     /// <summary>Each event has its own currency, and an event changes while the bar stays.</summary>
     private void WearEventIcon()
     {
-        if (eventIcon == "" || EventManager.GetAsset<Sprite>(eventIcon) is not { } look)
+        if (!wearsEventIcon || EventManager.currencyIcon is not { } look)
             return;
 
         myIcon.Require<Image>().Sprite = look;

@@ -4,6 +4,7 @@ namespace Harvoline.Game;
 public sealed partial class EventManager : IDisposable
 {
     private const string FirstVersion = "0";
+    private const string CurrencyIconName = "currency-icon";
 
     /// <summary>None while no event runs.</summary>
     public static EventManager? st;
@@ -75,6 +76,9 @@ public sealed partial class EventManager : IDisposable
     public static T? GetAsset<T>(string name)
         where T : Asset =>
         st?.loadedBundles.Values.Select(bundle => bundle.Load<T>(name)).FirstOrDefault(asset => asset != null);
+
+    /// <summary>The running event's picture of its own currency, if its bundles for this scene bring one.</summary>
+    public static Sprite? currencyIcon => GetAsset<Sprite>(CurrencyIconName);
 
     /// <summary>Ends the running event. Its progress stays in the save.</summary>
     public static void End()

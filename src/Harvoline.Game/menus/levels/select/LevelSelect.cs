@@ -8,7 +8,6 @@ public sealed partial class LevelSelect : Dialog
 
     private const int PickupWorth = 10;
     private const int ShortestPickupId = 4;
-    private const string EventCurrencyIcon = "currency-icon";
 
     public static LevelSelect ST = null!;
 
@@ -133,7 +132,7 @@ public sealed partial class LevelSelect : Dialog
         var total = counts.Sum(count => count.total);
         eventProgressText.Text = $"{counts.Sum(count => count.collected)}/{total}";
         eventProgressHolder.SetActive(total > 0);
-        if (EventManager.GetAsset<Sprite>(EventCurrencyIcon) is { } look)
+        if (EventManager.currencyIcon is { } look)
             eventProgressIcon.Sprite = look;
     }
 
