@@ -1,8 +1,10 @@
 namespace Harvoline.Dev;
 
-/// <summary>Proves, from the hero's reach, that he can get to everything in an area, and out of it from wherever he gets.</summary>
-/// <param name="withZombies">Proves too that zombies can get to him wherever he can stand.</param>
-internal sealed class AreaProof(AreaData area, bool withZombies, ContentReport report)
+/// <summary>
+/// Proves, from the hero's reach, that he can get to everything in an area and out of it from wherever he gets, and
+/// that zombies can get to him wherever he can stand.
+/// </summary>
+internal sealed class AreaProof(AreaData area, ContentReport report)
 {
     private const float EndStrip = 5;
     private const int StarredAreas = 10;
@@ -13,7 +15,7 @@ internal sealed class AreaProof(AreaData area, bool withZombies, ContentReport r
     private readonly RouteMap map = RouteMap.Survey(area.bounds);
 
     /// <summary>Checks the areas whose names contain a text, and answers how many these were.</summary>
-    public static int CheckAll(Project project, string filter, bool withZombies, ContentReport report)
+    public static int CheckAll(Project project, string filter, ContentReport report)
     {
         var names = AreaViewing
             .Ids(project)
@@ -28,7 +30,7 @@ internal sealed class AreaProof(AreaData area, bool withZombies, ContentReport r
             foreach (var name in level)
             {
                 var area = AreaViewing.Open(game, name);
-                new AreaProof(area, withZombies, report).Check();
+                new AreaProof(area, report).Check();
                 foreach (var error in game.Runtime.Errors.Take())
                     report.Error(area.root.Source, error);
                 Scenes.Unload(name);
@@ -64,8 +66,7 @@ internal sealed class AreaProof(AreaData area, bool withZombies, ContentReport r
         }
         CheckRewards();
         CheckSpawns();
-        if (withZombies)
-            CheckZombieReach(reachable);
+        CheckZombieReach(reachable);
     }
 
     /// <summary>

@@ -11,17 +11,12 @@ internal sealed class CheckCommand : IDevCommand
             Description = "Prove only the areas whose name has this in it.",
             DefaultValueFactory = _ => "",
         };
-        var zombies = new Option<bool>("--zombies")
-        {
-            Description = "Prove too that zombies can get to the hero wherever he can stand.",
-        };
         var command = new Command(
             "check",
-            "Loads and checks all content and its translations, and proves that everything in each area can be reached."
+            "Loads and checks all content and its translations, and proves that everything in each area can be reached, and that zombies can get to the hero wherever he can stand."
         )
         {
             filter,
-            zombies,
         };
         command.SetAction(arguments =>
         {
@@ -29,12 +24,7 @@ internal sealed class CheckCommand : IDevCommand
             var (bundles, assets) = ContentChecker.Check(Project.Current, report);
             var areas =
                 report.Errors.Count == 0
-                    ? AreaProof.CheckAll(
-                        Project.Current,
-                        arguments.GetRequiredValue(filter),
-                        arguments.GetValue(zombies),
-                        report
-                    )
+                    ? AreaProof.CheckAll(Project.Current, arguments.GetRequiredValue(filter), report)
                     : 0;
             TranslationChecker.Check(Project.Current, report);
             Console.WriteLine(

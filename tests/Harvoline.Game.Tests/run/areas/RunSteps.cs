@@ -42,12 +42,12 @@ internal static class RunSteps
         WaveController.ST.ClearArea();
     }
 
-    /// <summary>Starts the Hills and goes to the wave area of a number, from 1.</summary>
-    public static void EnterWave(this HeadlessGame game, int number)
+    /// <summary>Starts a level, the Hills unless told otherwise, and goes to its wave area of a number, from 1.</summary>
+    public static void EnterWave(this HeadlessGame game, int number, int level = 0)
     {
         game.Boot();
         AreaController.skipTarget = number - 1;
-        game.StartLevel(0);
+        game.StartLevel(level);
         while (AreaController.ST.getAreaType != AreaType.Level)
             game.NextArea();
     }

@@ -17,10 +17,24 @@ public sealed class ZombieReachTests : GameTest
     [InlineData(7, 22.5f, 1)]
     [InlineData(9, 22.5f, 6)]
     [InlineData(10, 26.5f, 4)]
-    public void ZombiesGetToTheHero(int wave, float x, float y)
+    public void ZombiesGetToTheHero(int wave, float x, float y) => HoldOut(0, wave, x, y);
+
+    /// <summary>Ledges by fans, bumpers and hay, which zombies get to only by the steps and jumps made for them.</summary>
+    [Theory]
+    [InlineData(4, 1, 28.5f, 2)]
+    [InlineData(14, 7, 17.5f, 6)]
+    [InlineData(14, 10, 19.5f, 6)]
+    [InlineData(15, 7, 17.5f, 6)]
+    [InlineData(15, 10, 36.5f, 6)]
+    public void ZombiesClimbToLedgesThatTheHeroIsThrownOnto(int level, int wave, float x, float y) =>
+        HoldOut(level, wave, x, y);
+
+    /// <summary>Holds the hero on a perch until four zombies have got to him there.</summary>
+    private void HoldOut(int level, int wave, float x, float y)
     {
-        Game.EnterWave(wave);
+        Game.EnterWave(wave, level);
         var perch = AreaController.ST.currentArea.startPosition + new Vector2(x, y);
+        var arrived = 0;
         Game.RunUntil(
             () =>
             {
@@ -31,8 +45,10 @@ public sealed class ZombieReachTests : GameTest
                     && zombie.myType != ZombieType.Boss
                     && Vector2.Distance(zombie.Node.Position, perch) < 1.8f
                 );
-                zombie?.Kill(true);
-                return StatsTracker.ST.zombiesKilled >= 4;
+                if (zombie == null)
+                    return false;
+                zombie.Kill(true);
+                return ++arrived >= 4;
             },
             seconds: 120
         );
