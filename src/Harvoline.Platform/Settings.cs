@@ -38,6 +38,9 @@ public sealed record Settings
     /// <summary>The name by which the ad provider knows this game. It is no secret.</summary>
     public string AdApplicationKey { get; init; } = "7c03fa2b8";
 
+    /// <summary>Lets F4 open the developer's panel of how the services stand.</summary>
+    public bool DebugPanel { get; init; }
+
     public string LikesToken { get; init; } = "";
     public string FeedbackToken { get; init; } = "";
 

@@ -15,7 +15,7 @@ public sealed class FirstHourTests : GameTest
     public void ANewPlayerGetsFromTheFirstQuestionToTheNextChapterAndComesBackForMore()
     {
         Answer(Kind.GdprConsent, "Agree");
-        Answer(Kind.AgeCheck, "Group 4");
+        Answer(Kind.AgeCheck, "Confirm");
         PlayTheTutorial();
         ReadTheComic(pages: 2);
 

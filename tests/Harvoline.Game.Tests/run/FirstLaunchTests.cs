@@ -45,16 +45,33 @@ public sealed class FirstLaunchTests : GameTest
 
     private void AnswerTheFirstQuestions()
     {
-        foreach (var (question, answer) in new[] { (Kind.GdprConsent, "Agree"), (Kind.AgeCheck, "Group 4") })
+        var answers = new (Kind, Action)[]
+        {
+            (Kind.GdprConsent, () => Game.Click("Agree")),
+            (Kind.AgeCheck, SayTwentyFive),
+        };
+        foreach (var (question, answer) in answers)
         {
             var dialog = Game.WaitForDialog(question);
             Game.Tap(Key.Escape);
             Assert.True(dialog.hasFocus, "The back button must not dismiss the question.");
-            Game.Click(answer);
+            answer();
         }
 
         Save.ST.data.tutorialCompleted = true;
         Game.RunUntil(() => HeadlessGame.IsSettled);
+    }
+
+    /// <summary>Turns the age wheel with its arrow, and answers with the group that it names.</summary>
+    private void SayTwentyFive()
+    {
+        var dialog = DialogManager.ST.getTopDialog.Node;
+        var wheel = dialog.Require("Panel/Wheel").Require<VerticalRoulette>();
+        while (wheel.selectedAge < 25)
+            Game.Click("Older");
+        Game.StepSeconds(0.5f);
+        Assert.Equal("25-34", dialog.Require("Panel/Group").Require<Label>().Text);
+        Game.Click("Confirm");
     }
 
     private void PickUpAPowerUp()

@@ -21,7 +21,7 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
             .Ids(project)
             .Select(Path.GetFileName)
             .OfType<string>()
-            .Where(name => name.Contains(filter) && IsWave(name))
+            .Where(name => name.Contains(filter) && AreaViewing.IsWave(name))
             .ToList();
         foreach (var level in names.GroupBy(AreaViewing.LevelOf))
         {
@@ -37,9 +37,6 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
             }
         }
         return names.Count;
-
-        static bool IsWave(string name) =>
-            AreaNames.Parse(name) is { Area: >= 0 } place && name == AreaNames.Wave(place.Level, place.Area);
     }
 
     private void Check()

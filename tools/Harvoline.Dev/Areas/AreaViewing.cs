@@ -19,6 +19,10 @@ internal static class AreaViewing
         ];
     }
 
+    /// <summary>Whether an area is one of a level's waves, rather than a checkpoint, a break or the like.</summary>
+    public static bool IsWave(string name) =>
+        AreaNames.Parse(name) is { Area: >= 0 } place && name == AreaNames.Wave(place.Level, place.Area);
+
     public static int LevelOf(string name) => Math.Max(0, AreaNames.Parse(name).Level);
 
     public static AreaData Open(HeadlessGame game, string name)

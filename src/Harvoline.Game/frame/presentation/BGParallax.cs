@@ -2,7 +2,8 @@ namespace VelmoraLib;
 
 /// <summary>
 /// Sets the camera's zoom for the run, and shows a one-picture background that fills the view's width. Layered and
-/// scrolling backdrops are <see cref="Parallax"/> objects of a chapter's root scene; a picture covers them.
+/// scrolling backdrops are <see cref="Parallax"/> objects of a chapter's root scene; a picture covers them. In the Lab
+/// and the Sewers it lays a tiled texture over their backdrops instead, which stays in the world as the camera moves.
 /// </summary>
 public sealed class BGParallax : Updatable
 {
@@ -14,13 +15,28 @@ public sealed class BGParallax : Updatable
 
     private static readonly Color ManorGloom = new(0.26f, 0.36f, 0.36f);
 
+    /// <summary>The tiles of the Lab, whose chapter number is 4.</summary>
+    [Setting]
+    public Sprite? bgWorld5;
+
+    /// <summary>The tiles of the Sewers, whose chapter number is 5.</summary>
+    [Setting]
+    public Sprite? bgWorld6;
+
+    /// <summary>Where the tiles go among the backdrop's layers.</summary>
+    [Setting]
+    public int meshOrder;
+
     private SpriteRenderer mySR = null!;
+    private Node? myMesh;
     private Camera myCam = null!;
     private float lastCameraZoom;
     private float lastAspect;
     private bool isRegistered;
 
     private static WorldDefinition.Name Chapter => (WorldDefinition.Name)GameController.currentChapter;
+
+    private bool isMesh => myMesh != null;
 
     /// <summary>Narrow screens zoom out, so that every player sees equally far ahead.</summary>
     public void BaseCameraZoom()
@@ -31,8 +47,11 @@ public sealed class BGParallax : Updatable
         myCam.Size = factor * (Velmora.isHighscore ? HighscoreZoom : zoom);
     }
 
+    /// <summary>Ignored while the tiles are on show.</summary>
     public void SetBackground(Sprite background)
     {
+        if (isMesh)
+            return;
         mySR.Sprite = background;
         lastCameraZoom = 0;
     }
@@ -44,7 +63,7 @@ public sealed class BGParallax : Updatable
             BaseCameraZoom();
             lastCameraZoom = 0;
         }
-        if (myCam.Size != lastCameraZoom && mySR.Sprite is { Size.X: > 0 } sprite)
+        if (!isMesh && myCam.Size != lastCameraZoom && mySR.Sprite is { Size.X: > 0 } sprite)
             FillView(sprite.Size / 2);
     }
 
@@ -62,12 +81,39 @@ public sealed class BGParallax : Updatable
         isRegistered = true;
         if (Chapter == WorldDefinition.Name.Chapter4Manor)
             myCam.Background = ManorGloom;
+        var tiles = Chapter switch
+        {
+            WorldDefinition.Name.Chapter5Lab => bgWorld5,
+            WorldDefinition.Name.Chapter6Sewers => bgWorld6,
+            _ => null,
+        };
+        if (tiles != null)
+            ShowTiles(tiles);
     }
 
     protected override void OnDestroy()
     {
         if (isRegistered)
             UpdateManager.RemoveUpdate(this, UpdateManager.UpdateMode.Late);
+        myMesh.OrNull()?.Destroy();
+    }
+
+    /// <summary>
+    /// A layer that follows all of the camera's travel stays in the world, so the tiles are laid from a node that the
+    /// camera does not carry.
+    /// </summary>
+    private void ShowTiles(Sprite tiles)
+    {
+        mySR.Enabled = false;
+        myMesh = new Node("World Tiles");
+        var layer = myMesh.Add<Parallax>();
+        layer.Sprite = tiles;
+        layer.Factor = Vector2.One;
+        layer.ViewSize = 0;
+        layer.RepeatX = true;
+        layer.RepeatY = true;
+        layer.SortingLayer = mySR.SortingLayer;
+        layer.Order = meshOrder;
     }
 
     private void FillView(Vector2 extents)

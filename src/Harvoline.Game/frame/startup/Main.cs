@@ -1,4 +1,5 @@
 using System.Globalization;
+using Harvoline.Platform;
 
 namespace VelmoraLib;
 
@@ -22,6 +23,12 @@ public sealed partial class Main : Component
     /// <summary>The frame-rate counter, which a key shows and hides.</summary>
     [Setting]
     public Node? frameRate;
+
+    /// <summary>Only for those whose settings ask for it.</summary>
+    [Setting]
+    public Node? debugPanel;
+
+    private bool allowsDebugPanel;
 
     private bool loadingScene = true;
 
@@ -95,6 +102,7 @@ public sealed partial class Main : Component
         Time.FixedDelta = 1f / FrameRate;
         Time.Scale = 0;
 
+        allowsDebugPanel = Online.Settings.DebugPanel;
         StartServices();
         Save.SetInstantKey(Save.SfxVolumeKey, local.settingsSound.ToString(CultureInfo.InvariantCulture));
         SceneLoaded(Scenes.Main, SceneMode.Single);
@@ -104,6 +112,8 @@ public sealed partial class Main : Component
     {
         if (frameRate != null && Input.Pressed("Frame Rate"))
             frameRate.SetActive(!frameRate.ActiveSelf);
+        if (debugPanel != null && allowsDebugPanel && Input.Pressed("Debug Panel"))
+            debugPanel.SetActive(!debugPanel.ActiveSelf);
         if (!Input.Pressed("Cancel") || Ui.HoldsKeyboard)
             return;
 

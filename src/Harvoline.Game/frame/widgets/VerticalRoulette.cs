@@ -28,6 +28,18 @@ public sealed class VerticalRoulette : Component
     [Wired]
     public void EndDrag() => isDragging = false;
 
+    /// <summary>Turns the wheel by some numbers, for the arrows beside it.</summary>
+    [Wired]
+    public void Turn(int numbers)
+    {
+        var age = Math.Clamp(selectedAge + numbers, 0, SlotCount - 1);
+        if (age == selectedAge)
+            return;
+        // Just past halfway, so that the new number is chosen at once and the wheel glides the rest of the way.
+        var halfway = (SlotHeight / 2 - 1) * Math.Sign(numbers);
+        myContent.Offset = new(myContent.Offset.X, age * SlotHeight - halfway);
+    }
+
     protected override void OnCreate() => myContent = Node.Require("Viewport/Content").Require<UiRect>();
 
     protected override void OnStart()

@@ -17,7 +17,7 @@ public sealed partial class Ads
 
     public NativeAdProvider? nativeProvider { get; private set; }
 
-    private bool HasNativeAd => !adFree && nativeAd.state == NativeRequestState.Ready;
+    public bool HasNativeAd => !adFree && nativeAd.state == NativeRequestState.Ready;
 
     /// <summary>Asks for the one native ad, which all placements share. Answers false when there will be none.</summary>
     public bool RequestNative(LoadedCallback? callback)

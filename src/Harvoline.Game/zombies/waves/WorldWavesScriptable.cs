@@ -26,9 +26,13 @@ public sealed class WorldWavesScriptable : Asset
 
     private int[] Tally(WaveScriptable[] waves)
     {
-        var counted = waves.TakeWhile(wave => !wave.hasBoss).Where(wave => !IsRun(wave.Name)).ToList();
+        var counted = waves.TakeWhile(wave => !wave.hasBoss).Where(wave => !IsRun(NameOf(wave))).ToList();
         return [.. WaveCounts.Kinds.Select((_, i) => counted.Sum(wave => wave.Counts[i]))];
     }
+
+    /// <summary>A wave written inside an area goes by the area's name.</summary>
+    private static string NameOf(WaveScriptable wave) =>
+        wave.Name.Length > 0 ? wave.Name : Path.GetFileName(wave.Source.File ?? "").Split('.')[0];
 
     private bool IsRun(string name) =>
         name.Length >= 2 && int.TryParse(name[^2..], out var number) && runLevels.Contains(number);

@@ -56,6 +56,21 @@ public sealed class EventTrailTests : GameTest
     }
 
     [Fact]
+    public void APrizesGlowSwitchesItselfOffAfterFiveSecondsOfRealTime()
+    {
+        var trail = Game.OpenFestival<EventTrailPopup>(Festivals.PumpkinMoon);
+        Game.SitThrough(trail);
+        var knot = trail.Node.GetAllInChildren<EventTrailItem>()[0];
+        knot.GlowPrize();
+        Time.Scale = 0;
+        Game.StepSeconds(4.5f);
+        Assert.True(knot.prizeGlow.ActiveSelf);
+
+        Game.StepSeconds(1);
+        Assert.False(knot.prizeGlow.ActiveSelf);
+    }
+
+    [Fact]
     public void AStepThatWasPaidWhenTheGameClosedIsSettled()
     {
         var trail = Game.OpenFestival<EventTrailPopup>(Festivals.PumpkinMoon);

@@ -18,4 +18,21 @@ public sealed class FrameRateTests : GameTest
         Game.Tap(Key.F3);
         Assert.False(counter.Node.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void F4OpensTheDebugPanelOnlyWhenTheSettingsAskForIt()
+    {
+        Game.Boot();
+        var panel = Assert.Single(Scenes.FindAll<Debugger>(includeInactive: true)).Node;
+        Game.Tap(Key.F4);
+        Assert.False(panel.ActiveInHierarchy);
+
+        File.WriteAllText(Path.Combine(Game.DataFolder, Platform.Settings.FileName), """{"debugPanel": true}""");
+        Game.Restart().RunUntil(() => HeadlessGame.IsSettled);
+        panel = Assert.Single(Scenes.FindAll<Debugger>(includeInactive: true)).Node;
+        Game.Tap(Key.F4);
+        Game.StepSeconds(0.6f);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.StartsWith("version ", panel.Require("Plate/Detail").Require<Label>().Text);
+    }
 }

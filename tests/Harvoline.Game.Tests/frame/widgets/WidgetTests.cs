@@ -46,7 +46,6 @@ public sealed class WidgetTests : GameTest
         var bar = Make("dialogs/results", "parts/bar");
         var text = bar.Require("Marks/Second/Target").Require<UiRect>();
         var place = text.ScreenCenter;
-        bar.Add<TextPacker>();
         Game.Step(4);
 
         Assert.Same(bar, text.Node.Parent);

@@ -36,4 +36,17 @@ public sealed class PrivacyTests : GameTest
         Game.WaitForDialog(DialogManager.Type.StartScreen);
         Assert.Equal(0, Save.ST.local.consent);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(12, 1)]
+    [InlineData(13, 2)]
+    [InlineData(17, 2)]
+    [InlineData(18, 3)]
+    [InlineData(34, 4)]
+    [InlineData(35, 5)]
+    [InlineData(50, 5)]
+    [InlineData(51, 6)]
+    [InlineData(99, 6)]
+    public void AnAgeFallsInTheGroupWhoseNameCoversIt(int age, int group) => Assert.Equal(group, AgeCheck.GroupOf(age));
 }

@@ -47,6 +47,31 @@ public sealed class WaveTests : GameTest
     }
 
     [Fact]
+    public void TheTallyLeavesOutTheChasesByTheirAreasNamesAndStopsAtTheBoss()
+    {
+        Game.StartLevel(0);
+        Time.Scale = 0;
+        var waves = Enumerable
+            .Range(0, LSDefinition.WavesPerLevel)
+            .Select(area => WaveOf(AreaNames.Wave(0, area)))
+            .ToArray();
+        var chases = waves[3].Counts.Sum() + waves[7].Counts.Sum();
+        Assert.True(waves[^1].hasBoss && chases > 0);
+
+        var tally = new WorldWavesScriptable { Waves = waves };
+        Assert.Equal(waves[..^1].Sum(wave => wave.Counts.Sum()) - chases, tally.GetAmountNormal());
+
+        WaveScriptable WaveOf(string area)
+        {
+            var load = Scenes.Load(area, SceneMode.Additive);
+            Game.RunUntil(() => load.IsDone);
+            var wave = load.Scene!.Roots[0].Require("Wave Controller").Require<WaveController>().waveScriptable!;
+            Scenes.Unload(area);
+            return wave;
+        }
+    }
+
+    [Fact]
     public void AWaveWaitsForTheZombiesBehindItsDoors()
     {
         Game.EnterWave(1);

@@ -4,7 +4,6 @@ namespace Harvoline.Game;
 public sealed class EventTrailItem : Component
 {
     private const string CustomIcon = "Custom";
-    private const float GlowSeconds = 5;
 
     [Setting(Required = true)]
     public Image knotOn = null!;
@@ -59,16 +58,11 @@ public sealed class EventTrailItem : Component
         SetModeState();
     }
 
+    /// <summary>The glow's own clip switches it off again, five seconds later.</summary>
     public void GlowPrize()
     {
+        prizeGlow.SetActive(false);
         prizeGlow.SetActive(true);
-        Main.ST.StartRoutine(Fade());
-
-        IEnumerator<Wait> Fade()
-        {
-            yield return Wait.RealSeconds(GlowSeconds);
-            prizeGlow.OrNull()?.SetActive(false);
-        }
     }
 
     public void SetCustomPrize(Sprite sprite, int amount)
