@@ -34,7 +34,7 @@ public static class Scenes
     {
         try
         {
-            Runtime.Current.Bundles.FindScene(name)?.Rehearse();
+            Runtime.Current.Bundles.FindScene(name)?.Build();
         }
         catch (ContentException)
         {

@@ -8,8 +8,5 @@ public sealed class SceneAsset : Asset
     /// <summary>Makes the scene's objects under a holder, without running anything.</summary>
     internal Node Build() => ObjectBuilder.Build(Name, data, Bundle);
 
-    /// <summary>Builds the scene and throws it away, which makes the assets that it names.</summary>
-    internal void Rehearse() => Build();
-
     private protected override void Read(DataMap data) => this.data = data;
 }
