@@ -26,6 +26,22 @@ public static class Scenes
 
     public static SceneLoad Load(SceneAsset scene, SceneMode mode = SceneMode.Single) => Set.Load(scene, mode);
 
+    /// <summary>
+    /// Makes the assets that a scene names, by building it and throwing it away, so that loading it later costs only
+    /// its own objects. That takes as long as a first load, so do it while the screen is covered.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        try
+        {
+            Runtime.Current.Bundles.FindScene(name)?.Build();
+        }
+        catch (ContentException)
+        {
+            // Its load will say what is wrong.
+        }
+    }
+
     /// <summary>Unloads the oldest scene of this name, if there is one, at the start of the next frame.</summary>
     public static IOperation Unload(string name) => Set.Unload(name);
 

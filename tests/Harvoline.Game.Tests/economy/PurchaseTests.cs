@@ -91,6 +91,7 @@ public sealed class PurchaseTests : GameTest
     {
         Game.Boot();
         Save.ST.PerformSave(cloud: false);
+        Save.ST.FinishWriting();
         var before = File.ReadAllBytes(Path.Combine(Game.DataFolder, "save.bin"));
         IAP.Purchase("diamonds_2");
         Game.AnswerSheet();
@@ -250,9 +251,10 @@ public sealed class PurchaseTests : GameTest
         Game.AnswerSheet();
     }
 
-    /// <summary>Restarts on the save as it lies on disk now, without what closing the window would add.</summary>
+    /// <summary>Restarts on the save as it lies on disk once the writes begun so far are done, without what closing the window would add.</summary>
     private void Crash(bool forgetConfirmation = false, byte[]? save = null)
     {
+        Save.ST.FinishWriting();
         var path = Path.Combine(Game.DataFolder, "save.bin");
         save ??= File.ReadAllBytes(path);
         Game.Restart(() =>

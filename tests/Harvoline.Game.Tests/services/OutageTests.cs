@@ -93,6 +93,7 @@ public sealed class OutageTests : OnlineTest
         };
 
         Game.RunUntil(() => failures == 3);
+        Save.ST.FinishWriting();
         var onDisk = new SaveFiles(Game.DataFolder, new Disk()).Read(SaveFormat.Decode)!.data;
         Assert.Equal(1, onDisk.currencies[(int)Currencies.Type.DailyReward]);
     }

@@ -21,6 +21,7 @@ public sealed partial class Save : Component
     public bool didFirstSync;
 
     private SaveFiles files = null!;
+    private SaveWriter writer = null!;
     private bool isInitialized;
     private bool isHeld;
     private float lastCloudSaveAttempt;
@@ -92,8 +93,11 @@ public sealed partial class Save : Component
         {
             isHeld = false;
         }
-        return SaveToDisk();
+        return SaveToDisk() && FinishWriting();
     }
+
+    /// <summary>Waits until every save so far is on disk, and answers whether it all got there.</summary>
+    public bool FinishWriting() => writer.Finish();
 
     public void EraseData()
     {
@@ -105,6 +109,7 @@ public sealed partial class Save : Component
     {
         Velmora.save = ST = this;
         files = new(Runtime.Current.Options.DataFolder, new Disk());
+        writer = new(files);
     }
 
     protected override void OnPauseChanged(bool paused)
@@ -119,7 +124,11 @@ public sealed partial class Save : Component
             PerformSave(cloud: false);
     }
 
-    protected override void OnQuit() => PerformSave(cloud: false);
+    protected override void OnQuit()
+    {
+        PerformSave(cloud: false);
+        FinishWriting();
+    }
 
     /// <param name="loadLocal">None when only the synced record is replaced.</param>
     private void LoadData(SaveData load, LocalSaveData? loadLocal)
@@ -180,6 +189,7 @@ public sealed partial class Save : Component
         data.storeVersion = BuildSettings.Version;
     }
 
+    /// <summary>Has the records written out on a worker; false before they are loaded.</summary>
     private bool SaveToDisk()
     {
         // Before the load the records are blank, and would replace the player's.
@@ -187,7 +197,8 @@ public sealed partial class Save : Component
             return false;
 
         Stamp();
-        return ReportFailure(() => files.Write(SaveFormat.Encode(new(data, local))));
+        writer.Write(SaveFormat.ToJson(new CombinedSaveData(data, local)));
+        return true;
     }
 
     private static bool ReportFailure(Action write)

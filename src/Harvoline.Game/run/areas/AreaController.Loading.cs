@@ -17,6 +17,7 @@ public sealed partial class AreaController
     private bool isLoadingScene;
     private Routine? loadRoutine;
     private AreaData loadedArea = null!;
+    private Bundle? world;
 
     // How things stood before the last load of a next area, for taking it back.
     private AreaData? lastArea;
@@ -42,16 +43,30 @@ public sealed partial class AreaController
         Hero.Position += new Vector2(0, offsetHeight);
         ReferenceHolder.playerInstance.Initialize();
         rig.Snap();
+        PrepareAreas();
         isReady = true;
         transitionDoneCallback?.Invoke();
         transitionDoneCallback = null;
+    }
+
+    /// <summary>While the transition still covers the level, rehearses every other area that it can come to.</summary>
+    private void PrepareAreas()
+    {
+        var hardLevel = Velmora.isHighscore ? LSDefinition.GetHardLevel(0, myChapter) : -1;
+        var names = world?.IdsOf<SceneAsset>().Select(id => id[(id.LastIndexOf('/') + 1)..]) ?? [];
+        foreach (var name in names.Except([SpecialName(AreaNames.WorldRoot), areaName]))
+        {
+            var level = AreaNames.Parse(name).Level;
+            if (level == myWorld || level == myWorldRelative || level == hardLevel)
+                Scenes.Prepare(name);
+        }
     }
 
     private IEnumerator<Wait> LoadWorld()
     {
         var isLoaded = false;
         worldBundleDefinition = SceneReferences.GetScene($"world_{myChapter + 1}");
-        BundleManager.ST.RequestBundleAsync(worldBundleDefinition, this, _ => isLoaded = true);
+        BundleManager.ST.RequestBundleAsync(worldBundleDefinition, this, bundle => (isLoaded, world) = (true, bundle));
         yield return Wait.Until(() => isLoaded);
         var root = SpecialName(AreaNames.WorldRoot);
         yield return Wait.For(LoadScene(root));

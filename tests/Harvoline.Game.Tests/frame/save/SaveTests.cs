@@ -16,6 +16,7 @@ public sealed class SaveTests : GameTest
         Save.ST.data.upgrades["pistol"] = new() { level = 3 };
         Save.ST.data.specialOffers = [new() { id = "hc3", endTime = 86400 }];
         Save.ST.PerformSave(cloud: false);
+        Assert.True(Save.ST.FinishWriting());
 
         var file = File.ReadAllBytes(SavePath);
         File.WriteAllBytes(SavePath + ".body", file[16..]);
@@ -128,6 +129,7 @@ public sealed class SaveTests : GameTest
         StartFrom(json);
         for (var i = 0; i < 3; i++)
             Save.ST.PerformSave(cloud: false);
+        Save.ST.FinishWriting();
 
         Assert.Equal((0, offline), (Currencies.GetAmount(Currencies.Type.Soft), Save.ST.data.offline));
         Assert.Equal(json, CryptoUtility.DecryptString(File.ReadAllBytes(Path.Combine(Game.DataFolder, copy))));
@@ -156,6 +158,7 @@ public sealed class SaveTests : GameTest
     public void NoDamageMakesTheLoaderThrow()
     {
         Game.Boot().Runtime.SetFocused(false);
+        Save.ST.FinishWriting();
         var file = File.ReadAllBytes(SavePath);
         var json = CryptoUtility.DecryptString(file)!;
         string[] strangers = ["null", "[]", "{}", "\"x\"", "-1e99", "true", "[null]", "[[1]]", "0.5"];

@@ -17,6 +17,7 @@ public sealed class GameOverTests : GameTest
         GameController.LevelRecord.highscore = 7;
         StatsTracker.ST.zombiesKilled = 500;
         GameOverScreen.ShowDefeat();
+        Save.ST.FinishWriting();
         var file = Path.Combine(Game.DataFolder, "save.bin");
         var firstWrite = File.ReadAllBytes(file);
         var screen = (GameOverScreen)Game.WaitForDialog(DialogManager.Type.GameOver);
