@@ -43,13 +43,16 @@ internal sealed class Crowd : IDisposable
         game.Step();
     }
 
-    public PhysicsYardstick.Result Measure()
+    public PhysicsYardstick.Result Measure() => Checked(PhysicsYardstick.Measure(game.Runtime, Drive));
+
+    /// <summary>Runs the yardstick's warm-up, for a crowd that is then measured one round at a time.</summary>
+    public void WarmUp()
     {
-        var result = PhysicsYardstick.Measure(game.Runtime, Drive);
-        if (game.Runtime.Errors.FirstOrDefault() is { } error)
-            throw new InvalidOperationException($"The benchmark logged an error: {error}");
-        return result;
+        PhysicsYardstick.WarmUp(game.Runtime, Drive);
+        Checked(default(PhysicsYardstick.Result));
     }
+
+    public PhysicsYardstick.Result Round() => Checked(PhysicsYardstick.Round(game.Runtime, Drive));
 
     public Upgrade Load(string id, int level = 1)
     {
@@ -60,6 +63,13 @@ internal sealed class Crowd : IDisposable
     }
 
     public void Dispose() => game.Dispose();
+
+    private T Checked<T>(T result)
+    {
+        if (game.Runtime.Errors.FirstOrDefault() is { } error)
+            throw new InvalidOperationException($"The benchmark logged an error: {error}");
+        return result;
+    }
 
     private void EnterWaveArea()
     {
