@@ -43,16 +43,26 @@ internal sealed class Crowd : IDisposable
         game.Step();
     }
 
-    public PhysicsYardstick.Result Measure() => Checked(PhysicsYardstick.Measure(game.Runtime, Drive));
+    public PhysicsYardstick.Result Measure()
+    {
+        var result = PhysicsYardstick.Measure(game.Runtime, Drive);
+        ThrowOnError();
+        return result;
+    }
 
     /// <summary>Runs the yardstick's warm-up, for a crowd that is then measured one round at a time.</summary>
     public void WarmUp()
     {
         PhysicsYardstick.WarmUp(game.Runtime, Drive);
-        Checked(default(PhysicsYardstick.Result));
+        ThrowOnError();
     }
 
-    public PhysicsYardstick.Result Round() => Checked(PhysicsYardstick.Round(game.Runtime, Drive));
+    public PhysicsYardstick.Result Round()
+    {
+        var result = PhysicsYardstick.Round(game.Runtime, Drive);
+        ThrowOnError();
+        return result;
+    }
 
     public Upgrade Load(string id, int level = 1)
     {
@@ -64,11 +74,10 @@ internal sealed class Crowd : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private T Checked<T>(T result)
+    private void ThrowOnError()
     {
         if (game.Runtime.Errors.FirstOrDefault() is { } error)
             throw new InvalidOperationException($"The benchmark logged an error: {error}");
-        return result;
     }
 
     private void EnterWaveArea()
