@@ -46,8 +46,21 @@ internal sealed class Crowd : IDisposable
     public PhysicsYardstick.Result Measure()
     {
         var result = PhysicsYardstick.Measure(game.Runtime, Drive);
-        if (game.Runtime.Errors.FirstOrDefault() is { } error)
-            throw new InvalidOperationException($"The benchmark logged an error: {error}");
+        ThrowOnError();
+        return result;
+    }
+
+    /// <summary>Runs the yardstick's warm-up, for a crowd that is then measured one round at a time.</summary>
+    public void WarmUp()
+    {
+        PhysicsYardstick.WarmUp(game.Runtime, Drive);
+        ThrowOnError();
+    }
+
+    public PhysicsYardstick.Result Round()
+    {
+        var result = PhysicsYardstick.Round(game.Runtime, Drive);
+        ThrowOnError();
         return result;
     }
 
@@ -60,6 +73,12 @@ internal sealed class Crowd : IDisposable
     }
 
     public void Dispose() => game.Dispose();
+
+    private void ThrowOnError()
+    {
+        if (game.Runtime.Errors.FirstOrDefault() is { } error)
+            throw new InvalidOperationException($"The benchmark logged an error: {error}");
+    }
 
     private void EnterWaveArea()
     {

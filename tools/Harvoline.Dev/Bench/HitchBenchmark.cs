@@ -12,7 +12,7 @@ internal sealed class HitchBenchmark : IBenchmark
         // The runs are the same frame for frame, so the quickest of each frame leaves out the machine's own stalls.
         var runs = Enumerable.Range(0, Runs).Select(_ => TimeLoadingFrames()).ToList();
         figures["hitch_ms"] = Enumerable.Range(0, runs[0].Count).Max(frame => runs.Min(run => run[frame]));
-        figures["hitch_vs_crowd"] = figures["hitch_ms"] / CrowdBenchmark.Measure(100).FrameMilliseconds;
+        figures["hitch_vs_crowd"] = figures["hitch_ms"] / CrowdBenchmark.Measure().FrameMilliseconds;
     }
 
     private static List<double> TimeLoadingFrames()

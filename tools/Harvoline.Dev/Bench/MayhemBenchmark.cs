@@ -11,7 +11,7 @@ internal sealed class MayhemBenchmark : IBenchmark
 
     public void Run(IDictionary<string, double> figures)
     {
-        var plain = CrowdBenchmark.Measure(Zombies);
+        var plain = CrowdBenchmark.Measure();
         ZombieType[] kinds = [.. Enum.GetValues<ZombieType>().Where(kind => kind != ZombieType.Boss)];
         using var crowd = new Crowd(Zombies, kinds) { Gun = "flamethrower" };
         var barrage = new Barrage(crowd);

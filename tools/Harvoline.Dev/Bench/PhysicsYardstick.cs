@@ -6,7 +6,7 @@ namespace Harvoline.Dev;
 /// <summary>Compares whole frames of a running scene with the physics library's bare step of the same bodies.</summary>
 internal static class PhysicsYardstick
 {
-    private const int Rounds = 40;
+    public const int Rounds = 40;
     private const int FramesPerRound = 30;
 
     /// <summary>Long enough for the code to be fully compiled and for every pool to have reached its size.</summary>
@@ -18,18 +18,26 @@ internal static class PhysicsYardstick
     /// </summary>
     public static Result Measure(Runtime runtime, Action drive)
     {
+        WarmUp(runtime, drive);
+        return Summarize([.. Enumerable.Range(0, Rounds).Select(_ => Round(runtime, drive))]);
+    }
+
+    public static void WarmUp(Runtime runtime, Action drive)
+    {
         for (var i = 0; i < WarmUpRounds; i++)
             Round(runtime, drive);
+    }
 
-        var rounds = Enumerable.Range(0, Rounds).Select(_ => Round(runtime, drive)).ToList();
-        return new(
+    /// <summary>The median frame and bare step of the rounds, and their average allocation.</summary>
+    public static Result Summarize(IReadOnlyList<Result> rounds) =>
+        new(
             Median(rounds.Select(round => round.FrameMilliseconds)),
             Median(rounds.Select(round => round.BareMilliseconds)),
             rounds.Average(round => round.BytesPerFrame)
         );
-    }
 
-    private static Result Round(Runtime runtime, Action drive)
+    /// <summary>One turn of bare steps and one of whole frames, each as long as the other.</summary>
+    public static Result Round(Runtime runtime, Action drive)
     {
         var step = Time.FixedDelta;
         var bare = TimeSpan.Zero;
