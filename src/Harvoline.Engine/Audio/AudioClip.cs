@@ -26,6 +26,27 @@ public abstract class AudioClip : Asset
         }
     }
 
+    /// <summary>Makes the samples on the calling thread, unless they are made or being made already.</summary>
+    internal void MakeHere()
+    {
+        var promise = new TaskCompletionSource<Samples>(TaskCreationOptions.RunContinuationsAsynchronously);
+        lock (gate)
+        {
+            if (making != null || (made != null && made.TryGetTarget(out _)))
+                return;
+            making = promise.Task;
+        }
+        try
+        {
+            promise.SetResult(Make());
+        }
+        catch (Exception fault)
+        {
+            // Whoever plays the clip meets the fault, as with samples made on demand.
+            promise.SetException(fault);
+        }
+    }
+
     private protected abstract Samples Synthesise();
 
     private Samples Make()

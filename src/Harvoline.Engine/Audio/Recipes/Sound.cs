@@ -6,9 +6,6 @@ public sealed class Sound : AudioClip, IContentCheck, IPreloadable
     private const float StandardLoudness = -14;
     private const float LongestLength = 30;
 
-    private static readonly Lock PreloadGate = new();
-    private static Task preloading = Task.CompletedTask;
-
     public List<SoundLayer> Layers { get; set; } = [];
 
     /// <summary>Decibels above or below the standard loudness.</summary>
@@ -43,11 +40,8 @@ public sealed class Sound : AudioClip, IContentCheck, IPreloadable
     }
 
     // Sounds are made one after another, and the load does not wait: one that is played sooner just jumps the queue.
-    void IPreloadable.Preload()
-    {
-        lock (PreloadGate)
-            preloading = preloading.ContinueWith(_ => GetSamples(), TaskScheduler.Default).Unwrap();
-    }
+    // They are made at a low priority, as the screens that load meanwhile are seen before any of them is heard.
+    void IPreloadable.Preload() => IdleWorker.Queue(MakeHere);
 
     private protected override Samples Synthesise()
     {

@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+
+namespace Harvoline.Engine;
+
+/// <summary>
+/// One thread for work done ahead that nothing waits for, such as making the sounds of a bundle. On Linux it runs at
+/// the lowest priority, so that while the game starts it takes only the time that the game's own threads leave over.
+/// </summary>
+internal static partial class IdleWorker
+{
+    public const string ThreadName = "Idle work";
+
+    private const int PrioProcess = 0;
+    private const int CallingThread = 0;
+    private const int LowestPriority = 19;
+
+    private static readonly BlockingCollection<Action> Jobs = [];
+    private static readonly Lock StartGate = new();
+    private static Thread? thread;
+
+    /// <summary>Runs a job after those queued before it. A job must catch its own faults.</summary>
+    public static void Queue(Action job)
+    {
+        lock (StartGate)
+            thread ??= Start();
+        Jobs.Add(job);
+    }
+
+    private static Thread Start()
+    {
+        var started = new Thread(Run) { IsBackground = true, Name = ThreadName };
+        started.Start();
+        return started;
+    }
+
+    private static void Run()
+    {
+        // On Linux a nice value belongs to a thread, and 0 names the calling one. Elsewhere the work runs as it is.
+        if (OperatingSystem.IsLinux())
+            _ = SetPriority(PrioProcess, CallingThread, LowestPriority);
+        foreach (var job in Jobs.GetConsumingEnumerable())
+            job();
+    }
+
+    [LibraryImport("libc", EntryPoint = "setpriority")]
+    private static partial int SetPriority(int which, int who, int priority);
+}
