@@ -13,6 +13,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
     private readonly Traveller traveller = new();
     private readonly Fidget fidget = new();
+    private readonly Spacing spacing = new();
     private readonly Errands errands = new(driveTo);
     private Vector2? destination;
     private MapRunner? retriedChase;
@@ -99,6 +100,8 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         if (!traveller.IsBusy && !IsChased && Fighter.FleeBlast(hero) is { } flight)
             return flight;
+        if (IsFighting && !traveller.IsBusy && !hero.isGripped && spacing.Step(hero, traveller.Map) is { } backOff)
+            return backOff;
         if (Fighter.IsStackedWithZombie(hero) && fidget.Step(state) is { } stepAside)
             return stepAside;
 

@@ -87,13 +87,18 @@ internal static class Fighter
         (zombie.Node.Position.X - hero.Node.Position.X) * direction is > 0 and < LeapDistance
         && IsInSight(hero.Node.Position, zombie.Node.Position);
 
-    /// <summary>Bare hands beat a weapon that is no use: one that is shrugged off, or that there is no room to use.</summary>
+    /// <summary>
+    /// Bare hands beat a weapon that is no use: one that is shrugged off, or that there is no room to use. A strong
+    /// zombie is best met with a gun, from beyond the reach of its fists.
+    /// </summary>
     private static int Merit(Upgrade weapon, Zombie? target, Vector2 position)
     {
         if (target is not null && !Immunities.Hurts(weapon, target))
             return 0;
         if (target is not null && MathF.Abs(target.Node.Position.X - position.X) < RoomNeededBy(weapon))
             return 1;
+        if (target is { myType: ZombieType.Strong } && weapon.info.mode == Upgrade.Mode.Ranged)
+            return 4;
         return weapon.id == "fist" ? 2 : 3;
     }
 
@@ -116,7 +121,8 @@ internal static class Fighter
             _ => FarthestShot - 2,
         };
 
-    private static bool IsInSight(Vector2 from, Vector2 to)
+    /// <summary>On his level and in his line of fire, with nothing solid between.</summary>
+    public static bool IsInSight(Vector2 from, Vector2 to)
     {
         var way = to - from;
         return MathF.Abs(way.Y) < SameLevel

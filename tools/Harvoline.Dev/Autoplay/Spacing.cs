@@ -1,0 +1,117 @@
+namespace Harvoline.Dev;
+
+/// <summary>
+/// Keeps the hero out of the reach of what hits hard, as a player does: he gives ground to a strong zombie, steps back
+/// from one that winds up a blow, and keeps clear of a canister that a zombie is about to set off. Once he has room he
+/// turns and fires; cornered, he stands and fights.
+/// </summary>
+internal sealed class Spacing
+{
+    /// <summary>A strong zombie's lunge carries its fists about this far.</summary>
+    private const float StrongReach = 3.6f;
+
+    /// <summary>The same for a weak zombie, whose swing is slow enough to step out of.</summary>
+    private const float WeakReach = 2;
+
+    /// <summary>How much farther than the reach he backs off, so as not to dither at its edge.</summary>
+    private const float Margin = 1.5f;
+
+    /// <summary>A canister's blast, and a little more.</summary>
+    private const float BlastReach = 4.3f;
+
+    /// <summary>A zombie this near a canister may touch it off at any moment.</summary>
+    private const float NearTheCanister = 2.5f;
+
+    private const float LongestRetreat = 1.5f;
+    private const float StepAhead = 1.2f;
+    private const float SameHeight = 0.6f;
+    private const float ClearBehind = 2.5f;
+
+    private float retreatEnd = float.MinValue;
+    private float direction;
+    private Zombie? threat;
+
+    /// <summary>The controls for backing off, while he should and has room to; none otherwise.</summary>
+    public Controls? Step(Zelvik hero, RouteMap map)
+    {
+        var position = hero.Node.Position;
+        if (NitroAboutToGo(position) is { } canister)
+            return Away(position.X - canister.X, hero, map);
+
+        if (threat is { isDead: false } && Time.Now < retreatEnd)
+        {
+            var gap = MathF.Abs(threat.Node.Position.X - position.X);
+            if (gap < KeepAway(hero, threat) + Margin && HasRoom(hero, map, direction))
+                return new(direction);
+        }
+        threat = null;
+
+        var pressing = ZombiePool
+            .activeZombies.Where(zombie =>
+                !zombie.isDead
+                && Fighter.IsInSight(position, zombie.Node.Position)
+                && MathF.Abs(zombie.Node.Position.X - position.X) < KeepAway(hero, zombie)
+            )
+            .MinBy(zombie => MathF.Abs(zombie.Node.Position.X - position.X));
+        if (pressing is null)
+            return null;
+
+        var away = MathX.Sign(position.X - pressing.Node.Position.X);
+        if (!HasRoom(hero, map, away))
+            return null;
+        (threat, direction, retreatEnd) = (pressing, away, Time.Now + LongestRetreat);
+        return new(direction);
+    }
+
+    /// <summary>How near a zombie may come before he gives ground; zero when he stands his ground against it.</summary>
+    /// <remarks>A fast zombie outruns him, so he shoots it where it stands.</remarks>
+    private static float KeepAway(Zelvik hero, Zombie zombie)
+    {
+        var hasGun = hero.myCombat.currentWeapon.myUpgrade.info.mode == Upgrade.Mode.Ranged;
+        return zombie.myType switch
+        {
+            ZombieType.Strong when hasGun || zombie.isAttacking => StrongReach,
+            ZombieType.Weak when hasGun && zombie.isAttacking => WeakReach,
+            _ => 0,
+        };
+    }
+
+    private Controls? Away(float way, Zelvik hero, RouteMap map)
+    {
+        var away = MathX.Sign(way);
+        return HasRoom(hero, map, away) ? new(away) : null;
+    }
+
+    /// <summary>There is ground to back onto, and no zombie waiting on it.</summary>
+    private static bool HasRoom(Zelvik hero, RouteMap map, float direction)
+    {
+        var position = hero.Node.Position;
+        var behind = position + new Vector2(direction * StepAhead, 0);
+        if (map.At(behind) is not { } footing || MathF.Abs(footing.Position.Y - position.Y) > SameHeight)
+            return false;
+        return !ZombiePool.activeZombies.Exists(zombie =>
+            !zombie.isDead
+            && (zombie.Node.Position.X - position.X) * direction is > 0 and < ClearBehind
+            && Fighter.IsInSight(position, zombie.Node.Position)
+        );
+    }
+
+    /// <summary>The canister near him that a zombie is about to touch, if there is one.</summary>
+    private static Vector2? NitroAboutToGo(Vector2 position)
+    {
+        var near = new Collider[16];
+        var count = Physics.OverlapCircle(position, BlastReach, LayerMask.Of("Destroyables"), near);
+        foreach (var prop in near.AsSpan(0, count))
+        {
+            var canister = prop.Node.Position;
+            if (
+                prop.Get<MapNitro>() is { exploding: false }
+                && ZombiePool.activeZombies.Exists(zombie =>
+                    !zombie.isDead && Vector2.Distance(zombie.Node.Position, canister) < NearTheCanister
+                )
+            )
+                return canister;
+        }
+        return null;
+    }
+}
