@@ -27,6 +27,16 @@ internal sealed class Spacing
     private const float SameHeight = 0.6f;
     private const float ClearBehind = 2.5f;
 
+    /// <summary>How far from the middle of a flame he is burnt.</summary>
+    private const float FlameReach = 1;
+
+    private const float FlameLookAhead = 1.2f;
+    private const float LongestFlameWait = 5;
+    private const float FlameDash = 2;
+
+    private Node? burnersOf;
+    private float waitedFor;
+    private List<MapFireTrap> burners = [];
     private float retreatEnd = float.MinValue;
     private float direction;
     private Zombie? threat;
@@ -37,6 +47,8 @@ internal sealed class Spacing
         var position = hero.Node.Position;
         if (NitroAboutToGo(position) is { } canister)
             return Away(position.X - canister.X, hero, map);
+        if (BurnerUnder(position) is { } burner)
+            return Away(position.X - burner.X, hero, map);
 
         if (threat is { isDead: false } && Time.Now < retreatEnd)
         {
@@ -87,13 +99,60 @@ internal sealed class Spacing
     {
         var position = hero.Node.Position;
         var behind = position + new Vector2(direction * StepAhead, 0);
-        if (map.At(behind) is not { } footing || MathF.Abs(footing.Position.Y - position.Y) > SameHeight)
+        if (
+            map.At(behind) is not { } footing
+            || MathF.Abs(footing.Position.Y - position.Y) > SameHeight
+            || (footing.Position.X - position.X) * direction < StepAhead / 2
+        )
             return false;
         return !ZombiePool.activeZombies.Exists(zombie =>
             !zombie.isDead
             && (zombie.Node.Position.X - position.X) * direction is > 0 and < ClearBehind
             && Fighter.IsInSight(position, zombie.Node.Position)
         );
+    }
+
+    /// <summary>
+    /// A lit flame lies just ahead of a hero who runs this way, so he had better wait for it to die down. One that
+    /// burns on and on is passed through after a while, since there may be no other way.
+    /// </summary>
+    public bool IsFlameAhead(Vector2 position, float direction)
+    {
+        if (direction == 0)
+            return false;
+        var ahead = position + new Vector2(MathF.Sign(direction) * FlameLookAhead, 0);
+        var isAhead = BurnerNear(ahead, lit: true) is not null && BurnerNear(position, lit: true) is null;
+        if (!isAhead)
+            waitedFor = 0;
+        else
+            waitedFor += HeadlessGame.FrameTime;
+        return isAhead && waitedFor % (LongestFlameWait + FlameDash) < LongestFlameWait;
+    }
+
+    /// <summary>A burner whose flame would reach him where he stands, lit or not: it may light at any moment.</summary>
+    private Vector2? BurnerUnder(Vector2 position) => BurnerNear(position, lit: false);
+
+    private Vector2? BurnerNear(Vector2 position, bool lit)
+    {
+        var area = AreaController.ST.currentArea.root;
+        if (burnersOf != area)
+            (burnersOf, burners) = (area, area.GetAllInChildren<MapFireTrap>());
+        foreach (var burner in burners)
+        {
+            if (burner.Node.Find("End Point") is not { } end || (lit && !burner.IsFlowing))
+                continue;
+            var chest = position + new Vector2(0, HeroModel.Height / 2);
+            if (DistanceToSegment(chest, burner.Node.Position, end.Position) < FlameReach)
+                return burner.Node.Position;
+        }
+        return null;
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 start, Vector2 end)
+    {
+        var along = end - start;
+        var share = Math.Clamp(Vector2.Dot(point - start, along) / MathF.Max(along.LengthSquared(), 1e-6f), 0, 1);
+        return Vector2.Distance(point, start + along * share);
     }
 
     /// <summary>The canister near him that a zombie is about to touch, if there is one.</summary>
