@@ -102,6 +102,13 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         if (!traveller.IsBusy && !IsChased && Fighter.FleeBlast(hero) is { } flight)
             return flight;
+        if (
+            !traveller.IsBusy
+            && !IsChased
+            && !hero.isGripped
+            && spacing.OutOfTheFire(hero, traveller.Map) is { } escape
+        )
+            return escape;
         if (Time.Frame % FramesBetweenPlans == 0 || destination is null)
             (destination, cure) = (
                 ChooseDestination(hero),
@@ -131,8 +138,8 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         controls.Fire = traveller.IsBlocked && Controls.Mash();
         var mustLeap =
             IsChased || cure is not null
-                ? Fighter.IsZombieAhead(hero, controls.Horizontal)
-                : Fighter.IsImmuneAhead(hero, controls.Horizontal);
+                ? Fighter.IsZombieAhead(hero, controls.Horizontal) || Fighter.IsPropAhead(hero, controls.Horizontal)
+                : Fighter.IsImmuneAhead(hero, controls.Horizontal) || Fighter.IsNitroAhead(hero, controls.Horizontal);
         if (mustLeap && !traveller.IsBusy)
             controls.Jump = Controls.Mash(30);
         if (Velmora.isMinigame && !traveller.IsBusy && MinigameGoals.IsOverhead(destination.Value, state))

@@ -10,6 +10,8 @@ internal static class Fighter
     private const float GrenadeDistance = 4;
     private const float BlastDistance = 3.6f;
     private const float LeapDistance = 3;
+    private const float PropLeapDistance = 1.5f;
+    private const float KneeHeight = 0.4f;
     private const float RoomToAim = 1.5f;
     private const float RoomToPlace = 2;
     private const float RoomForBlast = 4;
@@ -91,6 +93,26 @@ internal static class Fighter
     public static bool IsZombieAhead(Zelvik hero, float direction) =>
         ZombiePool.activeZombies.Exists(zombie => IsAhead(hero, zombie, direction));
 
+    /// <summary>A crate or the like stands in his way at knee height, which he had better jump than break.</summary>
+    public static bool IsPropAhead(Zelvik hero, float direction) => PropAhead(hero, direction) is not null;
+
+    /// <summary>A canister stands in his way, which would go off at his touch.</summary>
+    public static bool IsNitroAhead(Zelvik hero, float direction) =>
+        PropAhead(hero, direction)?.Get<MapNitro>() is { exploding: false };
+
+    private static Collider? PropAhead(Zelvik hero, float direction) =>
+        direction != 0
+        && Physics.Raycast(
+            hero.Node.Position + new Vector2(0, KneeHeight),
+            new(MathF.Sign(direction), 0),
+            PropLeapDistance,
+            LayerMask.Of("Destroyables"),
+            out var hit,
+            triggers: false
+        )
+            ? hit.Collider
+            : null;
+
     /// <summary>A zombie that he has nothing against is in the way.</summary>
     public static bool IsImmuneAhead(Zelvik hero, float direction) =>
         ZombiePool.activeZombies.Exists(zombie =>
@@ -157,7 +179,9 @@ internal static class Fighter
     private static float ReachOf(Upgrade weapon) =>
         weapon.info.mode switch
         {
-            Upgrade.Mode.Melee => MeleeReach - 0.6f,
+            Upgrade.Mode.Melee => weapon.GetWeaponInfo().attackGround is { Length: > 0 } swings
+                ? swings.Min(swing => swing.meleeRange)
+                : MeleeReach - 0.6f,
             Upgrade.Mode.Ranged when weapon.GetAttribute(UpgradeAttribute.Range) is > 0 and var tenths => MathF.Min(
                 tenths / 10f - 0.5f,
                 FarthestShot

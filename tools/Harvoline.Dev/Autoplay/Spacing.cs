@@ -47,8 +47,8 @@ internal sealed class Spacing
         var position = hero.Node.Position;
         if (NitroAboutToGo(position) is { } canister)
             return Away(position.X - canister.X, hero, map);
-        if (BurnerUnder(position) is { } burner)
-            return Away(position.X - burner.X, hero, map);
+        if (BurnerNear(position, lit: false) is { } burner)
+            return OffTheBurner(position.X - burner.X, hero, map);
 
         if (threat is { isDead: false } && Time.Now < retreatEnd)
         {
@@ -94,22 +94,38 @@ internal sealed class Spacing
         return HasRoom(hero, map, away) ? new(away) : null;
     }
 
+    /// <summary>The controls for stepping out of a lit flame, which burns for sure, whatever waits outside it.</summary>
+    public Controls? OutOfTheFire(Zelvik hero, RouteMap map) =>
+        BurnerNear(hero.Node.Position, lit: true) is { } burner
+            ? OffTheBurner(hero.Node.Position.X - burner.X, hero, map)
+            : null;
+
+    /// <summary>Off the nearer side of a burner, or the other if there is no ground there.</summary>
+    private static Controls OffTheBurner(float way, Zelvik hero, RouteMap map)
+    {
+        var away = way == 0 ? 1 : MathF.Sign(way);
+        return new(HasGround(hero, map, away) ? away : -away);
+    }
+
     /// <summary>There is ground to back onto, and no zombie waiting on it.</summary>
     private static bool HasRoom(Zelvik hero, RouteMap map, float direction)
     {
         var position = hero.Node.Position;
+        return HasGround(hero, map, direction)
+            && !ZombiePool.activeZombies.Exists(zombie =>
+                !zombie.isDead
+                && (zombie.Node.Position.X - position.X) * direction is > 0 and < ClearBehind
+                && Fighter.IsInSight(position, zombie.Node.Position)
+            );
+    }
+
+    private static bool HasGround(Zelvik hero, RouteMap map, float direction)
+    {
+        var position = hero.Node.Position;
         var behind = position + new Vector2(direction * StepAhead, 0);
-        if (
-            map.At(behind) is not { } footing
-            || MathF.Abs(footing.Position.Y - position.Y) > SameHeight
-            || (footing.Position.X - position.X) * direction < StepAhead / 2
-        )
-            return false;
-        return !ZombiePool.activeZombies.Exists(zombie =>
-            !zombie.isDead
-            && (zombie.Node.Position.X - position.X) * direction is > 0 and < ClearBehind
-            && Fighter.IsInSight(position, zombie.Node.Position)
-        );
+        return map.At(behind) is { } footing
+            && MathF.Abs(footing.Position.Y - position.Y) <= SameHeight
+            && (footing.Position.X - position.X) * direction >= StepAhead / 2;
     }
 
     /// <summary>
@@ -129,9 +145,7 @@ internal sealed class Spacing
         return isAhead && waitedFor % (LongestFlameWait + FlameDash) < LongestFlameWait;
     }
 
-    /// <summary>A burner whose flame would reach him where he stands, lit or not: it may light at any moment.</summary>
-    private Vector2? BurnerUnder(Vector2 position) => BurnerNear(position, lit: false);
-
+    /// <summary>A burner whose flame would reach him where he stands: a lit one, or any, since one may light at any moment.</summary>
     private Vector2? BurnerNear(Vector2 position, bool lit)
     {
         var area = AreaController.ST.currentArea.root;
