@@ -2,8 +2,8 @@ namespace Harvoline.Dev;
 
 /// <summary>
 /// Keeps the hero out of the reach of what hits hard, as a player does: he gives ground to a strong zombie, steps back
-/// from one that winds up a blow, and keeps clear of a canister that a zombie is about to set off. Once he has room he
-/// turns and fires; cornered, he stands and fights.
+/// from one that winds up a blow, keeps clear of a canister that a zombie is about to set off, and out of fire. Once he
+/// has room he turns and fires; cornered, he stands and fights.
 /// </summary>
 internal sealed class Spacing
 {
@@ -47,8 +47,6 @@ internal sealed class Spacing
         var position = hero.Node.Position;
         if (NitroAboutToGo(position) is { } canister)
             return Away(position.X - canister.X, hero, map);
-        if (BurnerNear(position, lit: false) is { } burner)
-            return OffTheBurner(position.X - burner.X, hero, map);
 
         if (threat is { isDead: false } && Time.Now < retreatEnd)
         {
@@ -96,7 +94,7 @@ internal sealed class Spacing
 
     /// <summary>The controls for stepping out of a lit flame, which burns for sure, whatever waits outside it.</summary>
     public Controls? OutOfTheFire(Zelvik hero, RouteMap map) =>
-        BurnerNear(hero.Node.Position, lit: true) is { } burner
+        LitBurnerNear(hero.Node.Position) is { } burner
             ? OffTheBurner(hero.Node.Position.X - burner.X, hero, map)
             : null;
 
@@ -137,7 +135,7 @@ internal sealed class Spacing
         if (direction == 0)
             return false;
         var ahead = position + new Vector2(MathF.Sign(direction) * FlameLookAhead, 0);
-        var isAhead = BurnerNear(ahead, lit: true) is not null && BurnerNear(position, lit: true) is null;
+        var isAhead = LitBurnerNear(ahead) is not null && LitBurnerNear(position) is null;
         if (!isAhead)
             waitedFor = 0;
         else
@@ -145,15 +143,15 @@ internal sealed class Spacing
         return isAhead && waitedFor % (LongestFlameWait + FlameDash) < LongestFlameWait;
     }
 
-    /// <summary>A burner whose flame would reach him where he stands: a lit one, or any, since one may light at any moment.</summary>
-    private Vector2? BurnerNear(Vector2 position, bool lit)
+    /// <summary>A lit burner whose flame reaches him at a point.</summary>
+    private Vector2? LitBurnerNear(Vector2 position)
     {
         var area = AreaController.ST.currentArea.root;
         if (burnersOf != area)
             (burnersOf, burners) = (area, area.GetAllInChildren<MapFireTrap>());
         foreach (var burner in burners)
         {
-            if (burner.Node.Find("End Point") is not { } end || (lit && !burner.IsFlowing))
+            if (burner.Node.Find("End Point") is not { } end || !burner.IsFlowing)
                 continue;
             var chest = position + new Vector2(0, HeroModel.Height / 2);
             if (DistanceToSegment(chest, burner.Node.Position, end.Position) < FlameReach)
