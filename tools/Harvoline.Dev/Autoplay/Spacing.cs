@@ -23,6 +23,9 @@ internal sealed class Spacing
     private const float NearTheCanister = 2.5f;
 
     private const float LongestRetreat = 1.5f;
+    private const float StuckSeconds = 0.3f;
+    private const float Crawl = 1;
+    private const float StandSeconds = 2;
     private const float StepAhead = 1.2f;
     private const float SameHeight = 0.6f;
     private const float ClearBehind = 2.5f;
@@ -37,7 +40,9 @@ internal sealed class Spacing
     private Node? burnersOf;
     private float waitedFor;
     private List<MapFireTrap> burners = [];
+    private float retreatStart;
     private float retreatEnd = float.MinValue;
+    private float standUntil = float.MinValue;
     private float direction;
     private Zombie? threat;
 
@@ -51,10 +56,17 @@ internal sealed class Spacing
         if (threat is { isDead: false } && Time.Now < retreatEnd)
         {
             var gap = MathF.Abs(threat.Node.Position.X - position.X);
-            if (gap < KeepAway(hero, threat) + Margin && HasRoom(hero, map, direction))
+            var isGettingAway = Time.Now < retreatStart + StuckSeconds || MathF.Abs(hero.myRB.Velocity.X) > Crawl;
+            if (gap < KeepAway(hero, threat) + Margin && HasRoom(hero, map, direction) && isGettingAway)
                 return new(direction);
         }
-        threat = null;
+
+        // A retreat that came to nothing, against something that is not on the map, or that did not shake the
+        // zombie off, leaves him to fight for a while.
+        if (threat != null)
+            (threat, standUntil) = (null, Time.Now + StandSeconds);
+        if (Time.Now < standUntil)
+            return null;
 
         var pressing = ZombiePool
             .activeZombies.Where(zombie =>
@@ -69,7 +81,7 @@ internal sealed class Spacing
         var away = MathX.Sign(position.X - pressing.Node.Position.X);
         if (!HasRoom(hero, map, away))
             return null;
-        (threat, direction, retreatEnd) = (pressing, away, Time.Now + LongestRetreat);
+        (threat, direction, retreatStart, retreatEnd) = (pressing, away, Time.Now, Time.Now + LongestRetreat);
         return new(direction);
     }
 
