@@ -8,13 +8,16 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     private const float PickupDetour = 2.5f;
 
     private const float LowHealth = 0.5f;
+    private const float NearlySpent = 0.3f;
     private const float SafeDistance = 6;
     private const int FramesBetweenPlans = 10;
 
     private readonly Traveller traveller = new();
     private readonly Fidget fidget = new();
+    private readonly Spacing spacing = new();
     private readonly Errands errands = new(driveTo);
     private Vector2? destination;
+    private Vector2? cure;
     private MapRunner? retriedChase;
 
     /// <summary>Plays one frame.</summary>
@@ -99,21 +102,44 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         if (!traveller.IsBusy && !IsChased && Fighter.FleeBlast(hero) is { } flight)
             return flight;
+        if (
+            !traveller.IsBusy
+            && !IsChased
+            && !hero.isGripped
+            && spacing.OutOfTheFire(hero, traveller.Map) is { } escape
+        )
+            return escape;
+        if (Time.Frame % FramesBetweenPlans == 0 || destination is null)
+            (destination, cure) = (
+                ChooseDestination(hero),
+                Cure(hero, ItemSpawner.ST.Node.GetAllInChildren<Collectable>())
+            );
+
+        // Hurt, he makes for the first aid in sight before he fights on.
+        var isFighting = IsFighting && cure is null;
+        if (isFighting && !traveller.IsBusy && !hero.isGripped && spacing.Step(hero, traveller.Map) is { } backOff)
+            return backOff;
+        if (isFighting && !traveller.IsBusy && Fighter.Detonate(hero) is { } detonation)
+            return detonation;
         if (Fighter.IsStackedWithZombie(hero) && fidget.Step(state) is { } stepAside)
             return stepAside;
 
-        var mayStop = !traveller.IsBusy && (IsFighting || traveller.IsBlocked);
+        var mayStop = !traveller.IsBusy && (isFighting || traveller.IsBlocked);
         if (mayStop && !hero.isGripped && Fighter.Attack(hero) is { } attack)
             return fidget.Vary(attack);
 
-        if (Time.Frame % FramesBetweenPlans == 0 || destination is null)
-            destination = ChooseDestination(hero);
-
+        var wasBusy = traveller.IsBusy;
         var controls = traveller.GoTo(state, destination.Value);
+        if (!wasBusy && !IsChased && spacing.IsFlameAhead(hero.Node.Position, controls.Horizontal))
+        {
+            traveller.Hold();
+            return default;
+        }
         controls.Fire = traveller.IsBlocked && Controls.Mash();
-        var mustLeap = IsChased
-            ? Fighter.IsZombieAhead(hero, controls.Horizontal)
-            : Fighter.IsImmuneAhead(hero, controls.Horizontal);
+        var mustLeap =
+            IsChased || cure is not null
+                ? Fighter.IsZombieAhead(hero, controls.Horizontal) || Fighter.IsPropAhead(hero, controls.Horizontal)
+                : Fighter.IsImmuneAhead(hero, controls.Horizontal) || Fighter.IsNitroAhead(hero, controls.Horizontal);
         if (mustLeap && !traveller.IsBusy)
             controls.Jump = Controls.Mash(30);
         if (Velmora.isMinigame && !traveller.IsBusy && MinigameGoals.IsOverhead(destination.Value, state))
@@ -130,9 +156,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         if (IsChased)
             return AreaController.ST.areaEndPos;
 
-        var isHurt = hero.myCreature.GetHealthPercent() < LowHealth;
-        var cures = items.Where(item => isHurt && item.myUpgrade!.id == "health").Select(item => item.Node.Position);
-        if (Nearest(cures.Where(IsWithinArmsReach), float.MaxValue) is { } cure)
+        if (Cure(hero, items) is { } cure)
             return cure;
 
         var alive = ZombiePool.activeZombies.FindAll(zombie => !zombie.isDead);
@@ -144,8 +168,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         if (Velmora.isMinigame && Nearest(MinigameGoals.On(traveller.Map), float.MaxValue) is { } goal)
             return goal;
 
-        var isUnarmed = hero.myCombat.GetWeapons()[0].myUpgrade.id == "fist";
-        var detour = isUnarmed ? PickupDetour * 3 : PickupDetour;
+        var detour = IsShortOfArms(hero) ? PickupDetour * 3 : PickupDetour;
         var wanted = items
             .Where(item => Fighter.IsHandy(item.myUpgrade!) && !Immunities.IsBadTrade(hero, item.myUpgrade!, alive))
             .Select(item => item.Node.Position);
@@ -163,6 +186,22 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             return Refuge(hero, alive);
         return Nearest(zombies, float.MaxValue) ?? (zombies.Count > 0 ? zombies[0] : hero.Node.Position);
     }
+
+    /// <summary>The first aid that he can get to, when he is hurt.</summary>
+    private Vector2? Cure(Zelvik hero, List<Collectable> items)
+    {
+        if (hero.myCreature.GetHealthPercent() >= LowHealth)
+            return null;
+        var cures = items.Where(item => item.myUpgrade?.id == "health").Select(item => item.Node.Position);
+        return Nearest(cures.Where(IsWithinArmsReach), float.MaxValue);
+    }
+
+    /// <summary>He has bare hands in a slot, or a weapon that is nearly spent, as the HUD shows.</summary>
+    private static bool IsShortOfArms(Zelvik hero) =>
+        Array.Exists(
+            hero.myCombat.GetWeapons(),
+            weapon => weapon.myUpgrade.id == "fist" || weapon.ammo < weapon.maxAmmo * NearlySpent
+        );
 
     /// <summary>Where to wait for a better weapon: the nearest place that is clear of the zombies.</summary>
     private Vector2 Refuge(Zelvik hero, List<Zombie> zombies)

@@ -10,10 +10,15 @@ internal static class Fighter
     private const float GrenadeDistance = 4;
     private const float BlastDistance = 3.6f;
     private const float LeapDistance = 3;
+    private const float PropLeapDistance = 1.5f;
+    private const float KneeHeight = 0.4f;
     private const float RoomToAim = 1.5f;
     private const float RoomToPlace = 2;
     private const float RoomForBlast = 4;
     private const int CrowdWorthAGrenade = 4;
+    private const int CrowdWorthACanister = 2;
+    private const float CloseQuarters = 1.6f;
+    private const float AmmoToSpare = 0.5f;
     private const int BackOffCycle = 1200;
     private const int BackOffFrames = 1140;
 
@@ -29,7 +34,11 @@ internal static class Fighter
         var target = inSight
             .Where(zombie => Immunities.CanHurt(hero, zombie))
             .MinBy(zombie => MathF.Abs(zombie.Node.Position.X - position.X));
-        if (Merit(spare, target, position) > Merit(current, target, position))
+        var hasAmmoToSpare = Array.Exists(
+            weapons,
+            weapon => weapon.myUpgrade.info.mode == Upgrade.Mode.Ranged && weapon.ammo > weapon.maxAmmo * AmmoToSpare
+        );
+        if (Merit(spare, target, position, hasAmmoToSpare) > Merit(current, target, position, hasAmmoToSpare))
             return new(0, Switch: Controls.Mash());
         if (target is null)
             return null;
@@ -50,12 +59,59 @@ internal static class Fighter
         return new(0, Fire: Controls.Mash(), Grenade: isWorthAGrenade && Time.Frame % 90 == 0);
     }
 
+    /// <summary>The controls for shooting a canister that zombies crowd round, from out of its blast; none when there is none.</summary>
+    public static Controls? Detonate(Zelvik hero)
+    {
+        var weapon = hero.myCombat.currentWeapon.myUpgrade;
+        if (weapon.info.mode != Upgrade.Mode.Ranged)
+            return null;
+        var position = hero.Node.Position;
+        var near = new Collider[16];
+        var count = Physics.OverlapCircle(position, ReachOf(weapon), LayerMask.Of("Destroyables"), near);
+        foreach (var prop in near.AsSpan(0, count))
+        {
+            var canister = prop.Node.Position;
+            var way = canister.X - position.X;
+            var isWorthIt =
+                prop.Get<MapNitro>() is { exploding: false }
+                && MathF.Abs(way) > BlastDistance + 1
+                && IsInSight(position, canister)
+                && ZombiePool.activeZombies.Count(zombie =>
+                    !zombie.isDead && Vector2.Distance(zombie.Node.Position, canister) < BlastDistance - 1
+                ) >= CrowdWorthACanister;
+            if (!isWorthIt)
+                continue;
+            return way < 0 != hero.facingLeft ? new(MathF.Sign(way)) : new(0, Fire: Controls.Mash());
+        }
+        return null;
+    }
+
     /// <summary>It is of use in a crowd, and so worth a detour.</summary>
     public static bool IsHandy(Upgrade item) => RoomNeededBy(item) == 0 && item.id != "portal";
 
     /// <summary>A hero who runs this way should jump now to clear a zombie.</summary>
     public static bool IsZombieAhead(Zelvik hero, float direction) =>
         ZombiePool.activeZombies.Exists(zombie => IsAhead(hero, zombie, direction));
+
+    /// <summary>A crate or the like stands in his way at knee height, which he had better jump than break.</summary>
+    public static bool IsPropAhead(Zelvik hero, float direction) => PropAhead(hero, direction) is not null;
+
+    /// <summary>A canister stands in his way, which would go off at his touch.</summary>
+    public static bool IsNitroAhead(Zelvik hero, float direction) =>
+        PropAhead(hero, direction)?.Get<MapNitro>() is { exploding: false };
+
+    private static Collider? PropAhead(Zelvik hero, float direction) =>
+        direction != 0
+        && Physics.Raycast(
+            hero.Node.Position + new Vector2(0, KneeHeight),
+            new(MathF.Sign(direction), 0),
+            PropLeapDistance,
+            LayerMask.Of("Destroyables"),
+            out var hit,
+            triggers: false
+        )
+            ? hit.Collider
+            : null;
 
     /// <summary>A zombie that he has nothing against is in the way.</summary>
     public static bool IsImmuneAhead(Zelvik hero, float direction) =>
@@ -66,9 +122,10 @@ internal static class Fighter
     /// <summary>The controls for running from a barrel whose fuse is lit, while one is near.</summary>
     public static Controls? FleeBlast(Zelvik hero)
     {
-        var position = hero.Node.Position;
+        // The blast reaches his head as well as his feet.
+        var position = hero.Node.Position + new Vector2(0, ChestHeight);
         var near = new Collider[16];
-        var count = Physics.OverlapCircle(position, BlastDistance, LayerMask.Of("Destroyables"), near);
+        var count = Physics.OverlapCircle(position, BlastDistance + ChestHeight, LayerMask.Of("Destroyables"), near);
         return near.Take(count).FirstOrDefault(prop => prop.Get<Explosive>() is { exploding: true }) is { } barrel
             ? new(
                 MathX.Sign(position.X - barrel.Node.Position.X),
@@ -87,14 +144,28 @@ internal static class Fighter
         (zombie.Node.Position.X - hero.Node.Position.X) * direction is > 0 and < LeapDistance
         && IsInSight(hero.Node.Position, zombie.Node.Position);
 
-    /// <summary>Bare hands beat a weapon that is no use: one that is shrugged off, or that there is no room to use.</summary>
-    private static int Merit(Upgrade weapon, Zombie? target, Vector2 position)
+    /// <summary>
+    /// Bare hands beat a weapon that is no use: one that is shrugged off, or that there is no room to use. A strong
+    /// zombie is best met with a gun, from beyond the reach of its fists; the others with a club once they are close,
+    /// and with a gun on their way only while it has bullets to spare for the strong.
+    /// </summary>
+    private static int Merit(Upgrade weapon, Zombie? target, Vector2 position, bool hasAmmoToSpare)
     {
         if (target is not null && !Immunities.Hurts(weapon, target))
             return 0;
         if (target is not null && MathF.Abs(target.Node.Position.X - position.X) < RoomNeededBy(weapon))
             return 1;
-        return weapon.id == "fist" ? 2 : 3;
+        if (weapon.id == "fist")
+            return 2;
+        if (target is null)
+            return 3;
+        var gap = MathF.Abs(target.Node.Position.X - position.X);
+        var answer =
+            target.myType == ZombieType.Strong ? Upgrade.Mode.Ranged
+            : gap < CloseQuarters ? Upgrade.Mode.Melee
+            : hasAmmoToSpare ? Upgrade.Mode.Ranged
+            : (Upgrade.Mode?)null;
+        return weapon.info.mode == answer ? 4 : 3;
     }
 
     private static float RoomNeededBy(Upgrade weapon) =>
@@ -108,7 +179,9 @@ internal static class Fighter
     private static float ReachOf(Upgrade weapon) =>
         weapon.info.mode switch
         {
-            Upgrade.Mode.Melee => MeleeReach - 0.6f,
+            Upgrade.Mode.Melee => weapon.GetWeaponInfo().attackGround is { Length: > 0 } swings
+                ? swings.Min(swing => swing.meleeRange)
+                : MeleeReach - 0.6f,
             Upgrade.Mode.Ranged when weapon.GetAttribute(UpgradeAttribute.Range) is > 0 and var tenths => MathF.Min(
                 tenths / 10f - 0.5f,
                 FarthestShot
@@ -116,7 +189,8 @@ internal static class Fighter
             _ => FarthestShot - 2,
         };
 
-    private static bool IsInSight(Vector2 from, Vector2 to)
+    /// <summary>On his level and in his line of fire, with nothing solid between.</summary>
+    public static bool IsInSight(Vector2 from, Vector2 to)
     {
         var way = to - from;
         return MathF.Abs(way.Y) < SameLevel

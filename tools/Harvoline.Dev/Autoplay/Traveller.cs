@@ -75,6 +75,13 @@ internal sealed class Traveller
         return controls;
     }
 
+    /// <summary>Calls off a move that has only just begun, since something is in the way for now.</summary>
+    public void Hold()
+    {
+        if (move != null && elapsed <= HeadlessGame.FrameTime)
+            move = null;
+    }
+
     private void ChooseMap(Machinery mechanisms)
     {
         var state = mechanisms.State;

@@ -56,9 +56,10 @@ internal sealed class BalanceCommand : IDevCommand
             """
             # Balance
 
-            `./dev balance` writes this page from the autoplayer's runs. It never dodges, takes no revive and buys nothing but
-            upgrades, so a person does better. The purse is the coins picked up in one run of each normal level before, and the
-            gear is the level to which that purse raises every upgrade owned by then.
+            `./dev balance` writes this page from the autoplayer's runs. It backs off from strong zombies and steps out of fire
+            and blasts, but it takes no revive and buys nothing but upgrades, so a person does better. The purse is the coins
+            picked up in one run of each normal level before, and the gear is the level to which that purse raises every
+            upgrade owned by then.
 
             | Level | Purse | Gear | Wins | Deaths | Minutes | Coins | Wins with a new player's gear |
             |---|---|---|---|---|---|---|---|

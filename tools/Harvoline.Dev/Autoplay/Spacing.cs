@@ -1,0 +1,200 @@
+namespace Harvoline.Dev;
+
+/// <summary>
+/// Keeps the hero out of the reach of what hits hard, as a player does: he gives ground to a strong zombie, steps back
+/// from one that winds up a blow, keeps clear of a canister that a zombie is about to set off, and out of fire. Once he
+/// has room he turns and fires; cornered, he stands and fights.
+/// </summary>
+internal sealed class Spacing
+{
+    /// <summary>A strong zombie's lunge carries its fists about this far.</summary>
+    private const float StrongReach = 3.6f;
+
+    /// <summary>The same for a weak zombie, whose swing is slow enough to step out of.</summary>
+    private const float WeakReach = 2;
+
+    /// <summary>How much farther than the reach he backs off, so as not to dither at its edge.</summary>
+    private const float Margin = 1.5f;
+
+    /// <summary>A canister's blast, and a little more.</summary>
+    private const float BlastReach = 4.3f;
+
+    /// <summary>A zombie this near a canister may touch it off at any moment.</summary>
+    private const float NearTheCanister = 2.5f;
+
+    private const float LongestRetreat = 1.5f;
+    private const float StuckSeconds = 0.3f;
+    private const float Crawl = 1;
+    private const float StandSeconds = 2;
+    private const float StepAhead = 1.2f;
+    private const float SameHeight = 0.6f;
+    private const float ClearBehind = 2.5f;
+
+    /// <summary>How far from the middle of a flame he is burnt.</summary>
+    private const float FlameReach = 1;
+
+    private const float FlameLookAhead = 1.2f;
+    private const float LongestFlameWait = 5;
+    private const float FlameDash = 2;
+
+    private Node? burnersOf;
+    private float waitedFor;
+    private List<MapFireTrap> burners = [];
+    private float retreatStart;
+    private float retreatEnd = float.MinValue;
+    private float standUntil = float.MinValue;
+    private float direction;
+    private Zombie? threat;
+
+    /// <summary>The controls for backing off, while he should and has room to; none otherwise.</summary>
+    public Controls? Step(Zelvik hero, RouteMap map)
+    {
+        var position = hero.Node.Position;
+        if (NitroAboutToGo(position) is { } canister)
+            return Away(position.X - canister.X, hero, map);
+
+        if (threat is { isDead: false } && Time.Now < retreatEnd)
+        {
+            var gap = MathF.Abs(threat.Node.Position.X - position.X);
+            var isGettingAway = Time.Now < retreatStart + StuckSeconds || MathF.Abs(hero.myRB.Velocity.X) > Crawl;
+            if (gap < KeepAway(hero, threat) + Margin && HasRoom(hero, map, direction) && isGettingAway)
+                return new(direction);
+        }
+
+        // A retreat that came to nothing, against something that is not on the map, or that did not shake the
+        // zombie off, leaves him to fight for a while.
+        if (threat != null)
+            (threat, standUntil) = (null, Time.Now + StandSeconds);
+        if (Time.Now < standUntil)
+            return null;
+
+        var pressing = ZombiePool
+            .activeZombies.Where(zombie =>
+                !zombie.isDead
+                && Fighter.IsInSight(position, zombie.Node.Position)
+                && MathF.Abs(zombie.Node.Position.X - position.X) < KeepAway(hero, zombie)
+            )
+            .MinBy(zombie => MathF.Abs(zombie.Node.Position.X - position.X));
+        if (pressing is null)
+            return null;
+
+        var away = MathX.Sign(position.X - pressing.Node.Position.X);
+        if (!HasRoom(hero, map, away))
+            return null;
+        (threat, direction, retreatStart, retreatEnd) = (pressing, away, Time.Now, Time.Now + LongestRetreat);
+        return new(direction);
+    }
+
+    /// <summary>How near a zombie may come before he gives ground; zero when he stands his ground against it.</summary>
+    /// <remarks>A fast zombie outruns him, so he shoots it where it stands.</remarks>
+    private static float KeepAway(Zelvik hero, Zombie zombie)
+    {
+        var hasGun = hero.myCombat.currentWeapon.myUpgrade.info.mode == Upgrade.Mode.Ranged;
+        return zombie.myType switch
+        {
+            ZombieType.Strong when hasGun || zombie.isAttacking => StrongReach,
+            ZombieType.Weak when hasGun && zombie.isAttacking => WeakReach,
+            _ => 0,
+        };
+    }
+
+    private Controls? Away(float way, Zelvik hero, RouteMap map)
+    {
+        var away = MathX.Sign(way);
+        return HasRoom(hero, map, away) ? new(away) : null;
+    }
+
+    /// <summary>The controls for stepping out of a lit flame, which burns for sure, whatever waits outside it.</summary>
+    public Controls? OutOfTheFire(Zelvik hero, RouteMap map) =>
+        LitBurnerNear(hero.Node.Position) is { } burner
+            ? OffTheBurner(hero.Node.Position.X - burner.X, hero, map)
+            : null;
+
+    /// <summary>Off the nearer side of a burner, or the other if there is no ground there.</summary>
+    private static Controls OffTheBurner(float way, Zelvik hero, RouteMap map)
+    {
+        var away = way == 0 ? 1 : MathF.Sign(way);
+        return new(HasGround(hero, map, away) ? away : -away);
+    }
+
+    /// <summary>There is ground to back onto, and no zombie waiting on it.</summary>
+    private static bool HasRoom(Zelvik hero, RouteMap map, float direction)
+    {
+        var position = hero.Node.Position;
+        return HasGround(hero, map, direction)
+            && !ZombiePool.activeZombies.Exists(zombie =>
+                !zombie.isDead
+                && (zombie.Node.Position.X - position.X) * direction is > 0 and < ClearBehind
+                && Fighter.IsInSight(position, zombie.Node.Position)
+            );
+    }
+
+    private static bool HasGround(Zelvik hero, RouteMap map, float direction)
+    {
+        var position = hero.Node.Position;
+        var behind = position + new Vector2(direction * StepAhead, 0);
+        return map.At(behind) is { } footing
+            && MathF.Abs(footing.Position.Y - position.Y) <= SameHeight
+            && (footing.Position.X - position.X) * direction >= StepAhead / 2;
+    }
+
+    /// <summary>
+    /// A lit flame lies just ahead of a hero who runs this way, so he had better wait for it to die down. One that
+    /// burns on and on is passed through after a while, since there may be no other way.
+    /// </summary>
+    public bool IsFlameAhead(Vector2 position, float direction)
+    {
+        if (direction == 0)
+            return false;
+        var ahead = position + new Vector2(MathF.Sign(direction) * FlameLookAhead, 0);
+        var isAhead = LitBurnerNear(ahead) is not null && LitBurnerNear(position) is null;
+        if (!isAhead)
+            waitedFor = 0;
+        else
+            waitedFor += HeadlessGame.FrameTime;
+        return isAhead && waitedFor % (LongestFlameWait + FlameDash) < LongestFlameWait;
+    }
+
+    /// <summary>A lit burner whose flame reaches him at a point.</summary>
+    private Vector2? LitBurnerNear(Vector2 position)
+    {
+        var area = AreaController.ST.currentArea.root;
+        if (burnersOf != area)
+            (burnersOf, burners) = (area, area.GetAllInChildren<MapFireTrap>());
+        foreach (var burner in burners)
+        {
+            if (burner.Node.Find("End Point") is not { } end || !burner.IsFlowing)
+                continue;
+            var chest = position + new Vector2(0, HeroModel.Height / 2);
+            if (DistanceToSegment(chest, burner.Node.Position, end.Position) < FlameReach)
+                return burner.Node.Position;
+        }
+        return null;
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 start, Vector2 end)
+    {
+        var along = end - start;
+        var share = Math.Clamp(Vector2.Dot(point - start, along) / MathF.Max(along.LengthSquared(), 1e-6f), 0, 1);
+        return Vector2.Distance(point, start + along * share);
+    }
+
+    /// <summary>The canister near him that a zombie is about to touch, if there is one.</summary>
+    private static Vector2? NitroAboutToGo(Vector2 position)
+    {
+        var near = new Collider[16];
+        var count = Physics.OverlapCircle(position, BlastReach, LayerMask.Of("Destroyables"), near);
+        foreach (var prop in near.AsSpan(0, count))
+        {
+            var canister = prop.Node.Position;
+            if (
+                prop.Get<MapNitro>() is { exploding: false }
+                && ZombiePool.activeZombies.Exists(zombie =>
+                    !zombie.isDead && Vector2.Distance(zombie.Node.Position, canister) < NearTheCanister
+                )
+            )
+                return canister;
+        }
+        return null;
+    }
+}
