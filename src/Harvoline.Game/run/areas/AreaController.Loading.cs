@@ -53,7 +53,7 @@ public sealed partial class AreaController
     private void PrepareAreas()
     {
         var hardLevel = Velmora.isHighscore ? LSDefinition.GetHardLevel(0, myChapter) : -1;
-        var names = world?.IdsOf<SceneAsset>().Select(id => id[(id.LastIndexOf('/') + 1)..]) ?? [];
+        IEnumerable<string> names = world is null ? [] : BundleManager.GetBundleScenes(world).Keys;
         foreach (var name in names.Except([SpecialName(AreaNames.WorldRoot), areaName]))
         {
             var level = AreaNames.Parse(name).Level;
