@@ -66,25 +66,37 @@ internal static class Fighter
         if (weapon.info.mode != Upgrade.Mode.Ranged)
             return null;
         var position = hero.Node.Position;
-        var near = new Collider[16];
-        var count = Physics.OverlapCircle(position, ReachOf(weapon), LayerMask.Of("Destroyables"), near);
-        foreach (var prop in near.AsSpan(0, count))
+        foreach (var canister in CanistersNear(position, ReachOf(weapon)))
         {
-            var canister = prop.Node.Position;
             var way = canister.X - position.X;
             var isWorthIt =
-                prop.Get<MapNitro>() is { exploding: false }
-                && MathF.Abs(way) > BlastDistance + 1
+                MathF.Abs(way) > BlastDistance + 1
                 && IsInSight(position, canister)
-                && ZombiePool.activeZombies.Count(zombie =>
-                    !zombie.isDead && Vector2.Distance(zombie.Node.Position, canister) < BlastDistance - 1
-                ) >= CrowdWorthACanister;
+                && ZombiesNear(canister, BlastDistance - 1) >= CrowdWorthACanister;
             if (!isWorthIt)
                 continue;
             return way < 0 != hero.facingLeft ? new(MathF.Sign(way)) : new(0, Fire: Controls.Mash());
         }
         return null;
     }
+
+    /// <summary>Where the canisters that have not gone off stand, within a radius of a point.</summary>
+    public static IEnumerable<Vector2> CanistersNear(Vector2 position, float radius)
+    {
+        var near = new Collider[16];
+        var count = Physics.OverlapCircle(position, radius, LayerMask.Of("Destroyables"), near);
+        for (var i = 0; i < count; i++)
+        {
+            if (near[i].Get<MapNitro>() is { exploding: false })
+                yield return near[i].Node.Position;
+        }
+    }
+
+    /// <summary>How many live zombies stand nearer than a distance to a point.</summary>
+    public static int ZombiesNear(Vector2 point, float distance) =>
+        ZombiePool.activeZombies.Count(zombie =>
+            !zombie.isDead && Vector2.Distance(zombie.Node.Position, point) < distance
+        );
 
     /// <summary>It is of use in a crowd, and so worth a detour.</summary>
     public static bool IsHandy(Upgrade item) => RoomNeededBy(item) == 0 && item.id != "portal";

@@ -166,33 +166,18 @@ internal sealed class Spacing
             if (burner.Node.Find("End Point") is not { } end || !burner.IsFlowing)
                 continue;
             var chest = position + new Vector2(0, HeroModel.Height / 2);
-            if (DistanceToSegment(chest, burner.Node.Position, end.Position) < FlameReach)
+            if (VGeometry.DistanceToSegment(chest, burner.Node.Position, end.Position) < FlameReach)
                 return burner.Node.Position;
         }
         return null;
     }
 
-    private static float DistanceToSegment(Vector2 point, Vector2 start, Vector2 end)
-    {
-        var along = end - start;
-        var share = Math.Clamp(Vector2.Dot(point - start, along) / MathF.Max(along.LengthSquared(), 1e-6f), 0, 1);
-        return Vector2.Distance(point, start + along * share);
-    }
-
     /// <summary>The canister near him that a zombie is about to touch, if there is one.</summary>
     private static Vector2? NitroAboutToGo(Vector2 position)
     {
-        var near = new Collider[16];
-        var count = Physics.OverlapCircle(position, BlastReach, LayerMask.Of("Destroyables"), near);
-        foreach (var prop in near.AsSpan(0, count))
+        foreach (var canister in Fighter.CanistersNear(position, BlastReach))
         {
-            var canister = prop.Node.Position;
-            if (
-                prop.Get<MapNitro>() is { exploding: false }
-                && ZombiePool.activeZombies.Exists(zombie =>
-                    !zombie.isDead && Vector2.Distance(zombie.Node.Position, canister) < NearTheCanister
-                )
-            )
+            if (Fighter.ZombiesNear(canister, NearTheCanister) > 0)
                 return canister;
         }
         return null;
