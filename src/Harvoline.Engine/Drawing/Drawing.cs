@@ -15,6 +15,7 @@ public sealed class Drawing
     private readonly List<Renderer> renderers = [];
     private readonly RenderQueue queue = new();
     private readonly LightField lightField = new();
+    private readonly CardUploads uploads = new();
     private int renderersSeen;
 
     internal List<CameraRig> Rigs { get; } = [];
@@ -24,6 +25,24 @@ public sealed class Drawing
     internal List<AmbientLight> Ambients { get; } = [];
 
     internal DrawContext Context => field ??= new DrawContext();
+
+    /// <summary>
+    /// While set, each frame puts one picture of the scenes prepared since on the graphics card. Each costs a long frame,
+    /// so set it only while the screen is covered. Clearing it forgets the pictures not yet sent.
+    /// </summary>
+    public bool SendsAhead
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value)
+                uploads.Clear();
+        }
+    }
+
+    /// <summary>Pictures of prepared scenes still waiting for the graphics card.</summary>
+    public int PicturesAhead => uploads.Count;
 
     /// <summary>The canvas of the frame being drawn.</summary>
     internal SKCanvas? Frame { get; private set; }
@@ -58,6 +77,8 @@ public sealed class Drawing
                 RenderView(canvas, camera.View, camera.PixelSize, camera.Background);
         }
         Runtime.Current.Widgets.Draw(canvas);
+        if (SendsAhead)
+            uploads.SendOne(canvas);
         Frame = null;
     }
 
@@ -104,6 +125,13 @@ public sealed class Drawing
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Queues the pictures that a prepared scene's bundle and those it refers to have made.</summary>
+    internal void SendAhead(Bundle bundle)
+    {
+        if (SendsAhead)
+            uploads.Add(bundle);
     }
 
     internal void Add(Camera camera) =>

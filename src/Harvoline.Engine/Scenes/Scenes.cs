@@ -28,13 +28,18 @@ public static class Scenes
 
     /// <summary>
     /// Makes the assets that a scene names, by building it and throwing it away, so that loading it later costs only
-    /// its own objects. That takes as long as a first load, so do it while the screen is covered.
+    /// its own objects. That takes as long as a first load, so do it while the screen is covered. While pictures are
+    /// sent ahead (<see cref="Drawing.SendsAhead"/>), its pictures are queued for the graphics card.
     /// </summary>
     public static void Prepare(string name)
     {
         try
         {
-            Runtime.Current.Bundles.FindScene(name)?.Build();
+            if (Runtime.Current.Bundles.FindScene(name) is not { } scene)
+                return;
+            scene.Build();
+            if (scene.Bundle is { } bundle)
+                Runtime.Current.Drawing.SendAhead(bundle);
         }
         catch (ContentException)
         {

@@ -43,6 +43,10 @@ public sealed class Bundle
         );
     }
 
+    /// <summary>The assets of a type that have been made so far.</summary>
+    internal IEnumerable<T> Made<T>()
+        where T : Asset => entries.Select(entry => entry.Asset).OfType<T>();
+
     public T[] LoadAll<T>()
         where T : class => [.. entries.Where(entry => entry.Is(typeof(T))).Select(Make).Cast<T>()];
 

@@ -20,6 +20,9 @@ internal sealed class QuadBatch
     private Key key;
     private int count;
     private bool needsMipMaps;
+
+    /// <summary>Whether a quad of the batch has a colour other than opaque white.</summary>
+    private bool isTinted;
     private bool isOnCpu;
     private float canvasScale;
 
@@ -63,8 +66,11 @@ internal sealed class QuadBatch
         if (quads == 0)
             return;
         var shader = isOnCpu ? key.Texture.Shader(key.Halvings) : key.Texture.CardShader(needsMipMaps);
+        // Untinted quads leave their colours out, which spares every pixel a multiplication.
+        var tints = isTinted || key.IsSilhouette ? colors : [];
         count = 0;
         needsMipMaps = false;
+        isTinted = false;
         if (shader is null)
             return;
         paint.Shader = shader;
@@ -77,7 +83,7 @@ internal sealed class QuadBatch
         };
         var colorMode = key.IsSilhouette ? SKBlendMode.DstIn : SKBlendMode.Modulate;
         var indices = Indices.AsSpan(0, IndicesPerQuad * quads);
-        NativeVertices.Draw(Canvas, positions.AsSpan(0, 4 * quads), texels, colors, indices, colorMode, paint);
+        NativeVertices.Draw(Canvas, positions.AsSpan(0, 4 * quads), texels, tints, indices, colorMode, paint);
         // The paint must not keep the pixels of an unloaded bundle alive.
         paint.Shader = null;
         DrawCalls++;
@@ -121,7 +127,9 @@ internal sealed class QuadBatch
         var color = Vector4.Clamp(corner.Color, Vector4.Zero, Vector4.One) * byte.MaxValue + new Vector4(0.5f);
         positions[index] = corner.Position;
         texels[index] = corner.Texel;
-        colors[index] = (uint)color.W << 24 | (uint)color.X << 16 | (uint)color.Y << 8 | (uint)color.Z;
+        var packed = (uint)color.W << 24 | (uint)color.X << 16 | (uint)color.Y << 8 | (uint)color.Z;
+        colors[index] = packed;
+        isTinted |= packed != uint.MaxValue;
     }
 
     private readonly record struct Key(

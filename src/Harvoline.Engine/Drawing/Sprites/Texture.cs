@@ -36,6 +36,9 @@ public abstract class Texture(int width, int height) : IDisposable
 
     internal bool HoldsPixels => images[0] is not null;
 
+    /// <summary>Whether the graphics card has been given the picture.</summary>
+    internal bool IsOnCard => mipMapped is not null;
+
     /// <summary>Frees the pixels. Sprites that still point here draw nothing.</summary>
     public virtual void Dispose()
     {

@@ -210,7 +210,7 @@ public sealed partial class Save : Component
         }
         catch (Exception exception) when (Disk.IsFailure(exception))
         {
-            Log.Error("Save error: " + exception.Message);
+            Log.Error(SaveFormat.FailureMessage(exception.Message));
             return false;
         }
     }

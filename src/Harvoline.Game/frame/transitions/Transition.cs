@@ -15,6 +15,9 @@ public static class Transition
 
     private static float startProgress;
 
+    /// <summary>From the overlay's opening until the change begins.</summary>
+    private static bool isCovering;
+
     /// <summary>From <see cref="Goto"/> until the new scene is shown.</summary>
     public static bool isChanging { get; private set; }
 
@@ -46,17 +49,39 @@ public static class Transition
         CurrencyDisplay.ST.ForceConfig([]);
         TransitionAnimation.CutShortIfClosing();
         if (TransitionAnimation.IsTransitionOpen(out var progress))
+        {
             Begin(MathF.Max(0, progress));
-        else
-            TransitionAnimation.BeginTransition(() => Begin(0));
+        }
+        else if (TransitionAnimation.BeginTransition(() => Begin(0)))
+        {
+            isCovering = true;
+            Main.ST.StartRoutine(PrepareWhileCovering(definition, scene));
+        }
 
         // On the root object, which outlives the scene that asked for the change.
         void Begin(float shown)
         {
+            isCovering = false;
             startProgress = shown;
             Main.ST.StartRoutine(Change(definition, scene));
         }
     }
+
+    /// <summary>
+    /// While the overlay runs down over the old scene, builds the new one once from its bundle loaded ahead, so that
+    /// its pictures are decoded and go to the graphics card before it is shown.
+    /// </summary>
+    private static IEnumerator<Wait> PrepareWhileCovering(SceneBundle definition, string? scene)
+    {
+        // The overlay's first frame comes before the work.
+        yield return Wait.Frame;
+        yield return Wait.Until(() => !isCovering || ahead is not { isAnswered: false });
+        if (isCovering && ahead is { bundle: { } bundle } hold && hold.definition == definition)
+            Scenes.Prepare(SceneOf(definition, bundle, scene) ?? "");
+    }
+
+    private static string? SceneOf(SceneBundle definition, Bundle? bundle, string? scene) =>
+        scene ?? (definition.mainScene is "" ? bundle?.IdsOf<SceneAsset>().FirstOrDefault() : definition.mainScene);
 
     /// <summary>
     /// Starts loading a scene bundle before the change to it, which then finds it loaded or on its way. The hold
@@ -72,9 +97,10 @@ public static class Transition
         BundleManager.ST.RequestBundleAsync(
             definition,
             hold,
-            _ =>
+            loaded =>
             {
                 hold.isAnswered = true;
+                hold.bundle = loaded;
                 if (hold.isReleased)
                     BundleManager.ST.DisposeBundle(definition, hold);
             }
@@ -113,7 +139,7 @@ public static class Transition
         yield return Wait.Until(() => answered);
         ReleaseAhead();
 
-        scene ??= definition.mainScene is "" ? bundle?.IdsOf<SceneAsset>().FirstOrDefault() : definition.mainScene;
+        scene = SceneOf(definition, bundle, scene);
         var asset =
             bundle?.Load<SceneAsset>(scene ?? "")
             ?? throw new InvalidDataException($"The scene bundle '{definition.path}' is missing or damaged.");
@@ -185,6 +211,7 @@ public static class Transition
     private sealed class AheadLoad(SceneBundle definition)
     {
         public readonly SceneBundle definition = definition;
+        public Bundle? bundle;
         public bool isAnswered;
         public bool isReleased;
     }

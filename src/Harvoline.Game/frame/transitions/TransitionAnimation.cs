@@ -59,6 +59,7 @@ public sealed class TransitionAnimation : Component, IContentCheck
 
         instance.fadedInCallback = onDone;
         instance.isClosing = true;
+        Runtime.Current.Drawing.SendsAhead = false;
         instance.myAnim.Play("In");
     }
 
@@ -101,6 +102,7 @@ public sealed class TransitionAnimation : Component, IContentCheck
         if (instance != this)
             return;
         instance = null;
+        Runtime.Current.Drawing.SendsAhead = false;
         Node.Destroy();
         fadedInCallback?.Invoke();
     }
@@ -110,6 +112,8 @@ public sealed class TransitionAnimation : Component, IContentCheck
     protected override void OnCreate()
     {
         instance = this;
+        // Behind the overlay, the long frames of putting the next scene's pictures on the card go unseen.
+        Runtime.Current.Drawing.SendsAhead = true;
         Node.KeepAcrossScenes();
         myCanvas = Require<Canvas>();
         myAnim = Require<Animator>();

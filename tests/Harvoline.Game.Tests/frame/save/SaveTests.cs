@@ -185,7 +185,7 @@ public sealed class SaveTests : GameTest
                         return;
                     (Save.ST.data, Save.ST.local) = records;
                     SaveShape.Fit(records.data, records.local);
-                    Assert.NotNull(SaveFormat.Decode(SaveFormat.Encode(records)));
+                    Assert.NotNull(SaveFormat.Decode(SaveFormat.Encode(SaveFormat.ToJson(records))));
                 },
                 iter: 1500,
                 threads: 1

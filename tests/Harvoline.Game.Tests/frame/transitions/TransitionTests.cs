@@ -57,5 +57,18 @@ public sealed class TransitionTests : GameTest
         Assert.Equal(scene, main!.Node.Scene?.Name);
     }
 
+    [Fact]
+    public void TheNextScenesPicturesWaitForTheCardOnlyWhileTheOverlayCovers()
+    {
+        Transition.Goto(SceneReferences.GetScene("saga_map"));
+        Game.RunUntil(() => Runtime.Current.Drawing.PicturesAhead > 0, seconds: 1);
+        Assert.True(TransitionAnimation.IsTransitionOpen(out _));
+        Assert.NotEqual("Saga Map", Scenes.Main.Name);
+
+        Game.RunUntil(() => HeadlessGame.IsSettled);
+        Assert.False(Runtime.Current.Drawing.SendsAhead);
+        Assert.Equal(0, Runtime.Current.Drawing.PicturesAhead);
+    }
+
     private static Canvas Overlay() => Assert.Single(Scenes.FindAll<TransitionAnimation>()).Require<Canvas>();
 }

@@ -28,7 +28,11 @@ internal static class SaveFormat
 
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
 
-    public static byte[] Encode(Save.CombinedSaveData records) => CryptoUtility.EncryptString(ToJson(records));
+    /// <summary>The file's bytes for records already made into JSON.</summary>
+    public static byte[] Encode(string json) => CryptoUtility.EncryptString(json);
+
+    /// <summary>How a failed write is told in the log.</summary>
+    public static string FailureMessage(string reason) => "Save error: " + reason;
 
     /// <summary>The records in a file's bytes; none when these are unusable in any way.</summary>
     public static Save.CombinedSaveData? Decode(byte[] bytes) =>

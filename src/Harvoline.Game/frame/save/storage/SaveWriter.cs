@@ -45,7 +45,7 @@ internal sealed class SaveWriter(SaveFiles files)
 
         try
         {
-            files.Write(CryptoUtility.EncryptString(json));
+            files.Write(SaveFormat.Encode(json));
         }
         catch (Exception exception) when (Disk.IsFailure(exception))
         {
@@ -61,7 +61,7 @@ internal sealed class SaveWriter(SaveFiles files)
         lock (gate)
             (reason, failure) = (failure, null);
         if (reason != null)
-            Log.Error("Save error: " + reason);
+            Log.Error(SaveFormat.FailureMessage(reason));
         return reason != null;
     }
 }

@@ -1,0 +1,88 @@
+using SkiaSharp;
+
+namespace Harvoline.Engine;
+
+/// <summary>
+/// Pictures that a prepared scene will draw, put on the graphics card one a frame ahead of their first drawing, so that
+/// the scene's first frame does not pay for them all at once.
+/// </summary>
+internal sealed class CardUploads
+{
+    private readonly Queue<Texture> waiting = [];
+    private readonly HashSet<Texture> queued = [];
+    private readonly SKPaint paint = new();
+    private SKSurface? target;
+    private GRRecordingContext? targetContext;
+
+    public int Count => waiting.Count;
+
+    /// <summary>Queues the pictures that the bundle and those it refers to have made so far.</summary>
+    public void Add(Bundle bundle)
+    {
+        var unvisited = new Stack<Bundle>([bundle]);
+        var seen = new HashSet<Bundle>();
+        while (unvisited.TryPop(out var next))
+        {
+            if (!seen.Add(next))
+                continue;
+            foreach (var page in next.Made<AtlasPage>())
+            {
+                if (!page.Texture.IsOnCard && queued.Add(page.Texture))
+                    waiting.Enqueue(page.Texture);
+            }
+            foreach (var reference in next.References)
+                unvisited.Push(reference);
+        }
+    }
+
+    public void Clear()
+    {
+        waiting.Clear();
+        queued.Clear();
+    }
+
+    /// <summary>Puts the first waiting picture whose pixels are ready on the card; one still being decoded waits on.</summary>
+    public void SendOne(SKCanvas frame)
+    {
+        if (frame.Context is not { } context)
+        {
+            Clear();
+            return;
+        }
+
+        for (var tries = waiting.Count; tries > 0; tries--)
+        {
+            var texture = waiting.Dequeue();
+            if (!texture.IsOnCard && !texture.HoldsPixels)
+            {
+                waiting.Enqueue(texture);
+                continue;
+            }
+
+            queued.Remove(texture);
+            if (!texture.IsOnCard)
+            {
+                Send(context, texture);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Drawing a pixel of it uploads all of it, as its first drawing in the frame would.</summary>
+    private void Send(GRRecordingContext context, Texture texture)
+    {
+        if (target is null || targetContext != context)
+        {
+            target?.Dispose();
+            target = SKSurface.Create(context, false, new SKImageInfo(1, 1));
+            targetContext = context;
+        }
+        if (target is null)
+            return;
+
+        paint.Shader = texture.CardShader(needsMipMaps: false);
+        target.Canvas.DrawRect(0, 0, 1, 1, paint);
+        paint.Shader = null;
+        target.Flush();
+    }
+}
