@@ -19,6 +19,9 @@ public sealed partial class BonusArea
     [Wired]
     public void OfferClicked(int slot)
     {
+        // A slot shows nothing to take until its upgrade has loaded.
+        if (offersData.ElementAtOrDefault(slot).upgrade is not { isLoaded: true })
+            return;
         if (slot == FreeSlot)
         {
             GrantOffer(slot);
@@ -79,7 +82,7 @@ public sealed partial class BonusArea
 
     private void GrantOffer(int slot)
     {
-        if (offersData.ElementAtOrDefault(slot).upgrade is not { } upgrade)
+        if (offersData.ElementAtOrDefault(slot).upgrade is not { isLoaded: true } upgrade)
             return;
         var offer = offers[slot];
 

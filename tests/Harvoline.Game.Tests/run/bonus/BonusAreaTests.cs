@@ -37,6 +37,19 @@ public sealed class BonusAreaTests : GameTest
     }
 
     [Fact]
+    public void AnOfferThatIsStillLoadingCannotBeTaken()
+    {
+        var area = Visit(beforeWave: 5, settle: 0);
+        Assert.False(area.offers[0].icon.Enabled);
+        area.OfferClicked(0);
+        Assert.Empty(ItemSpawner.ST.Spawned);
+
+        Game.RunUntil(() => area.offers[0].icon.Enabled);
+        area.OfferClicked(0);
+        Assert.Single(ItemSpawner.ST.Spawned);
+    }
+
+    [Fact]
     public void OnlyWhatTheHeroIsShortOfIsOffered()
     {
         Visit(beforeWave: 5);
@@ -49,7 +62,7 @@ public sealed class BonusAreaTests : GameTest
         Assert.Equal(["bat", "health"], new BonusOfferPicker(hero).Draw(9).Order());
     }
 
-    private BonusArea Visit(int beforeWave, bool highscore = false)
+    private BonusArea Visit(int beforeWave, bool highscore = false, float settle = 0.5f)
     {
         if (Transition.sceneInfo.bundle is null)
             Game.Boot();
@@ -61,7 +74,8 @@ public sealed class BonusAreaTests : GameTest
             Game.NextArea();
             Game.ClearWave();
         }
-        Game.StepSeconds(0.5f);
+        Game.RunUntil(() => BonusArea.ST != null);
+        Game.StepSeconds(settle);
         return BonusArea.ST!;
     }
 }
