@@ -118,19 +118,20 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         // Hurt, he makes for the first aid in sight before he fights on.
         var isFighting = IsFighting && cure is null;
         if (isFighting && !traveller.IsBusy && !hero.isGripped && spacing.Step(hero, traveller.Map) is { } backOff)
-            return backOff;
+            return spacing.KeepOutOfTheFire(hero, backOff);
         if (isFighting && !traveller.IsBusy && Fighter.Detonate(hero) is { } detonation)
-            return detonation;
+            return spacing.KeepOutOfTheFire(hero, detonation);
         if (Fighter.IsStackedWithZombie(hero) && fidget.Step(state) is { } stepAside)
-            return stepAside;
+            return spacing.KeepOutOfTheFire(hero, stepAside);
 
         var mayStop = !traveller.IsBusy && (isFighting || traveller.IsBlocked);
         if (mayStop && !hero.isGripped && Fighter.Attack(hero) is { } attack)
-            return fidget.Vary(attack);
+            return spacing.KeepOutOfTheFire(hero, fidget.Vary(attack));
 
         var wasBusy = traveller.IsBusy;
         var controls = traveller.GoTo(state, destination.Value);
-        if (!wasBusy && !IsChased && spacing.IsFlameAhead(hero.Node.Position, controls.Horizontal))
+        var leap = wasBusy ? null : traveller.Landing;
+        if (!wasBusy && !IsChased && spacing.IsFlameAhead(hero.Node.Position, controls.Horizontal, leap))
         {
             traveller.Hold();
             return default;

@@ -158,7 +158,7 @@ internal static class Fighter
 
     /// <summary>
     /// Bare hands beat a weapon that is no use: one that is shrugged off, or that there is no room to use. A strong
-    /// zombie is best met with a gun, from beyond the reach of its fists; the others with a club once they are close,
+    /// zombie or the boss is best met with a gun, from beyond the reach of its fists; the others with a club once they are close,
     /// and with a gun on their way only while it has bullets to spare for the strong.
     /// </summary>
     private static int Merit(Upgrade weapon, Zombie? target, Vector2 position, bool hasAmmoToSpare)
@@ -173,7 +173,7 @@ internal static class Fighter
             return 3;
         var gap = MathF.Abs(target.Node.Position.X - position.X);
         var answer =
-            target.myType == ZombieType.Strong ? Upgrade.Mode.Ranged
+            target.myType is ZombieType.Strong or ZombieType.Boss ? Upgrade.Mode.Ranged
             : gap < CloseQuarters ? Upgrade.Mode.Melee
             : hasAmmoToSpare ? Upgrade.Mode.Ranged
             : (Upgrade.Mode?)null;
