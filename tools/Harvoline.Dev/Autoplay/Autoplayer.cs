@@ -12,6 +12,11 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     private const float SafeDistance = 6;
     private const int FramesBetweenPlans = 10;
 
+    // A stand-off from a boss or a strong zombie: on its level, out of its reach and within a pistol's shot.
+    private const float StandOffLevel = 1;
+    private const float StandOffNearest = 5.5f;
+    private const float StandOffFarthest = 7;
+
     private readonly Traveller traveller = new();
     private readonly Fidget fidget = new();
     private readonly Spacing spacing = new();
@@ -185,6 +190,8 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             .ToList();
         if (zombies.Count == 0 && immune is not null)
             return Refuge(hero, alive);
+        if (StandOff(hero, alive) is { } standOff)
+            return standOff;
         return Nearest(zombies, float.MaxValue) ?? (zombies.Count > 0 ? zombies[0] : hero.Node.Position);
     }
 
@@ -203,6 +210,32 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             hero.myCombat.GetWeapons(),
             weapon => weapon.myUpgrade.id == "fist" || weapon.ammo < weapon.maxAmmo * NearlySpent
         );
+
+    /// <summary>
+    /// Where to shoot the nearest boss or strong zombie from, while he has bullets that hurt it: a place on its level
+    /// within a shot of it but beyond its fists, on his own side if he can. None when there is no such zombie or place.
+    /// </summary>
+    private Vector2? StandOff(Zelvik hero, List<Zombie> zombies)
+    {
+        var position = hero.Node.Position;
+        var menace = zombies
+            .Where(zombie => zombie.myType is ZombieType.Strong or ZombieType.Boss)
+            .Where(zombie => Fighter.HasBulletsFor(hero, zombie))
+            .MinBy(zombie => Vector2.Distance(zombie.Node.Position, position));
+        if (menace is null)
+            return null;
+        var at = menace.Node.Position;
+        var side = MathX.Sign(position.X - at.X);
+        return traveller
+            .Routes.Reachable.Where(footing =>
+                MathF.Abs(footing.Position.Y - at.Y) < StandOffLevel
+                && MathF.Abs(footing.Position.X - at.X) is > StandOffNearest and < StandOffFarthest
+            )
+            .OrderBy(footing => MathX.Sign(footing.Position.X - at.X) != side)
+            .ThenBy(footing => traveller.CostTo(footing.Position))
+            .FirstOrDefault()
+            ?.Position;
+    }
 
     /// <summary>Where to wait for a better weapon: the nearest place that is clear of the zombies.</summary>
     private Vector2 Refuge(Zelvik hero, List<Zombie> zombies)

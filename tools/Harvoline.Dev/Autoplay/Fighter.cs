@@ -29,15 +29,21 @@ internal static class Fighter
         var (current, spare) = (weapons[0].myUpgrade, weapons[1].myUpgrade);
         var position = hero.Node.Position;
         var inSight = ZombiePool
-            .activeZombies.Where(zombie => !zombie.isDead && IsInSight(position, zombie.Node.Position))
+            .activeZombies.Where(zombie => !zombie.isDead && IsInLineOfFire(position, zombie))
             .ToList();
         var target = inSight
             .Where(zombie => Immunities.CanHurt(hero, zombie))
             .MinBy(zombie => MathF.Abs(zombie.Node.Position.X - position.X));
-        var hasAmmoToSpare = Array.Exists(
-            weapons,
-            weapon => weapon.myUpgrade.info.mode == Upgrade.Mode.Ranged && weapon.ammo > weapon.maxAmmo * AmmoToSpare
-        );
+        // While the boss or a strong zombie is about, the bullets are kept for it.
+        var hasAmmoToSpare =
+            !ZombiePool.activeZombies.Exists(zombie =>
+                !zombie.isDead && zombie.myType is ZombieType.Strong or ZombieType.Boss
+            )
+            && Array.Exists(
+                weapons,
+                weapon =>
+                    weapon.myUpgrade.info.mode == Upgrade.Mode.Ranged && weapon.ammo > weapon.maxAmmo * AmmoToSpare
+            );
         if (Merit(spare, target, position, hasAmmoToSpare) > Merit(current, target, position, hasAmmoToSpare))
             return new(0, Switch: Controls.Mash());
         if (target is null)
@@ -96,6 +102,16 @@ internal static class Fighter
     public static int ZombiesNear(Vector2 point, float distance) =>
         ZombiePool.activeZombies.Count(zombie =>
             !zombie.isDead && Vector2.Distance(zombie.Node.Position, point) < distance
+        );
+
+    /// <summary>One of his guns has bullets left and hurts a zombie.</summary>
+    public static bool HasBulletsFor(Zelvik hero, Zombie zombie) =>
+        Array.Exists(
+            hero.myCombat.GetWeapons(),
+            weapon =>
+                weapon.myUpgrade.info.mode == Upgrade.Mode.Ranged
+                && weapon.ammo > 0
+                && Immunities.Hurts(weapon.myUpgrade, zombie)
         );
 
     /// <summary>It is of use in a crowd, and so worth a detour.</summary>
@@ -200,6 +216,18 @@ internal static class Fighter
             ),
             _ => FarthestShot - 2,
         };
+
+    /// <summary>On his level, or with a body tall enough to cross his line of fire, with nothing solid between.</summary>
+    private static bool IsInLineOfFire(Vector2 from, Zombie zombie)
+    {
+        if (IsInSight(from, zombie.Node.Position))
+            return true;
+        var aim = from.Y + ChestHeight;
+        return zombie.Get<Collider>()?.Bounds is { } body
+            && aim > body.Min.Y
+            && aim < body.Max.Y
+            && IsInSight(from, zombie.Node.Position with { Y = from.Y });
+    }
 
     /// <summary>On his level and in his line of fire, with nothing solid between.</summary>
     public static bool IsInSight(Vector2 from, Vector2 to)

@@ -63,14 +63,17 @@ internal sealed class Spacing
             var isGettingAway = Time.Now < retreatStart + StuckSeconds || MathF.Abs(hero.myRB.Velocity.X) > Crawl;
             // Held up by a step or a prop, he jumps back over it.
             var isHeldUp = Time.Now > retreatStart + StuckSeconds / 2 && MathF.Abs(hero.myRB.Velocity.X) < Crawl;
-            if (gap < KeepAway(hero, threat) + Margin && HasRoom(hero, map, direction) && isGettingAway)
+            if (gap < KeepAway(hero, threat) + Margin && HasRoom(hero, map, direction, threat) && isGettingAway)
                 return new(direction, Jump: isHeldUp);
         }
 
         // A retreat that came to nothing, against something that is not on the map, or that did not shake the
-        // zombie off, leaves him to fight for a while.
+        // zombie off, leaves him to fight for a while; but nobody stands and trades blows with the boss.
         if (threat != null)
-            (threat, standUntil) = (null, Time.Now + StandSeconds);
+        {
+            standUntil = threat.myType == ZombieType.Boss ? Time.Now : Time.Now + StandSeconds;
+            threat = null;
+        }
         if (Time.Now < standUntil)
             return null;
 
@@ -84,9 +87,10 @@ internal sealed class Spacing
         if (pressing is null)
             return null;
 
+        // Cornered by the boss, he leaps over it.
         var away = MathX.Sign(position.X - pressing.Node.Position.X);
-        if (!HasRoom(hero, map, away))
-            return null;
+        if (!HasRoom(hero, map, away, pressing))
+            return pressing.myType == ZombieType.Boss && hero.isGrounded ? new(-away, Jump: true) : null;
         (threat, direction, retreatStart, retreatEnd) = (pressing, away, Time.Now, Time.Now + LongestRetreat);
         return new(direction);
     }
@@ -133,15 +137,18 @@ internal sealed class Spacing
         return new(escape, Jump: isWalledIn);
     }
 
-    /// <summary>There is ground to back onto, and no zombie waiting on it.</summary>
-    private static bool HasRoom(Zelvik hero, RouteMap map, float direction)
+    /// <summary>There is ground to back onto, and no zombie waiting on it, or none that is worse than the boss.</summary>
+    private static bool HasRoom(Zelvik hero, RouteMap map, float direction, Zombie? from = null)
     {
         var position = hero.Node.Position;
         return HasGround(hero, map, direction)
-            && !ZombiePool.activeZombies.Exists(zombie =>
-                !zombie.isDead
-                && (zombie.Node.Position.X - position.X) * direction is > 0 and < ClearBehind
-                && Fighter.IsInSight(position, zombie.Node.Position)
+            && (
+                from?.myType == ZombieType.Boss
+                || !ZombiePool.activeZombies.Exists(zombie =>
+                    !zombie.isDead
+                    && (zombie.Node.Position.X - position.X) * direction is > 0 and < ClearBehind
+                    && Fighter.IsInSight(position, zombie.Node.Position)
+                )
             );
     }
 
