@@ -17,7 +17,7 @@ internal static class Fighter
     private const float RoomForBlast = 4;
     private const int CrowdWorthAGrenade = 4;
     private const int CrowdWorthACanister = 2;
-    private const float CloseQuarters = 1.6f;
+    private const float CloseQuarters = 2.6f;
     private const float AmmoToSpare = 0.5f;
     private const int BackOffCycle = 1200;
     private const int BackOffFrames = 1140;
