@@ -68,6 +68,21 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
     private static bool IsChased => WaveController.ST.runnerLevel && GameController.isWaveRunning;
 
+    /// <summary>The wall of a chase to the right that has been won still comes on, until he is through to the next area.</summary>
+    private static bool IsWallBehind =>
+        MapRunner.ST is { isRunning: true, isVertical: false } wall
+        && IsWithin(wall.Node, AreaController.ST.currentArea.root);
+
+    private static bool IsWithin(Node node, Node root)
+    {
+        for (var up = node; up != null; up = up.Parent)
+        {
+            if (up == root)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Takes a run revive, and dismisses whatever else covers the game; one that cannot be dismissed has its first button pressed.</summary>
     private void Answer(Dialog dialog)
     {
@@ -161,6 +176,10 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         if (IsChased)
             return AreaController.ST.areaEndPos;
+
+        // The zombies left behind in the wall are not to be turned back for.
+        if (IsWallBehind)
+            return traveller.Routes.Reachable.MaxBy(footing => footing.Position.X)!.Position;
 
         if (Cure(hero, items) is { } cure)
             return cure;
