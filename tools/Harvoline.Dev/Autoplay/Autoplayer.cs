@@ -117,6 +117,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         var state = HeroState.Of(hero);
         traveller.Look(state, AreaController.ST.currentArea.bounds);
+        spacing.Look();
         if (!IsFighting && !traveller.IsBusy && errands.Run(state, traveller) is { } errand)
             return errand;
 

@@ -76,8 +76,8 @@ internal sealed class Burners
         return sinceOut < Embers || (sinceOut > rest - Warning && sinceOut < rest * 2 + Warning);
     }
 
-    /// <summary>Notes, once a frame, which burners in sight have lit or gone out.</summary>
-    private void Look()
+    /// <summary>Notes which burners in sight have lit or gone out; call it in every frame, or their beat is missed.</summary>
+    public void Look()
     {
         if (lookedAt == Time.Frame)
             return;

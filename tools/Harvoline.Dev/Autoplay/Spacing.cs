@@ -50,6 +50,9 @@ internal sealed class Spacing
     private float direction;
     private Zombie? threat;
 
+    /// <summary>Takes in what moves in the area. Call this in every frame.</summary>
+    public void Look() => burners.Look();
+
     /// <summary>The controls for backing off, while he should and has room to; none otherwise.</summary>
     public Controls? Step(Zelvik hero, RouteMap map)
     {
