@@ -232,24 +232,26 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         );
 
     /// <summary>
-    /// Where to shoot the nearest boss or strong zombie from, while he has bullets that hurt it: a place on its level
-    /// within a shot of it but beyond its fists, on his own side if he can. None when there is no such zombie or place.
+    /// Where to shoot the nearest boss or strong zombie from, while he has a gun with bullets that hurts it from beyond
+    /// its fists: a place on its level within that gun's shot, on his own side if he can. None when there is no such
+    /// zombie, gun or place.
     /// </summary>
     private Vector2? StandOff(Zelvik hero, List<Zombie> zombies)
     {
         var position = hero.Node.Position;
         var menace = zombies
             .Where(zombie => zombie.myType is ZombieType.Strong or ZombieType.Boss)
-            .Where(zombie => Fighter.HasBulletsFor(hero, zombie))
             .MinBy(zombie => Vector2.Distance(zombie.Node.Position, position));
-        if (menace is null)
+        var farthest = menace is null ? 0 : MathF.Min(Fighter.ShotAt(hero, menace), StandOffFarthest);
+        if (menace is null || farthest < StandOffNearest + StandOffLevel)
             return null;
         var at = menace.Node.Position;
         var side = MathX.Sign(position.X - at.X);
         return traveller
             .Routes.Reachable.Where(footing =>
                 MathF.Abs(footing.Position.Y - at.Y) < StandOffLevel
-                && MathF.Abs(footing.Position.X - at.X) is > StandOffNearest and < StandOffFarthest
+                && MathF.Abs(footing.Position.X - at.X) > StandOffNearest
+                && MathF.Abs(footing.Position.X - at.X) < farthest
             )
             .OrderBy(footing => MathX.Sign(footing.Position.X - at.X) != side)
             .ThenBy(footing => traveller.CostTo(footing.Position))

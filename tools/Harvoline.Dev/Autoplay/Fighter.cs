@@ -104,15 +104,18 @@ internal static class Fighter
             !zombie.isDead && Vector2.Distance(zombie.Node.Position, point) < distance
         );
 
-    /// <summary>One of his guns has bullets left and hurts a zombie.</summary>
-    public static bool HasBulletsFor(Zelvik hero, Zombie zombie) =>
-        Array.Exists(
-            hero.myCombat.GetWeapons(),
-            weapon =>
+    /// <summary>How far the farthest reaching of his guns that has bullets left and hurts a zombie shoots; 0 with none.</summary>
+    public static float ShotAt(Zelvik hero, Zombie zombie) =>
+        hero
+            .myCombat.GetWeapons()
+            .Where(weapon =>
                 weapon.myUpgrade.info.mode == Upgrade.Mode.Ranged
                 && weapon.ammo > 0
                 && Immunities.Hurts(weapon.myUpgrade, zombie)
-        );
+            )
+            .Select(weapon => ReachOf(weapon.myUpgrade))
+            .DefaultIfEmpty(0)
+            .Max();
 
     /// <summary>It is of use in a crowd, and so worth a detour.</summary>
     public static bool IsHandy(Upgrade item) => RoomNeededBy(item) == 0 && item.id != "portal";
