@@ -177,8 +177,8 @@ internal static class Fighter
 
     /// <summary>
     /// Bare hands beat a weapon that is no use: one that is shrugged off, or that there is no room to use. A strong
-    /// zombie or the boss is best met with a gun, from beyond the reach of its fists; the others with a club once they are close,
-    /// and with a gun on their way only while it has bullets to spare for the strong.
+    /// zombie or the boss is best met with a gun, from beyond the reach of its fists; the others with a club once they
+    /// are close, and with a gun on their way only while it has bullets to spare for the strong.
     /// </summary>
     private static int Merit(Upgrade weapon, Zombie? target, Vector2 position, bool hasAmmoToSpare)
     {
