@@ -37,8 +37,8 @@ internal sealed class Spacing
     private const float LongestFlameWait = 5;
     private const float FlameDash = 2;
 
-    /// <summary>How high over his take-off a jump carries his feet.</summary>
-    private const float JumpHeight = 3.4f;
+    /// <summary>How far over the higher of its ends a jump between two footings carries his head, short of a ceiling.</summary>
+    private const float HeadRoom = 1;
 
     private readonly Burners burners = new();
     private float waitedFor;
@@ -171,14 +171,12 @@ internal sealed class Spacing
         return IsFlameAhead(position, controls.Horizontal, waits: false) ? controls with { Horizontal = 0 } : controls;
     }
 
-    /// <summary>Anywhere that a jump between two points carries him, head and all, a flame burns or will soon.</summary>
+    /// <summary>
+    /// Between two footings, from the lower one's floor to a little over his head at the higher, a flame burns or will
+    /// soon. Flames over that, such as on the storey above, are behind its floor.
+    /// </summary>
     private bool IsFlameAcross(Vector2 from, Vector2 to) =>
-        burners.IsAcross(
-            from.X,
-            to.X,
-            MathF.Min(from.Y, to.Y),
-            MathF.Max(from.Y, to.Y) + HeroModel.Height + JumpHeight
-        );
+        burners.IsAcross(from.X, to.X, MathF.Min(from.Y, to.Y), MathF.Max(from.Y, to.Y) + HeroModel.Height + HeadRoom);
 
     /// <summary>
     /// A flame lies just ahead of a hero who runs this way, or across the jump or fall to a point that he is setting
