@@ -70,7 +70,10 @@ internal sealed class AutoplayCommand : IDevCommand
         const int FramesPerPicture = 300;
         using var game = new HeadlessGame(options.Seed);
         var area = "";
+        var wounds = new Wounds();
+        Zelvik? watched = null;
         var result = new AutoplayRun(game, options) { Watcher = Watch }.Play();
+        TellWounds();
 
         if (film != null)
             game.Shoot(Path.Combine(film, "last.png"));
@@ -82,8 +85,11 @@ internal sealed class AutoplayCommand : IDevCommand
 
         void Watch()
         {
+            if (ReferenceHolder.playerInstance is { } hero && hero != watched)
+                wounds.Watch(watched = hero);
             if (area != AreaController.ST.currentArea.root.Name)
             {
+                TellWounds();
                 area = AreaController.ST.currentArea.root.Name;
                 Console.WriteLine(
                     $"{Time.Now, 5:0} s  {area, -12} health {ReferenceHolder.playerInstance.myCreature.currentHP, 4:0}  kills {StatsTracker.ST.zombiesKilled}"
@@ -92,6 +98,12 @@ internal sealed class AutoplayCommand : IDevCommand
 
             if (film != null && Time.Frame % FramesPerPicture == 0)
                 game.Shoot(Path.Combine(film, $"{Time.Frame / FramesPerPicture:000}-{area}.png"));
+        }
+
+        void TellWounds()
+        {
+            if (wounds.Close() is { Length: > 0 } told)
+                Console.WriteLine($"{"", 21}lost to {told}");
         }
     }
 

@@ -12,6 +12,11 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     private const float SafeDistance = 6;
     private const int FramesBetweenPlans = 10;
 
+    // A stand-off from a boss or a strong zombie: on its level, out of its reach and within a pistol's shot.
+    private const float StandOffLevel = 1;
+    private const float StandOffNearest = 5.5f;
+    private const float StandOffFarthest = 7;
+
     private readonly Traveller traveller = new();
     private readonly Fidget fidget = new();
     private readonly Spacing spacing = new();
@@ -63,6 +68,21 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
     private static bool IsChased => WaveController.ST.runnerLevel && GameController.isWaveRunning;
 
+    /// <summary>The wall of a chase to the right that has been won still comes on, until he is through to the next area.</summary>
+    private static bool IsWallBehind =>
+        MapRunner.ST is { isRunning: true, isVertical: false } wall
+        && IsWithin(wall.Node, AreaController.ST.currentArea.root);
+
+    private static bool IsWithin(Node node, Node root)
+    {
+        for (var up = node; up != null; up = up.Parent)
+        {
+            if (up == root)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Takes a run revive, and dismisses whatever else covers the game; one that cannot be dismissed has its first button pressed.</summary>
     private void Answer(Dialog dialog)
     {
@@ -97,6 +117,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         var state = HeroState.Of(hero);
         traveller.Look(state, AreaController.ST.currentArea.bounds);
+        spacing.Look();
         if (!IsFighting && !traveller.IsBusy && errands.Run(state, traveller) is { } errand)
             return errand;
 
@@ -118,19 +139,20 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         // Hurt, he makes for the first aid in sight before he fights on.
         var isFighting = IsFighting && cure is null;
         if (isFighting && !traveller.IsBusy && !hero.isGripped && spacing.Step(hero, traveller.Map) is { } backOff)
-            return backOff;
+            return spacing.KeepOutOfTheFire(hero, backOff);
         if (isFighting && !traveller.IsBusy && Fighter.Detonate(hero) is { } detonation)
-            return detonation;
+            return spacing.KeepOutOfTheFire(hero, detonation);
         if (Fighter.IsStackedWithZombie(hero) && fidget.Step(state) is { } stepAside)
-            return stepAside;
+            return spacing.KeepOutOfTheFire(hero, stepAside);
 
         var mayStop = !traveller.IsBusy && (isFighting || traveller.IsBlocked);
         if (mayStop && !hero.isGripped && Fighter.Attack(hero) is { } attack)
-            return fidget.Vary(attack);
+            return spacing.KeepOutOfTheFire(hero, fidget.Vary(attack));
 
         var wasBusy = traveller.IsBusy;
         var controls = traveller.GoTo(state, destination.Value);
-        if (!wasBusy && !IsChased && spacing.IsFlameAhead(hero.Node.Position, controls.Horizontal))
+        var leap = wasBusy ? null : traveller.Landing;
+        if (!wasBusy && !IsChased && spacing.IsFlameAhead(hero.Node.Position, controls.Horizontal, leap))
         {
             traveller.Hold();
             return default;
@@ -155,6 +177,10 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         if (IsChased)
             return AreaController.ST.areaEndPos;
+
+        // The zombies left behind in the wall are not to be turned back for.
+        if (IsWallBehind)
+            return traveller.Routes.Reachable.MaxBy(footing => footing.Position.X)!.Position;
 
         if (Cure(hero, items) is { } cure)
             return cure;
@@ -184,6 +210,8 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             .ToList();
         if (zombies.Count == 0 && immune is not null)
             return Refuge(hero, alive);
+        if (StandOff(hero, alive) is { } standOff)
+            return standOff;
         return Nearest(zombies, float.MaxValue) ?? (zombies.Count > 0 ? zombies[0] : hero.Node.Position);
     }
 
@@ -202,6 +230,34 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             hero.myCombat.GetWeapons(),
             weapon => weapon.myUpgrade.id == "fist" || weapon.ammo < weapon.maxAmmo * NearlySpent
         );
+
+    /// <summary>
+    /// Where to shoot the nearest boss or strong zombie from, while he has a gun with bullets that hurts it from beyond
+    /// its fists: a place on its level within that gun's shot, on his own side if he can. None when there is no such
+    /// zombie, gun or place.
+    /// </summary>
+    private Vector2? StandOff(Zelvik hero, List<Zombie> zombies)
+    {
+        var position = hero.Node.Position;
+        var menace = zombies
+            .Where(zombie => zombie.myType is ZombieType.Strong or ZombieType.Boss)
+            .MinBy(zombie => Vector2.Distance(zombie.Node.Position, position));
+        var farthest = menace is null ? 0 : MathF.Min(Fighter.ShotAt(hero, menace), StandOffFarthest);
+        if (menace is null || farthest < StandOffNearest + StandOffLevel)
+            return null;
+        var at = menace.Node.Position;
+        var side = MathX.Sign(position.X - at.X);
+        return traveller
+            .Routes.Reachable.Where(footing =>
+                MathF.Abs(footing.Position.Y - at.Y) < StandOffLevel
+                && MathF.Abs(footing.Position.X - at.X) > StandOffNearest
+                && MathF.Abs(footing.Position.X - at.X) < farthest
+            )
+            .OrderBy(footing => MathX.Sign(footing.Position.X - at.X) != side)
+            .ThenBy(footing => traveller.CostTo(footing.Position))
+            .FirstOrDefault()
+            ?.Position;
+    }
 
     /// <summary>Where to wait for a better weapon: the nearest place that is clear of the zombies.</summary>
     private Vector2 Refuge(Zelvik hero, List<Zombie> zombies)

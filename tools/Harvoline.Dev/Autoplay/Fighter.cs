@@ -17,7 +17,7 @@ internal static class Fighter
     private const float RoomForBlast = 4;
     private const int CrowdWorthAGrenade = 4;
     private const int CrowdWorthACanister = 2;
-    private const float CloseQuarters = 1.6f;
+    private const float CloseQuarters = 2.6f;
     private const float AmmoToSpare = 0.5f;
     private const int BackOffCycle = 1200;
     private const int BackOffFrames = 1140;
@@ -29,15 +29,21 @@ internal static class Fighter
         var (current, spare) = (weapons[0].myUpgrade, weapons[1].myUpgrade);
         var position = hero.Node.Position;
         var inSight = ZombiePool
-            .activeZombies.Where(zombie => !zombie.isDead && IsInSight(position, zombie.Node.Position))
+            .activeZombies.Where(zombie => !zombie.isDead && IsInLineOfFire(position, zombie))
             .ToList();
         var target = inSight
             .Where(zombie => Immunities.CanHurt(hero, zombie))
             .MinBy(zombie => MathF.Abs(zombie.Node.Position.X - position.X));
-        var hasAmmoToSpare = Array.Exists(
-            weapons,
-            weapon => weapon.myUpgrade.info.mode == Upgrade.Mode.Ranged && weapon.ammo > weapon.maxAmmo * AmmoToSpare
-        );
+        // While the boss or a strong zombie is about, the bullets are kept for it.
+        var hasAmmoToSpare =
+            !ZombiePool.activeZombies.Exists(zombie =>
+                !zombie.isDead && zombie.myType is ZombieType.Strong or ZombieType.Boss
+            )
+            && Array.Exists(
+                weapons,
+                weapon =>
+                    weapon.myUpgrade.info.mode == Upgrade.Mode.Ranged && weapon.ammo > weapon.maxAmmo * AmmoToSpare
+            );
         if (Merit(spare, target, position, hasAmmoToSpare) > Merit(current, target, position, hasAmmoToSpare))
             return new(0, Switch: Controls.Mash());
         if (target is null)
@@ -97,6 +103,19 @@ internal static class Fighter
         ZombiePool.activeZombies.Count(zombie =>
             !zombie.isDead && Vector2.Distance(zombie.Node.Position, point) < distance
         );
+
+    /// <summary>How far the farthest reaching of his guns that has bullets left and hurts a zombie shoots; 0 with none.</summary>
+    public static float ShotAt(Zelvik hero, Zombie zombie) =>
+        hero
+            .myCombat.GetWeapons()
+            .Where(weapon =>
+                weapon.myUpgrade.info.mode == Upgrade.Mode.Ranged
+                && weapon.ammo > 0
+                && Immunities.Hurts(weapon.myUpgrade, zombie)
+            )
+            .Select(weapon => ReachOf(weapon.myUpgrade))
+            .DefaultIfEmpty(0)
+            .Max();
 
     /// <summary>It is of use in a crowd, and so worth a detour.</summary>
     public static bool IsHandy(Upgrade item) => RoomNeededBy(item) == 0 && item.id != "portal";
@@ -158,8 +177,8 @@ internal static class Fighter
 
     /// <summary>
     /// Bare hands beat a weapon that is no use: one that is shrugged off, or that there is no room to use. A strong
-    /// zombie is best met with a gun, from beyond the reach of its fists; the others with a club once they are close,
-    /// and with a gun on their way only while it has bullets to spare for the strong.
+    /// zombie or the boss is best met with a gun, from beyond the reach of its fists; the others with a club once they
+    /// are close, and with a gun on their way only while it has bullets to spare for the strong.
     /// </summary>
     private static int Merit(Upgrade weapon, Zombie? target, Vector2 position, bool hasAmmoToSpare)
     {
@@ -173,7 +192,7 @@ internal static class Fighter
             return 3;
         var gap = MathF.Abs(target.Node.Position.X - position.X);
         var answer =
-            target.myType == ZombieType.Strong ? Upgrade.Mode.Ranged
+            target.myType is ZombieType.Strong or ZombieType.Boss ? Upgrade.Mode.Ranged
             : gap < CloseQuarters ? Upgrade.Mode.Melee
             : hasAmmoToSpare ? Upgrade.Mode.Ranged
             : (Upgrade.Mode?)null;
@@ -200,6 +219,18 @@ internal static class Fighter
             ),
             _ => FarthestShot - 2,
         };
+
+    /// <summary>On his level, or with a body tall enough to cross his line of fire, with nothing solid between.</summary>
+    private static bool IsInLineOfFire(Vector2 from, Zombie zombie)
+    {
+        if (IsInSight(from, zombie.Node.Position))
+            return true;
+        var aim = from.Y + ChestHeight;
+        return zombie.Get<Collider>()?.Bounds is { } body
+            && aim > body.Min.Y
+            && aim < body.Max.Y
+            && IsInSight(from, zombie.Node.Position with { Y = from.Y });
+    }
 
     /// <summary>On his level and in his line of fire, with nothing solid between.</summary>
     public static bool IsInSight(Vector2 from, Vector2 to)

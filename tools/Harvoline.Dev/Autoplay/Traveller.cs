@@ -12,6 +12,7 @@ internal sealed class Traveller
     /// <summary>A map for each state that the mechanisms have been seen in.</summary>
     private readonly Dictionary<string, RouteMap> maps = [];
     private readonly Dictionary<Component, int> attempts = [];
+    private readonly Hazards hazards = new();
 
     private Machinery? machinery;
     private Component? wantedSwitch;
@@ -26,6 +27,9 @@ internal sealed class Traveller
 
     /// <summary>He is in the middle of a jump or a fall, which nothing should interrupt.</summary>
     public bool IsBusy => move != null;
+
+    /// <summary>Where the jump or fall that he is making should land him.</summary>
+    public Vector2? Landing => move?.To.Position;
 
     /// <summary>He has been pushing against something that will not give.</summary>
     public bool IsBlocked => stalledFor > StallSeconds;
@@ -48,11 +52,13 @@ internal sealed class Traveller
         if (map is null || move is null)
             ChooseMap(machinery);
 
+        if (hazards.Look(hero.Position))
+            routes = null;
         if ((hero.Grounded && move is null) || routes is null)
         {
             var here = Map.Under(hero.Position) ?? new(hero.Position);
             if (routes?.Start != here)
-                routes = Map.From(here);
+                routes = Map.From(here, hazards.Fine);
         }
     }
 
@@ -150,7 +156,7 @@ internal sealed class Traveller
         if (waited > LongestWait)
         {
             next.Cost += LongestWait;
-            (routes, waited) = (Map.From(Routes.Start), 0);
+            (routes, waited) = (Map.From(Routes.Start, hazards.Fine), 0);
         }
         return new(steering);
     }

@@ -28,7 +28,12 @@ internal sealed partial class HeroModel(
     private const float HangDepth = 1;
     private const float RegripDelay = 0.5f;
 
-    /// <summary>How long a move takes from a standstill; none when it does not get there.</summary>
+    /// <summary>Coming down faster than this, he lands hard and staggers for a while.</summary>
+    private const float HardLandingSpeed = 20;
+
+    private const float StaggerSeconds = 0.5f;
+
+    /// <summary>How long a move takes from a standstill, with the stagger of a hard landing; none when it does not get there.</summary>
     public float? Try(Move move) => Try(move, AtStartOf(move));
 
     /// <summary>Whether some jump from a footing, straight or steered, brings his body to a pickup.</summary>
@@ -47,6 +52,7 @@ internal sealed partial class HeroModel(
     {
         var gripAllowedAt = 0f;
         var hasLeftGround = false;
+        var stagger = 0f;
         for (var elapsed = 0f; elapsed < move.Patience; elapsed += Frame)
         {
             var (horizontal, jump) = move.Controls(hero, elapsed);
@@ -62,15 +68,17 @@ internal sealed partial class HeroModel(
                 hero.Gripped = false;
             }
 
-            var before = hero.Position;
+            var (before, wasGrounded, fall) = (hero.Position, hero.Grounded, -hero.Velocity.Y);
             Advance(ref hero, horizontal);
+            if (hero.Grounded && !wasGrounded && fall > HardLandingSpeed)
+                stagger = StaggerSeconds;
             if (!hero.Grounded && elapsed >= gripAllowedAt)
                 CatchLedge(ref hero);
 
             if (IsSwallowed(hero))
                 return null;
             if (isDone?.Invoke(hero) ?? move.HasArrived(hero))
-                return elapsed + Frame;
+                return elapsed + Frame + stagger;
             hasLeftGround |= !hero.Grounded;
             if (
                 hero.Grounded

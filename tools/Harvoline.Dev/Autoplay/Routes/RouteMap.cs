@@ -68,8 +68,8 @@ internal sealed partial class RouteMap
     public Footing? At(Vector2 point) =>
         Under(point) is { } footing && Vector2.Distance(footing.Position, point) < 0.75f ? footing : null;
 
-    /// <summary>The quickest way to everywhere that can be reached from a footing.</summary>
-    public Routes From(Footing start)
+    /// <summary>The quickest way to everywhere that can be reached from a footing, with a fine for each footing that is in harm's way.</summary>
+    public Routes From(Footing start, Func<Footing, float>? fine = null)
     {
         var routes = new Routes(start);
         var open = new PriorityQueue<Footing, float>([(start, 0)]);
@@ -79,8 +79,9 @@ internal sealed partial class RouteMap
                 continue;
             foreach (var move in MovesFrom(footing))
             {
-                if (routes.Improve(move, cost + move.Cost))
-                    open.Enqueue(move.To, cost + move.Cost);
+                var total = cost + move.Cost + (fine?.Invoke(move.To) ?? 0);
+                if (routes.Improve(move, total))
+                    open.Enqueue(move.To, total);
             }
         }
         return routes;
