@@ -27,6 +27,21 @@ public sealed class Bundle
     internal int Holds { get; set; }
     internal HashSet<Bundle> References { get; } = [];
 
+    /// <summary>These bundles, and every bundle that they refer to, near or far, in the order they are reached.</summary>
+    internal static HashSet<Bundle> WithReferences(IEnumerable<Bundle> roots)
+    {
+        var reached = new HashSet<Bundle>();
+        var unvisited = new Stack<Bundle>(roots);
+        while (unvisited.TryPop(out var next))
+        {
+            if (!reached.Add(next))
+                continue;
+            foreach (var reference in next.References)
+                unvisited.Push(reference);
+        }
+        return reached;
+    }
+
     /// <summary>The ids of its assets of a type, in the order of their files.</summary>
     public IEnumerable<string> IdsOf<T>()
         where T : Asset => entries.Where(entry => entry.Is(typeof(T))).Select(entry => entry.Id);

@@ -59,15 +59,7 @@ internal sealed class BundleStore(string[] folders, TypeRegistry types)
     public void Release(Bundle bundle)
     {
         bundle.Holds = Math.Max(0, bundle.Holds - 1);
-        var needed = new HashSet<Bundle>();
-        var unvisited = new Stack<Bundle>(loaded.Values.Where(held => held.Holds > 0));
-        while (unvisited.TryPop(out var next))
-        {
-            if (!needed.Add(next))
-                continue;
-            foreach (var reference in next.References)
-                unvisited.Push(reference);
-        }
+        var needed = Bundle.WithReferences(loaded.Values.Where(held => held.Holds > 0));
         Unload(loaded.Values.Except(needed));
     }
 

@@ -12,26 +12,17 @@ internal sealed class CardUploads
     private readonly HashSet<Texture> queued = [];
     private readonly SKPaint paint = new();
     private SKSurface? target;
-    private GRRecordingContext? targetContext;
+    private nint targetContext;
 
     public int Count => waiting.Count;
 
     /// <summary>Queues the pictures that the bundle and those it refers to have made so far.</summary>
     public void Add(Bundle bundle)
     {
-        var unvisited = new Stack<Bundle>([bundle]);
-        var seen = new HashSet<Bundle>();
-        while (unvisited.TryPop(out var next))
+        foreach (var page in Bundle.WithReferences([bundle]).SelectMany(reached => reached.Made<AtlasPage>()))
         {
-            if (!seen.Add(next))
-                continue;
-            foreach (var page in next.Made<AtlasPage>())
-            {
-                if (!page.Texture.IsOnCard && queued.Add(page.Texture))
-                    waiting.Enqueue(page.Texture);
-            }
-            foreach (var reference in next.References)
-                unvisited.Push(reference);
+            if (!page.Texture.IsOnCard && queued.Add(page.Texture))
+                waiting.Enqueue(page.Texture);
         }
     }
 
@@ -71,11 +62,12 @@ internal sealed class CardUploads
     /// <summary>Drawing a pixel of it uploads all of it, as its first drawing in the frame would.</summary>
     private void Send(GRRecordingContext context, Texture texture)
     {
-        if (target is null || targetContext != context)
+        // By handle, as the wrapper need not be the same object from frame to frame.
+        if (target is null || targetContext != context.Handle)
         {
             target?.Dispose();
             target = SKSurface.Create(context, false, new SKImageInfo(1, 1));
-            targetContext = context;
+            targetContext = context.Handle;
         }
         if (target is null)
             return;
