@@ -77,7 +77,10 @@ public static class Transition
         yield return Wait.Frame;
         yield return Wait.Until(() => !isCovering || ahead is not { isAnswered: false });
         if (isCovering && ahead is { bundle: { } bundle } hold && hold.definition == definition)
-            Scenes.Prepare(SceneOf(definition, bundle, scene) ?? "");
+        {
+            if (SceneOf(definition, bundle, scene) is { } name)
+                Scenes.Prepare(name);
+        }
     }
 
     private static string? SceneOf(SceneBundle definition, Bundle? bundle, string? scene) =>

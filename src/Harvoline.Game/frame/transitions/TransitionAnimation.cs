@@ -102,7 +102,6 @@ public sealed class TransitionAnimation : Component, IContentCheck
         if (instance != this)
             return;
         instance = null;
-        Runtime.Current.Drawing.SendsAhead = false;
         Node.Destroy();
         fadedInCallback?.Invoke();
     }
