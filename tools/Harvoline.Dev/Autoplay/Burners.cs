@@ -18,9 +18,6 @@ internal sealed class Burners
     /// <summary>Until he has seen a whole rest, he counts on no longer a rest than this.</summary>
     private const float ShortestRest = 1.5f;
 
-    /// <summary>Those farther away than this are off the screen and not watched.</summary>
-    private const float Sight = 13;
-
     private readonly Dictionary<MapFireTrap, Beat> beats = [];
     private List<(MapFireTrap Burner, Vector2 Start, Vector2 End)> burners = [];
     private Node? area;
@@ -93,7 +90,7 @@ internal sealed class Burners
         var hero = ReferenceHolder.playerPosition;
         foreach (var (burner, start, _) in burners)
         {
-            if (Vector2.Distance(start, hero) > Sight)
+            if (Vector2.Distance(start, hero) > HeroModel.Sight)
                 continue;
             if (!beats.TryGetValue(burner, out var beat))
                 beats[burner] = beat = new(burner.IsFlowing);

@@ -12,9 +12,6 @@ internal sealed class Hazards
     /// <summary>Standing this near a canister, he touches it, or a zombie that comes for him does.</summary>
     private const float CanisterReach = 1.3f;
 
-    /// <summary>About half the screen's width: the canisters farther away are not seen.</summary>
-    private const float Sight = 13;
-
     private readonly List<Vector2> canisters = [];
     private List<(MapFireTrap Burner, Vector2 Start, Vector2 End)> flames = [];
     private Node? area;
@@ -31,7 +28,10 @@ internal sealed class Hazards
         }
 
         // To the half unit, so that one that rocks a little where it stands is the same.
-        var seen = Fighter.CanistersNear(hero, Sight).Select(canister => Vector2.Round(canister * 2) / 2).ToList();
+        var seen = Fighter
+            .CanistersNear(hero, HeroModel.Sight)
+            .Select(canister => Vector2.Round(canister * 2) / 2)
+            .ToList();
         if (seen.Count == canisters.Count && seen.TrueForAll(canisters.Contains))
             return hasChanged;
         canisters.Clear();

@@ -16,6 +16,9 @@ internal sealed partial class HeroModel(
     public const float HalfWidth = 0.3f;
     public const float Height = 1.7f;
 
+    /// <summary>About half the screen's width: what lies farther from him is off the screen, and not seen.</summary>
+    public const float Sight = 13;
+
     private const float Frame = HeadlessGame.FrameTime;
 
     // A little less than the real hero has, so that what works here works with room to spare.
