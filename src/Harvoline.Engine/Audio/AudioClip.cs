@@ -17,13 +17,7 @@ public abstract class AudioClip : Asset
     public Task<Samples> GetSamples()
     {
         lock (gate)
-        {
-            if (making != null)
-                return making;
-            if (made != null && made.TryGetTarget(out var samples))
-                return Task.FromResult(samples);
-            return making = Task.Run(Make);
-        }
+            return AtHand() ?? (making = Task.Run(Make));
     }
 
     /// <summary>Makes the samples on the calling thread, unless they are made or being made already.</summary>
@@ -32,7 +26,7 @@ public abstract class AudioClip : Asset
         var promise = new TaskCompletionSource<Samples>(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (gate)
         {
-            if (making != null || (made != null && made.TryGetTarget(out _)))
+            if (AtHand() != null)
                 return;
             making = promise.Task;
         }
@@ -48,6 +42,10 @@ public abstract class AudioClip : Asset
     }
 
     private protected abstract Samples Synthesise();
+
+    /// <summary>The samples being made, or made and still alive; none otherwise. Call it holding the gate.</summary>
+    private Task<Samples>? AtHand() =>
+        making ?? (made != null && made.TryGetTarget(out var samples) ? Task.FromResult(samples) : null);
 
     private Samples Make()
     {
