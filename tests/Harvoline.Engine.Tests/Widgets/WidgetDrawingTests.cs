@@ -39,6 +39,22 @@ public sealed class WidgetDrawingTests : WidgetStage
     }
 
     [Fact]
+    public void AnOvalMaskCutsTheCornersOfItsRectangle()
+    {
+        var mask = Add(new Mask { Oval = true }, size: 200);
+        Add(new Image { Color = Red }, parent: mask, size: 400);
+        Step();
+        using var picture = Snapshot.OfScreen();
+        var (x, y) = (640, 360);
+
+        Assert.Equal(Red, picture.ColorAt(x, y));
+        Assert.Equal(Red, picture.ColorAt(x - 95, y));
+        Assert.Equal(Red, picture.ColorAt(x, y + 95));
+        Assert.NotEqual(Red, picture.ColorAt(x - 90, y - 90));
+        Assert.NotEqual(Red, picture.ColorAt(x - 105, y));
+    }
+
+    [Fact]
     public void ASpriteOnACanvasIsDrawnByItAndByNoCamera()
     {
         new Node("Camera").Add<Camera>();
