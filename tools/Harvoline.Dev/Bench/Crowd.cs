@@ -88,6 +88,10 @@ internal sealed class Crowd : IDisposable
             player.Step();
         default(Controls).Press(game.Runtime.Input);
         Hero.TeleportTo(new(Area.Center.X, Area.Min.Y + DropHeight));
+
+        // Pushed off the ledge he lands on, the camera would follow him down, and every measure would see another
+        // picture from one change of the game to the next.
+        Hero.myRB.Freeze |= Freeze.X;
         WaveController.ST.ClearArea();
         GameController.ST.ForcePhase3();
 
