@@ -99,10 +99,12 @@ public sealed class PropTests : GameTest
         yard.Range.Arm("bat");
         Assert.Equal(0, lamp.isBroken);
 
+        // Counted from the first swing, so that how long the game took to get here does not change when he jumps.
+        var frame = 0;
         yard.Range.AttackUntil(
             () =>
             {
-                Game.Runtime.Input.SetButton("Jump", Time.Frame % 50 < 8);
+                Game.Runtime.Input.SetButton("Jump", frame++ % 50 < 8);
                 return lamp.isBroken == 2;
             },
             seconds: 30
