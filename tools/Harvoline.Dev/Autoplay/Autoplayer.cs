@@ -71,17 +71,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     /// <summary>The wall of a chase to the right that has been won still comes on, until he is through to the next area.</summary>
     private static bool IsWallBehind =>
         MapRunner.ST is { isRunning: true, isVertical: false } wall
-        && IsWithin(wall.Node, AreaController.ST.currentArea.root);
-
-    private static bool IsWithin(Node node, Node root)
-    {
-        for (var up = node; up != null; up = up.Parent)
-        {
-            if (up == root)
-                return true;
-        }
-        return false;
-    }
+        && wall.Node.IsAtOrBelow(AreaController.ST.currentArea.root);
 
     /// <summary>Takes a run revive, and dismisses whatever else covers the game; one that cannot be dismissed has its first button pressed.</summary>
     private void Answer(Dialog dialog)
