@@ -40,11 +40,22 @@ public static class Blur
 
     private static SKImage? BlurScreen(Drawing drawing, int width, int height, BlurSettings settings)
     {
-        using var screen = drawing.Frame?.Surface?.Snapshot();
-        // The window's picture is on the graphics card; a picture in main memory is its own raster image.
-        var pixels = screen?.ToRasterImage();
-        using (pixels)
-            return pixels is null ? null : Apply(pixels, pixels.Info.Rect, width, height, settings);
+        using var pixels = drawing.Frame?.Surface is { } surface ? ReadBack(surface) : null;
+        return pixels is null ? null : Apply(pixels, pixels.Info.Rect, width, height, settings);
+    }
+
+    /// <summary>
+    /// The window's picture, read from the graphics card straight into main memory. A snapshot would first copy it on
+    /// the card, which costs a software renderer several times as much.
+    /// </summary>
+    private static SKImage? ReadBack(SKSurface surface)
+    {
+        using var bitmap = new SKBitmap(Images.Info((int)Screen.Size.X, (int)Screen.Size.Y));
+        if (!surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+            return null;
+        // An immutable bitmap shares its pixels with the image instead of copying them.
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     private static SKImage? Apply(SKImage? image, SKRect source, int width, int height, BlurSettings settings)
