@@ -110,6 +110,18 @@ public sealed class Loading : Component
     protected override void OnDestroy()
     {
         Localization.onLanguageChanged -= Localize;
+
+        // The splash stays on screen while the overlay runs down over it; unloaded now, its pictures would be
+        // decoded and sent to the graphics card all over again. They go with the scene.
+        if (Transition.isChanging)
+            Transition.onUnload += UnloadBundles;
+        else
+            UnloadBundles(default, default);
+    }
+
+    private static void UnloadBundles(Transition.SceneInfo from, Transition.SceneInfo to)
+    {
+        Transition.onUnload -= UnloadBundles;
         assetsBundle?.Unload();
         sceneBundle?.Unload();
         eventBundle?.Unload();
