@@ -127,8 +127,11 @@ public sealed class Drawing
         return false;
     }
 
-    /// <summary>Queues the pictures that a prepared scene's bundle and those it refers to have made.</summary>
-    internal void SendAhead(Bundle bundle)
+    /// <summary>
+    /// Queues the pictures that a bundle and those it refers to have made, such as those of a prepared scene. Only
+    /// while <see cref="SendsAhead"/> is set.
+    /// </summary>
+    public void SendAhead(Bundle bundle)
     {
         if (SendsAhead)
             uploads.Add(bundle);

@@ -11,7 +11,7 @@ public static class Transition
 
     private static readonly object bundlesReference = new();
 
-    private static AheadLoad? ahead;
+    private static BundleHold? ahead;
 
     private static float startProgress;
 
@@ -35,6 +35,9 @@ public static class Transition
     public static event PreloadListener? onPreload;
     public static event LoadedListener? onLoaded;
 
+    /// <summary>Raised as a change begins, before the screen is covered, so that what the new scene needs can load.</summary>
+    public static event Action<SceneBundle>? onChangeBegins;
+
     public static SceneInfo sceneInfo { get; private set; }
     public static SceneInfo lastSceneInfo { get; private set; }
 
@@ -46,6 +49,7 @@ public static class Transition
 
         isChanging = true;
         LoadAhead(definition);
+        onChangeBegins?.Invoke(definition);
         CurrencyDisplay.ST.ForceConfig([]);
         TransitionAnimation.CutShortIfClosing();
         if (TransitionAnimation.IsTransitionOpen(out var progress))
@@ -96,30 +100,13 @@ public static class Transition
             return;
 
         ReleaseAhead();
-        var hold = ahead = new AheadLoad(definition);
-        BundleManager.ST.RequestBundleAsync(
-            definition,
-            hold,
-            loaded =>
-            {
-                hold.isAnswered = true;
-                hold.bundle = loaded;
-                if (hold.isReleased)
-                    BundleManager.ST.DisposeBundle(definition, hold);
-            }
-        );
+        ahead = new BundleHold(definition);
     }
 
-    /// <summary>A hold that is let go before its load is answered is let go when it is.</summary>
     private static void ReleaseAhead()
     {
-        if (ahead is not { } hold)
-            return;
-
+        ahead?.Release();
         ahead = null;
-        hold.isReleased = true;
-        if (hold.isAnswered)
-            BundleManager.ST.DisposeBundle(hold.definition, hold);
     }
 
     private static IEnumerator<Wait> Change(SceneBundle definition, string? scene)
@@ -210,14 +197,6 @@ public static class Transition
     }
 
     private static void Show(float progress) => TransitionAnimation.SetProgress(MathX.Lerp(startProgress, 1, progress));
-
-    private sealed class AheadLoad(SceneBundle definition)
-    {
-        public readonly SceneBundle definition = definition;
-        public Bundle? bundle;
-        public bool isAnswered;
-        public bool isReleased;
-    }
 
     /// <param name="bundle">None for a scene that came from no scene bundle.</param>
     public readonly record struct SceneInfo(string? name, SceneBundle? bundle);

@@ -6,6 +6,7 @@ namespace Harvoline.Game;
 /// </summary>
 internal sealed class EventBundles
 {
+    private readonly List<BundleHold> ahead = [];
     private bool isClosed;
 
     public Dictionary<BundleDefinition, Bundle> Held { get; } = [];
@@ -31,6 +32,19 @@ internal sealed class EventBundles
         }
     }
 
+    /// <summary>
+    /// Starts loading what a coming scene will need while the screen is being covered, and sends its pictures to the
+    /// graphics card. The hold lasts until the scene's own.
+    /// </summary>
+    public void LoadAhead(BundleDefinition[] needed)
+    {
+        ReleaseAhead();
+        if (isClosed)
+            return;
+        foreach (var definition in needed.Except(Held.Keys))
+            ahead.Add(new BundleHold(definition, Runtime.Current.Drawing.SendAhead));
+    }
+
     /// <summary>Loads what is needed and releases the rest. When it answers true, <paramref name="done"/> is still to come.</summary>
     public bool HoldOnly(BundleDefinition[] needed, Action done, Transition.ProgressCallback onProgress)
     {
@@ -51,6 +65,7 @@ internal sealed class EventBundles
             );
         }
         ReleaseAllBut(needed);
+        ReleaseAhead();
 
         if (remaining <= 0)
             return false;
@@ -75,6 +90,14 @@ internal sealed class EventBundles
     {
         isClosed = true;
         ReleaseAllBut([]);
+        ReleaseAhead();
+    }
+
+    private void ReleaseAhead()
+    {
+        foreach (var hold in ahead)
+            hold.Release();
+        ahead.Clear();
     }
 
     private void Keep(BundleDefinition definition, Bundle? bundle)

@@ -34,6 +34,7 @@ public sealed partial class EventManager : IDisposable
         if (definition.iapBundlePack.Length > 0 && HasUnpurchasedWeapon)
             UpdateSalePhase();
         Transition.onPreload += Preload;
+        Transition.onChangeBegins += LoadAhead;
         if (Loading.ST != null)
             bundles.Download(loaded ? [] : definition.preloadBundles, ReportReady);
     }
@@ -108,7 +109,11 @@ public sealed partial class EventManager : IDisposable
         Local.eventRewardedDenies.Clear();
     }
 
-    public void Dispose() => Transition.onPreload -= Preload;
+    public void Dispose()
+    {
+        Transition.onPreload -= Preload;
+        Transition.onChangeBegins -= LoadAhead;
+    }
 
     private static void ReportReady()
     {
@@ -117,6 +122,9 @@ public sealed partial class EventManager : IDisposable
         screen.doneEvent = true;
         screen.trueProgress++;
     }
+
+    private void LoadAhead(SceneBundle scene) =>
+        bundles.LoadAhead(definition.sceneDependencies.GetValueOrDefault(scene.id, []));
 
     private bool Preload(SceneBundle scene, Action done, Transition.ProgressCallback onProgress) =>
         bundles.HoldOnly(definition.sceneDependencies.GetValueOrDefault(scene.id, []), done, onProgress);
