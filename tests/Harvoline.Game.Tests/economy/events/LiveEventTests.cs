@@ -122,6 +122,17 @@ public sealed class LiveEventTests : GameTest
         Assert.False(IsLoaded("events/halloween/start") || IsLoaded("events/halloween/props"));
     }
 
+    [Fact]
+    public void TheNextScenesBundlesLoadWhileTheScreenIsBeingCovered()
+    {
+        Game.BootOn(Festivals.PumpkinMoon).DismissPopups();
+        Game.Goto("saga_map");
+
+        Transition.Goto(SceneReferences.GetScene("start"));
+        Game.RunUntil(() => Scenes.Main.Name == Transition.SceneName);
+        Assert.True(IsLoaded("events/halloween/start"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
