@@ -27,8 +27,9 @@ public sealed class Drawing
     internal DrawContext Context => field ??= new DrawContext();
 
     /// <summary>
-    /// While set, each frame puts one picture of the scenes prepared since on the graphics card. Each costs a long frame,
-    /// so set it only while the screen is covered. Clearing it forgets the pictures not yet sent.
+    /// While set, each frame puts a few pictures of the scenes prepared since on the graphics card. That makes long
+    /// frames, so set it only while the screen is covered or shows a loading screen. Clearing it forgets the pictures
+    /// not yet sent.
     /// </summary>
     public bool SendsAhead
     {
@@ -78,7 +79,7 @@ public sealed class Drawing
         }
         Runtime.Current.Widgets.Draw(canvas);
         if (SendsAhead)
-            uploads.SendOne(canvas);
+            uploads.SendSome(canvas);
         Frame = null;
     }
 

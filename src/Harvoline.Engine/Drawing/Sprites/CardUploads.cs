@@ -3,11 +3,14 @@ using SkiaSharp;
 namespace Harvoline.Engine;
 
 /// <summary>
-/// Pictures that a prepared scene will draw, put on the graphics card one a frame ahead of their first drawing, so that
+/// Pictures that a prepared scene will draw, put on the graphics card a few a frame ahead of their first drawing, so that
 /// the scene's first frame does not pay for them all at once.
 /// </summary>
 internal sealed class CardUploads
 {
+    /// <summary>A square atlas page, which a software renderer sends with its mip maps in some 30 ms.</summary>
+    private const long PixelsPerFrame = 2048 * 2048;
+
     private readonly Queue<Texture> waiting = [];
     private readonly HashSet<Texture> queued = [];
     private readonly SKPaint paint = new();
@@ -32,8 +35,11 @@ internal sealed class CardUploads
         queued.Clear();
     }
 
-    /// <summary>Puts the first waiting picture whose pixels are ready on the card; one still being decoded waits on.</summary>
-    public void SendOne(SKCanvas frame)
+    /// <summary>
+    /// Puts waiting pictures whose pixels are ready on the card, at least one and then more up to a frame's worth of
+    /// pixels. One still being decoded waits on.
+    /// </summary>
+    public void SendSome(SKCanvas frame)
     {
         if (frame.Context is not { } context)
         {
@@ -41,7 +47,8 @@ internal sealed class CardUploads
             return;
         }
 
-        for (var tries = waiting.Count; tries > 0; tries--)
+        long sent = 0;
+        for (var tries = waiting.Count; tries > 0 && sent < PixelsPerFrame; tries--)
         {
             var texture = waiting.Dequeue();
             if (!texture.IsOnCard && !texture.HoldsPixels)
@@ -54,7 +61,7 @@ internal sealed class CardUploads
             if (!texture.IsOnCard)
             {
                 Send(context, texture);
-                return;
+                sent += (long)texture.Width * texture.Height;
             }
         }
     }

@@ -97,9 +97,11 @@ public sealed class Loading : Component
             AskPrivacyQuestions();
         ShowProgress(elapsed);
 
-        // The save says where the game goes next, which can load while the services finish.
-        if (doneSave)
-            Transition.LoadAhead(Destination);
+        // The save says where the game goes next, which can load while the services finish, and its pictures can go
+        // to the graphics card meanwhile. The copy on this device is the likely answer until the cloud's arrives.
+        Transition.LoadAhead(Destination);
+        Runtime.Current.Drawing.SendsAhead = true;
+        Transition.PrepareAhead();
 
         hasFinished |= doneLogin && doneSave && doneCurrencies && donePromo && doneMinigames && doneEvent;
         var mayLeave = hasFinished || (elapsed > maxLoadingTime && noMessage);

@@ -13,6 +13,9 @@ public static class Transition
 
     private static BundleHold? ahead;
 
+    /// <summary>The hold whose scene has been prepared.</summary>
+    private static BundleHold? prepared;
+
     private static float startProgress;
 
     /// <summary>From the overlay's opening until the change begins.</summary>
@@ -71,20 +74,28 @@ public static class Transition
         }
     }
 
-    /// <summary>
-    /// While the overlay runs down over the old scene, builds the new one once from its bundle loaded ahead, so that
-    /// its pictures are decoded and go to the graphics card before it is shown.
-    /// </summary>
+    /// <summary>While the overlay runs down over the old scene, prepares the new one from its bundle loaded ahead.</summary>
     private static IEnumerator<Wait> PrepareWhileCovering(SceneBundle definition, string? scene)
     {
         // The overlay's first frame comes before the work.
         yield return Wait.Frame;
         yield return Wait.Until(() => !isCovering || ahead is not { isAnswered: false });
-        if (isCovering && ahead is { bundle: { } bundle } hold && hold.definition == definition)
-        {
-            if (SceneOf(definition, bundle, scene) is { } name)
-                Scenes.Prepare(name);
-        }
+        if (isCovering && ahead?.definition == definition)
+            PrepareAhead(scene);
+    }
+
+    /// <summary>
+    /// Builds the scene loaded ahead once its bundle is in, so that its pictures are decoded and go to the graphics card
+    /// before it is shown. Only while they are sent ahead; a scene is prepared once.
+    /// </summary>
+    public static void PrepareAhead(string? scene = null)
+    {
+        if (!Runtime.Current.Drawing.SendsAhead || ahead is not { bundle: { } bundle } hold || prepared == hold)
+            return;
+
+        prepared = hold;
+        if (SceneOf((SceneBundle)hold.definition, bundle, scene) is { } name)
+            Scenes.Prepare(name);
     }
 
     private static string? SceneOf(SceneBundle definition, Bundle? bundle, string? scene) =>
