@@ -42,6 +42,12 @@ public sealed class Drawing
         }
     }
 
+    /// <summary>
+    /// An opaque canvas that fills the screen, such as a loading cover: the cameras and the canvases beneath it are not
+    /// drawn. Their first drawing, and the pictures it puts on the graphics card, wait until it is taken away.
+    /// </summary>
+    public Canvas? CoveredBy { get; set; }
+
     /// <summary>Pictures of prepared scenes still waiting for the graphics card.</summary>
     public int PicturesAhead => uploads.Count;
 
@@ -66,18 +72,19 @@ public sealed class Drawing
     public void Render(SKCanvas canvas)
     {
         Frame = canvas;
-        foreach (var camera in cameras)
+        var cover = CoveredBy is { IsRunning: true } shown ? shown : null;
+        for (var i = 0; i < cameras.Count && cover is null; i++)
         {
-            if (camera.Target is { } target)
+            if (cameras[i] is { Target: { } target } camera)
                 RenderView(target.Begin(canvas), camera.View, camera.PixelSize, camera.Background);
         }
         canvas.Clear(SKColors.Black);
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Count && cover is null; i++)
         {
-            if (camera.Target is null)
+            if (cameras[i] is { Target: null } camera)
                 RenderView(canvas, camera.View, camera.PixelSize, camera.Background);
         }
-        Runtime.Current.Widgets.Draw(canvas);
+        Runtime.Current.Widgets.Draw(canvas, cover);
         if (SendsAhead)
             uploads.SendSome(canvas);
         Frame = null;

@@ -58,11 +58,12 @@ public sealed class Widgets
         Settle();
     }
 
-    /// <summary>Draws the screen canvases on a surface measured in screen pixels.</summary>
-    internal void Draw(SKCanvas surface)
+    /// <summary>Draws the screen canvases on a surface measured in screen pixels, from the given one up.</summary>
+    internal void Draw(SKCanvas surface, Canvas? from = null)
     {
-        foreach (var canvas in Canvases)
+        for (var i = from is null ? 0 : Math.Max(0, Canvases.IndexOf(from)); i < Canvases.Count; i++)
         {
+            var canvas = Canvases[i];
             var (scale, origin) = (canvas.Scale, canvas.CanvasToScreen(Vector2.Zero));
             context.Begin(surface, new Matrix3x2(scale, 0, 0, -scale, origin.X, Screen.Size.Y - origin.Y));
             Painter.Paint(canvas.Node, context, withRenderers: true);

@@ -66,6 +66,23 @@ public sealed class WidgetDrawingTests : WidgetStage
         Assert.Equal("....", RedQuadrants());
     }
 
+    [Fact]
+    public void ACoverLeavesTheCamerasAndTheCanvasesBeneathItUndrawn()
+    {
+        new Node("Camera").Add(new Camera { Background = Red });
+        Add(new Image { Color = Red }, new Vector2(-50, 50));
+        var cover = new Node("Cover").Add(new Canvas { Order = 1 });
+        var above = new Node("Above").Add(new Canvas { Order = 2 });
+        Add(new Image { Color = Red }, new Vector2(50, -50), parent: above);
+        Assert.Equal("####", RedQuadrants());
+
+        Runtime.Drawing.CoveredBy = cover;
+        Assert.Equal("...#", RedQuadrants());
+
+        cover.Node.SetActive(false);
+        Assert.Equal("####", RedQuadrants());
+    }
+
     private string RedQuadrants()
     {
         Step();

@@ -78,9 +78,14 @@ public sealed class PreLoading : Component
         Loading.assetsBundle = bundles[5];
         Loading.sceneBundle = bundles[6];
 
-        loadingAsync = Scenes.Load(Loading.sceneBundle.LoadAll<SceneAsset>()[0]);
+        var loadingScene = Loading.sceneBundle.LoadAll<SceneAsset>()[0];
+        loadingAsync = Scenes.Load(loadingScene);
         loadingAsync.AllowActivation = false;
         localDone = true;
+
+        // While the live event's splash is on its way, the loading screen's pictures can go to the graphics card.
+        Runtime.Current.Drawing.SendsAhead = true;
+        Scenes.Prepare(loadingScene.Name);
     }
 
     private IEnumerator<Wait> LoadRemote()

@@ -59,6 +59,7 @@ public sealed class TransitionAnimation : Component, IContentCheck
 
         instance.fadedInCallback = onDone;
         instance.isClosing = true;
+        instance.Uncover();
         Runtime.Current.Drawing.SendsAhead = false;
         instance.myAnim.Play("In");
     }
@@ -94,7 +95,13 @@ public sealed class TransitionAnimation : Component, IContentCheck
     }
 
     [Wired]
-    public void FadeOutDone() => fadedOutCallback?.Invoke();
+    public void FadeOutDone()
+    {
+        // Until the overlay opens again, what lies beneath it need not be drawn.
+        if (!isClosing)
+            Runtime.Current.Drawing.CoveredBy = myCanvas;
+        fadedOutCallback?.Invoke();
+    }
 
     [Wired]
     public void FadeInDone()
@@ -104,6 +111,12 @@ public sealed class TransitionAnimation : Component, IContentCheck
         instance = null;
         Node.Destroy();
         fadedInCallback?.Invoke();
+    }
+
+    private void Uncover()
+    {
+        if (Runtime.Current.Drawing.CoveredBy == myCanvas)
+            Runtime.Current.Drawing.CoveredBy = null;
     }
 
     public void Check(ContentReport report) => Require<Animator>().Expect(report, "Out", "In");
