@@ -67,13 +67,16 @@ internal static class Program
     private static void Play(string dataFolder, string? scene, LogFile log)
     {
         var contentFolder = Path.Combine(AppContext.BaseDirectory, "Content");
-        using var online = new OnlineSetup(dataFolder, contentFolder, log);
         var host = new DesktopHost();
+        OnlineSetup? online = null;
 
-        // The runtime reads its code and settings on a worker while the window and its graphics start. Should the
-        // window fail, the process ends with the runtime unused, as it has loaded nothing that needs saving.
+        // The online services start, and the runtime reads its code and settings, on a worker while the window and its
+        // graphics start. Should the window fail, the process ends with the runtime unused, as it has loaded nothing
+        // that needs saving.
         var starting = Task.Run(() =>
-            new Runtime(
+        {
+            online = new OnlineSetup(dataFolder, contentFolder, log);
+            return new Runtime(
                 new RuntimeOptions
                 {
                     ContentFolder = contentFolder,
@@ -86,20 +89,29 @@ internal static class Program
                     Calendar = TimeProvider.System,
                     LoadsInBackground = true,
                 }
-            )
-        );
-        using var window = new GameWindow();
+            );
+        });
+        try
+        {
+            using var window = new GameWindow();
 
-        // Disposing of the runtime tells the game that it is closing, which is when it saves.
-        using var runtime = starting.GetAwaiter().GetResult();
-        runtime.ScreenSize = window.Size;
-        Log.Info($"Started at {window.Size.X}x{window.Size.Y} with seed {runtime.Options.Seed}.");
-        Scenes.Load(Assets.Load<SceneAsset>(scene ?? runtime.Settings.StartScene));
-        if (Assets.Find<Sprite>(GameWindow.IconId) is { } icon)
-            window.SetIcon(icon);
+            // Disposing of the runtime tells the game that it is closing, which is when it saves.
+            using var runtime = starting.GetAwaiter().GetResult();
+            runtime.ScreenSize = window.Size;
+            Log.Info($"Started at {window.Size.X}x{window.Size.Y} with seed {runtime.Options.Seed}.");
+            Scenes.Load(Assets.Load<SceneAsset>(scene ?? runtime.Settings.StartScene));
+            if (Assets.Find<Sprite>(GameWindow.IconId) is { } icon)
+                window.SetIcon(icon);
 
-        using var speakers = new Speakers(runtime.Mixer);
-        new GameLoop(window, runtime, host).Run();
+            using var speakers = new Speakers(runtime.Mixer);
+            new GameLoop(window, runtime, host).Run();
+        }
+        finally
+        {
+            // The server stops in order, also when the window failed while the worker was still starting it.
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
+            online?.Dispose();
+        }
     }
 
     private static void ReportCrash(LogFile log, Exception? exception)
