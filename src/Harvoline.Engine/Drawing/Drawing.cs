@@ -86,7 +86,7 @@ public sealed class Drawing
         }
         Runtime.Current.Widgets.Draw(canvas, cover);
         if (SendsAhead)
-            uploads.SendSome(canvas);
+            uploads.SendSome(canvas, isCovered: cover is not null);
         Frame = null;
     }
 

@@ -11,6 +11,9 @@ internal sealed class CardUploads
     /// <summary>A square atlas page, which a software renderer sends with its mip maps in some 30 ms.</summary>
     private const long PixelsPerFrame = 2048 * 2048;
 
+    /// <summary>Behind a cover that hides all movement, a frame may take three times as long.</summary>
+    private const int CoveredShare = 3;
+
     private readonly Queue<Texture> waiting = [];
     private readonly HashSet<Texture> queued = [];
     private readonly SKPaint paint = new();
@@ -39,7 +42,7 @@ internal sealed class CardUploads
     /// Puts waiting pictures whose pixels are ready on the card, at least one and then more up to a frame's worth of
     /// pixels. One still being decoded waits on.
     /// </summary>
-    public void SendSome(SKCanvas frame)
+    public void SendSome(SKCanvas frame, bool isCovered)
     {
         if (frame.Context is not { } context)
         {
@@ -48,7 +51,8 @@ internal sealed class CardUploads
         }
 
         long sent = 0;
-        for (var tries = waiting.Count; tries > 0 && sent < PixelsPerFrame; tries--)
+        var budget = isCovered ? CoveredShare * PixelsPerFrame : PixelsPerFrame;
+        for (var tries = waiting.Count; tries > 0 && sent < budget; tries--)
         {
             var texture = waiting.Dequeue();
             if (!texture.IsOnCard && !texture.HoldsPixels)

@@ -101,12 +101,14 @@ public sealed class Loading : Component
         // to the graphics card meanwhile. The copy on this device is the likely answer until the cloud's arrives.
         Transition.LoadAhead(Destination);
         Runtime.Current.Drawing.SendsAhead = true;
-        Transition.PrepareAhead();
 
         hasFinished |= doneLogin && doneSave && doneCurrencies && donePromo && doneMinigames && doneEvent;
         var mayLeave = hasFinished || (elapsed > maxLoadingTime && noMessage);
         if (mayLeave && !ageChecking && !gdprChecking && !HasQuestionsLeft)
             Leave();
+        else
+            // Not in the frame that leaves, which it would hold up: the overlay's first frames do as well.
+            Transition.PrepareAhead();
     }
 
     protected override void OnDestroy()
