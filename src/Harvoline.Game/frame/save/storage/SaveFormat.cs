@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace VelmoraLib;
 
@@ -24,6 +25,8 @@ internal static class SaveFormat
         PropertyNameCaseInsensitive = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new DecimalFloat() },
+        // Described when the game is built, as working the records out at run time holds up the start by some 30 ms.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
@@ -132,3 +135,9 @@ internal static class SaveFormat
             writer.WriteRawValue(value.ToString(float.IsInteger(value) ? "0.0" : "R", CultureInfo.InvariantCulture));
     }
 }
+
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(Save.CombinedSaveData))]
+[JsonSerializable(typeof(Save.SaveData))]
+[JsonSerializable(typeof(Save.LocalSaveData))]
+internal sealed partial class SaveJson : JsonSerializerContext;
