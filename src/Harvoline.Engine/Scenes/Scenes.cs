@@ -33,10 +33,15 @@ public static class Scenes
     /// </summary>
     public static void Prepare(string name)
     {
+        if (Runtime.Current.Bundles.FindScene(name) is { } scene)
+            Prepare(scene);
+    }
+
+    /// <inheritdoc cref="Prepare(string)"/>
+    public static void Prepare(SceneAsset scene)
+    {
         try
         {
-            if (Runtime.Current.Bundles.FindScene(name) is not { } scene)
-                return;
             scene.Build();
             if (scene.Bundle is { } bundle)
                 Runtime.Current.Drawing.SendAhead(bundle);

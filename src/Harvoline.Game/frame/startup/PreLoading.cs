@@ -84,8 +84,12 @@ public sealed class PreLoading : Component
         localDone = true;
 
         // While the live event's splash is on its way, the loading screen's pictures can go to the graphics card.
-        Runtime.Current.Drawing.SendsAhead = true;
-        Scenes.Prepare(loadingScene.Name);
+        // Without that wait the screen is shown at once, and building it ahead would only build it twice.
+        if (!remoteDone)
+        {
+            Runtime.Current.Drawing.SendsAhead = true;
+            Scenes.Prepare(loadingScene);
+        }
     }
 
     private IEnumerator<Wait> LoadRemote()

@@ -123,11 +123,13 @@ public sealed partial class EventManager : IDisposable
         screen.trueProgress++;
     }
 
-    private void LoadAhead(SceneBundle scene) =>
-        bundles.LoadAhead(definition.sceneDependencies.GetValueOrDefault(scene.id, []));
+    private void LoadAhead(SceneBundle scene) => bundles.LoadAhead(NeededBy(scene));
 
     private bool Preload(SceneBundle scene, Action done, Transition.ProgressCallback onProgress) =>
-        bundles.HoldOnly(definition.sceneDependencies.GetValueOrDefault(scene.id, []), done, onProgress);
+        bundles.HoldOnly(NeededBy(scene), done, onProgress);
+
+    private BundleDefinition[] NeededBy(SceneBundle scene) =>
+        definition.sceneDependencies.GetValueOrDefault(scene.id, []);
 
     /// <summary>Counts one session. It is kept in the device's save, and logged when the next one starts.</summary>
     public sealed class SessionAnalytics
