@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
@@ -24,10 +25,8 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         app = builder.Build();
 
-        // Believed only from a proxy on this machine, which is how a shared server gets its TLS.
-        app.UseForwardedHeaders(
-            new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto }
-        );
+        if (options.TrustedProxies.Count > 0)
+            app.UseForwardedHeaders(Forwarding(options.TrustedProxies));
         app.Run(Api.Answer);
     }
 
@@ -73,6 +72,20 @@ public sealed class GameServer : IAsyncDisposable
             await server.DisposeAsync();
             throw;
         }
+    }
+
+    /// <summary>Believes only the named proxies. With none named the middleware would believe everyone, so it is left out.</summary>
+    private static ForwardedHeadersOptions Forwarding(IEnumerable<IPAddress> proxies)
+    {
+        var forwarding = new ForwardedHeadersOptions
+        {
+            ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto,
+        };
+        forwarding.KnownIPNetworks.Clear();
+        forwarding.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+            forwarding.KnownProxies.Add(proxy);
+        return forwarding;
     }
 
     private static Api Describe(ServerOptions options, Schedule schedule, NameRules names, Database database)

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -16,6 +17,12 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     /// <summary>What feedback must bring; empty asks for nothing.</summary>
     public string FeedbackToken { get; init; } = "";
+
+    /// <summary>
+    /// The proxies whose X-Forwarded-For and X-Forwarded-Proto are believed. From anyone else, this machine included, the
+    /// headers are ignored, so that nobody can pose as many addresses and slip past the limits on each.
+    /// </summary>
+    public IReadOnlyList<IPAddress> TrustedProxies { get; init; } = [];
 
     /// <summary>A write waits for the disk, so that it outlasts a power cut as well as a killed process.</summary>
     public bool WaitsForDisk { get; init; } = true;
