@@ -97,7 +97,10 @@ public sealed class ScheduleTests : ServerTest
     [Fact]
     public async Task AnalyticsNeedNoLogin()
     {
-        await Client.Call(Routes.LogEvents, new("install", [new("level_start", Now, new() { ["level"] = "3" })], []));
+        await Client.Call(
+            Routes.LogEvents,
+            new(new string('a', EventBatch.InstallIdLength), [new("level_start", Now, new() { ["level"] = "3" })], [])
+        );
         using var database = new Database(Options);
         Assert.Equal(
             """{"level":"3"}""",

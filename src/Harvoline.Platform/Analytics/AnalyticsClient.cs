@@ -6,7 +6,7 @@ namespace Harvoline.Platform;
 /// <summary>Sends usage events to the server in batches, under a random id that has nothing to do with the account.</summary>
 public sealed class AnalyticsClient
 {
-    private const int IdLength = 32;
+    private const int IdLength = EventBatch.InstallIdLength;
     private const int MostWaiting = 1000;
     private const float BatchSeconds = 2;
     private const float RetrySeconds = 30;

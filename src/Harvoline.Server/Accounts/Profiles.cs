@@ -6,6 +6,9 @@ internal sealed class Profiles(Database database, NameRules names, TimeProvider 
     /// <summary>Counted from the last time that the device used it.</summary>
     private static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(180);
 
+    /// <summary>Devices signed in at once. Signing in on one more signs out the one used least recently.</summary>
+    private const int MostTokensOfProfile = 10;
+
     private readonly Throttle failuresOfName = new(clock, most: 5, TimeSpan.FromMinutes(5));
     private readonly Throttle failuresOfAddress = new(clock, most: 30, TimeSpan.FromMinutes(5));
     private readonly Throttle creations = new(clock, most: 30, TimeSpan.FromHours(1));
@@ -90,11 +93,20 @@ internal sealed class Profiles(Database database, NameRules names, TimeProvider 
 
     private SignedIn Admit(Sql sql, long id, string token)
     {
+        sql.Run("DELETE FROM profile_tokens WHERE expires <= $1", clock.UnixSeconds());
         sql.Run(
             "REPLACE INTO profile_tokens VALUES ($1, $2, $3)",
             Secrets.Hash(token),
             id,
             clock.UnixSeconds(TokenLifetime)
+        );
+        sql.Run(
+            """
+            DELETE FROM profile_tokens WHERE hash IN
+            (SELECT hash FROM profile_tokens WHERE profile = $1 ORDER BY expires DESC LIMIT -1 OFFSET $2)
+            """,
+            id,
+            MostTokensOfProfile
         );
         var name = sql.Text("SELECT name FROM profiles WHERE id = $1", id)!;
         return new(new(Ids.Format(id), name, AuthCodes.Issue(sql, id, clock)), token);

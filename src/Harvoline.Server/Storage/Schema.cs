@@ -29,6 +29,15 @@ internal static class Schema
                 parameters TEXT NOT NULL);
             CREATE TABLE user_properties (install TEXT, name TEXT, value TEXT NOT NULL, PRIMARY KEY (install, name)) WITHOUT ROWID;
             """,
+        """
+            CREATE TABLE installs (id TEXT PRIMARY KEY, seen INTEGER NOT NULL) WITHOUT ROWID;
+            CREATE INDEX installs_by_age ON installs (seen);
+            INSERT OR IGNORE INTO installs SELECT install, max(time) FROM events GROUP BY install;
+            INSERT OR IGNORE INTO installs SELECT DISTINCT install, CAST(strftime('%s', 'now') AS INTEGER) FROM user_properties;
+            CREATE INDEX events_of_install ON events (install, id);
+            CREATE INDEX profile_tokens_by_expiry ON profile_tokens (expires);
+            CREATE INDEX profile_tokens_of_profile ON profile_tokens (profile, expires);
+            """,
     ];
 
     public static void Apply(Sql sql)

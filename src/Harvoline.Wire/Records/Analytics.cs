@@ -5,6 +5,9 @@ namespace Harvoline.Wire;
 public sealed record EventBatch(string InstallId, AnalyticsEvent[] Events, Dictionary<string, string> Properties)
 {
     public const int MostEvents = 100;
+
+    /// <summary>In hexadecimal digits.</summary>
+    public const int InstallIdLength = 32;
 }
 
 public sealed record AnalyticsEvent(string Name, DateTimeOffset Time, Dictionary<string, string> Parameters);
