@@ -18,8 +18,11 @@ public sealed class GameServer : IAsyncDisposable
     {
         var schedule = RuleFile.Read<Schedule>(options, Schedule.FileName);
         var names = RuleFile.Read<NameRules>(options, NameRules.FileName);
+        var bounds = RuleFile.Read<BoardBounds>(options, BoardBounds.FileName);
+        if (bounds.Unbounded(schedule) is { } unbounded)
+            throw new InvalidDataException(unbounded);
         database = new(options);
-        Api = Describe(options, schedule, names, database);
+        Api = Describe(options, schedule, names, bounds, database);
 
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
@@ -88,7 +91,13 @@ public sealed class GameServer : IAsyncDisposable
         return forwarding;
     }
 
-    private static Api Describe(ServerOptions options, Schedule schedule, NameRules names, Database database)
+    private static Api Describe(
+        ServerOptions options,
+        Schedule schedule,
+        NameRules names,
+        BoardBounds bounds,
+        Database database
+    )
     {
         var sessions = new Sessions(options.Clock);
         var profiles = new Profiles(database, names, options.Clock);
@@ -102,7 +111,7 @@ public sealed class GameServer : IAsyncDisposable
         new UserData(database).Map(api);
         new Inbox(database, schedule, options.Clock).Map(api);
         new Title(schedule, content, options.Clock).Map(api);
-        new Leaderboards(database, schedule, options.Clock).Map(api);
+        new Leaderboards(database, schedule, bounds, options.Clock).Map(api);
         new Likes(database, schedule, options).Map(api);
         new Feedback(database, options).Map(api);
         new EventLog(database, options.Clock).Map(api);

@@ -50,6 +50,8 @@ public sealed class ScheduleTests : ServerTest
     [Theory]
     [InlineData("\"everyDays\": 7,", "\"everyDays\": 0,", "at most")]
     [InlineData("\"minGameVersion\"", "\"minVersion\"", "minVersion")]
+    [InlineData("[\"harvest\", \"maze\"", "[\"goo\", \"maze\"", "no bound for goo")]
+    [InlineData("\"level_16\"", "\"level_17\"", "no bound for level_17")]
     public async Task AWrongScheduleStopsTheStartWithItsReason(string right, string wrong, string reason)
     {
         var shipped = File.ReadAllText(Path.Combine(Options.ContentFolder, "Server", "schedule.json"));
@@ -73,7 +75,9 @@ public sealed class ScheduleTests : ServerTest
         foreach (var file in Directory.GetFiles(Path.Combine(Options.ContentFolder, "Server")))
             File.WriteAllText(
                 Path.Combine(Options.DataFolder, Path.GetFileName(file)),
-                Regex.Replace(File.ReadAllText(file), @"""ids"": \[[^]]*]", @"""ids"": [""goo""]")
+                Regex
+                    .Replace(File.ReadAllText(file), @"""ids"": \[[^]]*]", @"""ids"": [""goo""]")
+                    .Replace("\"harvest\":", "\"goo\":")
             );
 
         var before = await Publish("first");
@@ -117,7 +121,8 @@ public sealed class ScheduleTests : ServerTest
         var best = new Dictionary<string, (long Value, int When)>();
         for (var when = 0; when < 150; when++)
         {
-            var (player, value) = (await Client.LogIn(random.Next(30)), random.Next(12));
+            var player = await Client.LogIn(random.Next(30));
+            var value = MinigameValue.Pack(random.Next(1, 12), MinigameValue.Hash("harvest", version));
             await Client.Call(Routes.UpdateStatistic, new(Minigame, value, version), player.Session);
             if (!best.TryGetValue(player.PlayerId, out var old) || value > old.Value)
                 best[player.PlayerId] = (value, when);

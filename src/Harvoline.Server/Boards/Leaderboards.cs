@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Harvoline.Server;
 
 /// <summary>The players' statistic "Minigame", which starts afresh with each minigame, and the profiles' lasting boards.</summary>
-internal sealed class Leaderboards(Database database, Schedule schedule, TimeProvider clock)
+internal sealed class Leaderboards(Database database, Schedule schedule, BoardBounds bounds, TimeProvider clock)
 {
     private const string Minigame = "Minigame";
 
@@ -22,7 +22,7 @@ internal sealed class Leaderboards(Database database, Schedule schedule, TimePro
             (caller, query) => Read(Statistic(query.Board, query.Version), query.Count, caller.Id)
         );
 
-        api.Map(Routes.ReportScore, (caller, score) => Submit(GamesBoard(score.Board), caller.Id, score.Value));
+        api.Map(Routes.ReportScore, ReportScore);
         api.Map(Routes.GamesBoard, (_, query) => Read(GamesBoard(query.Board), query.Count, around: null));
         api.Map(
             Routes.GamesBoardAroundPlayer,
@@ -65,11 +65,28 @@ internal sealed class Leaderboards(Database database, Schedule schedule, TimePro
             ? new(name, 0)
             : throw new Refusal(ErrorCode.NotFound, "There is no such leaderboard.");
 
+    /// <summary>Takes only the current minigame's hash, over a score that its map can give.</summary>
     private void UpdateStatistic(Caller caller, Score score)
     {
         var board = Statistic(score.Board, null);
         Refusal.Unless(score.Version == board.Version, "That minigame is over.", ErrorCode.Outdated);
-        Refusal.Unless(score.Value <= int.MaxValue, "The value is too high.");
+        var minigame = schedule.LatestMinigame(clock.UnixSeconds());
+        Refusal.Unless(
+            minigame is not null
+                && score.Value / MinigameValue.ScoreSpan == MinigameValue.Hash(minigame, board.Version),
+            "The value is not of this minigame."
+        );
+        Refusal.Unless(
+            MinigameValue.ScoreOf(score.Value) is var points && points > 0 && points <= bounds.Minigames[minigame],
+            "The score is beyond what this minigame can give."
+        );
+        Submit(board, caller.Id, score.Value);
+    }
+
+    private void ReportScore(Caller caller, Score score)
+    {
+        var board = GamesBoard(score.Board);
+        Refusal.Unless(score.Value <= bounds.Leaderboards[board.Name], "The value is beyond what the game can reach.");
         Submit(board, caller.Id, score.Value);
     }
 

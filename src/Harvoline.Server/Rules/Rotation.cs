@@ -15,10 +15,13 @@ internal sealed record Rotation(DateTimeOffset From, double EveryDays, double Da
         var number = Math.Max(0, now - From.ToUnixTimeSeconds()) / Period;
         var start = From.ToUnixTimeSeconds() + number * Period;
         var end = start + (long)TimeSpan.FromDays(Days).TotalSeconds;
-        var id = Ids.Length > 0 ? Ids[number % Ids.Length] : "";
-        var isOn = id.Length > 0 && start <= now && now < end;
+        var id = IdOf(number);
+        var isOn = id is not null && start <= now && now < end;
         return new((int)number, isOn ? id : null, start, end);
     }
+
+    /// <summary>None for a round with nothing on.</summary>
+    public string? IdOf(long round) => Ids.Length > 0 && Ids[round % Ids.Length] is { Length: > 0 } id ? id : null;
 }
 
 /// <param name="Id">None while nothing is on.</param>

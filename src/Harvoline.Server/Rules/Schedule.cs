@@ -24,6 +24,9 @@ internal sealed record Schedule(
     /// <summary>Each round of the minigames has a leaderboard of its own.</summary>
     public int MinigameVersion(long now) => FirstMinigameVersion + Minigames.At(now).Number;
 
+    /// <summary>The minigame of the round that began last, also once it is over, since its matches may still end.</summary>
+    public string? LatestMinigame(long now) => Minigames.IdOf(Minigames.At(now).Number);
+
     /// <param name="Sub">For the mode "update", the version of the game that it announces.</param>
     /// <param name="Date">It is not told before then.</param>
     public sealed record NewsEntry(

@@ -58,11 +58,11 @@ public sealed class ServerDataTests : OnlineTest
     {
         Game.Boot();
         var version = MinigameController.currentLbVersion = ServerData.data.minigame.version;
-        var hash = MinigameScreen.CalculateHash(Velmora.currentMinigame = "maze", version);
-        ServerData.ST.MinigameUploadScore(1234, hash, Assert.True);
+        var hash = MinigameScreen.CalculateHash(Velmora.currentMinigame = ServerData.data.minigame.name!, version);
+        ServerData.ST.MinigameUploadScore(12, hash, Assert.True);
         ServerData.LeaderboardEntry[] expected =
         [
-            new(0, 1234, ServerData.PlayerDefaultName(Login.ST.backendID), myself: true),
+            new(0, 12, ServerData.PlayerDefaultName(Login.ST.backendID), myself: true),
         ];
         ServerData.LeaderboardEntry[]? read = null;
         ServerData.ST.MinigameGetScores(hash, (entries, updated) => read = updated ? entries : null);

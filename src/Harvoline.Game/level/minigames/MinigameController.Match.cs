@@ -3,8 +3,8 @@ namespace Harvoline.Game;
 // From the start line to the result.
 public sealed partial class MinigameController
 {
-    private const float FinishLineSeconds = 0.15f;
-    private const float AllClearSeconds = 0.8f;
+    public const float FinishLineSeconds = 0.15f;
+    public const float AllClearSeconds = 0.8f;
     private const float InterstitialDelay = 0.3f;
     private const float LeaveDelay = 0.2f;
     private const float HasLeft = -1000;

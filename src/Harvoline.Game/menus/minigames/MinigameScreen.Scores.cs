@@ -1,18 +1,16 @@
+using Harvoline.Wire;
+
 namespace Harvoline.Game;
 
 // A result as a score: a whole number below ScoreSpan, of which more is always better.
 public sealed partial class MinigameScreen
 {
     /// <summary>An hour in hundredths of a second. A time to beat is stored as what is left of it.</summary>
-    public const int ScoreSpan = 360_000;
+    public const int ScoreSpan = MinigameValue.ScoreSpan;
     public const int HundredthsPerSecond = 100;
     public const int LongestTimeText = 16;
 
     private const int HundredthsPerMinute = 6000;
-    private const int FirstHashedVersion = 1728;
-
-    /// <summary>As many spans as fit in a leaderboard's value.</summary>
-    private const int Hashes = 5964;
 
     public enum ScoreMode
     {
@@ -22,14 +20,7 @@ public sealed partial class MinigameScreen
     }
 
     /// <summary>Tells the leaderboard's rows of one minigame from those of another.</summary>
-    public static int CalculateHash(string id, int version)
-    {
-        if (version < FirstHashedVersion)
-            return 0;
-
-        var digest = CryptoUtility.StringMD5Raw($"{id}{version}");
-        return (int)((BitConverter.ToUInt64(digest) ^ BitConverter.ToUInt64(digest, sizeof(ulong))) % Hashes) + 1;
-    }
+    public static int CalculateHash(string id, int version) => MinigameValue.Hash(id, version);
 
     /// <param name="value">Seconds, or points.</param>
     public static int TimeToScore(float value, ScoreMode mode)

@@ -40,7 +40,7 @@ public sealed partial class ServerData
         var (name, version) = (Velmora.currentMinigame, MinigameController.currentLbVersion);
         Online.Backend.Call(
             Routes.UpdateStatistic,
-            new(minigameLeaderboardName, score + (long)hash * ScoreSpan, version),
+            new(minigameLeaderboardName, MinigameValue.Pack(score, hash), version),
             answer =>
             {
                 if (!answer.Failed)
