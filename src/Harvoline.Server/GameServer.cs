@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace Harvoline.Server;
 
@@ -17,7 +18,12 @@ public sealed class GameServer : IAsyncDisposable
     private GameServer(ServerOptions options, WebApplicationBuilder builder)
     {
         var schedule = RuleFile.Read<Schedule>(options, Schedule.FileName);
-        var names = RuleFile.Read<NameRules>(options, NameRules.FileName);
+        var lookAlikes = LookAlikes.Load(options);
+        if (!lookAlikes.IsUnicodes)
+            options.Logger.LogWarning(
+                "Unicode's look-alike letters were not fetched, so names are checked for the common ones alone."
+            );
+        var names = new NameFilter(RuleFile.Read<NameRules>(options, NameRules.FileName), lookAlikes);
         var bounds = RuleFile.Read<BoardBounds>(options, BoardBounds.FileName);
         if (bounds.Unbounded(schedule) is { } unbounded)
             throw new InvalidDataException(unbounded);
@@ -94,7 +100,7 @@ public sealed class GameServer : IAsyncDisposable
     private static Api Describe(
         ServerOptions options,
         Schedule schedule,
-        NameRules names,
+        NameFilter names,
         BoardBounds bounds,
         Database database
     )
@@ -104,6 +110,7 @@ public sealed class GameServer : IAsyncDisposable
         var content = new ContentServer(Path.Combine(options.ContentFolder, "Remote"));
         var api = new Api(sessions, profiles, options.Logger);
 
+        profiles.Refold();
         profiles.Map(api);
         content.Map(api);
         new Accounts(database, sessions, schedule, options.Clock).Map(api);

@@ -79,6 +79,23 @@ public sealed class AccountTests : ServerTest
     [InlineData("SEXY GOO", NameStatus.Sexual)]
     [InlineData("\u200b\u200b\u200b\u200b\u200b\u200b", NameStatus.Failed)]
     [InlineData("ABCDEFGHIJKLMNOPQRSTU", NameStatus.Failed)]
+    [InlineData("Nguyễn Văn Ánh", NameStatus.Ok)]
+    [InlineData("Jürgen Møller", NameStatus.Ok)]
+    [InlineData("Player9143", NameStatus.Ok)]
+    [InlineData("GOO \u0405\u041D\u0406\u0422", NameStatus.Offensive)]
+    [InlineData("\uFF26\uFF35\uFF23\uFF2B\uFF25\uFF32", NameStatus.Offensive)]
+    [InlineData("f\u057Dck off", NameStatus.Offensive)]
+    [InlineData("Shït Head", NameStatus.Offensive)]
+    [InlineData("$H!T HEAD", NameStatus.Offensive)]
+    [InlineData("\u0397itler", NameStatus.Political)]
+    [InlineData("N\u0430z\u0456", NameStatus.Political)]
+    [InlineData("\u0455\u0435\u0445", NameStatus.Sexual)]
+    [InlineData("GOO＠HOST", NameStatus.Contact)]
+    [InlineData("GOO\u200bBUSTER", NameStatus.Failed)]
+    [InlineData("GOO\u3164BUSTER", NameStatus.Failed)]
+    [InlineData("GOO\u2800", NameStatus.Failed)]
+    [InlineData("GOO\u2003BUSTER", NameStatus.Failed)]
+    [InlineData("Z\u0301\u0302\u0303 GOO", NameStatus.Failed)]
     public async Task NamesAreJudged(string name, NameStatus status) =>
         Assert.Equal(
             new(status, status == NameStatus.Ok ? name : null),

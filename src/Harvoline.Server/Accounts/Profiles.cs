@@ -1,7 +1,7 @@
 namespace Harvoline.Server;
 
 /// <summary>The games service's accounts: a name and a passphrase, which take a player's progress to another device.</summary>
-internal sealed class Profiles(Database database, NameRules names, TimeProvider clock)
+internal sealed class Profiles(Database database, NameFilter names, TimeProvider clock)
 {
     /// <summary>Counted from the last time that the device used it.</summary>
     private static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(180);
@@ -31,12 +31,30 @@ internal sealed class Profiles(Database database, NameRules names, TimeProvider 
             )
         );
 
-    private static string Fold(string name) => name.Trim().ToUpperInvariant();
+    /// <summary>
+    /// Names were once told apart by their capitals alone. Each is now told by its skeleton, so that nobody can take
+    /// another's name with a look-alike letter; a name whose skeleton an older one holds keeps its old form.
+    /// </summary>
+    public void Refold() =>
+        database.Write(sql =>
+        {
+            var stored = sql.Rows(
+                "SELECT id, name, folded FROM profiles",
+                row => (Id: row.GetInt64(0), Name: row.GetString(1), Folded: row.GetString(2))
+            );
+            foreach (var (id, name, folded) in stored)
+            {
+                if (names.Skeleton(name) is var skeleton && skeleton != folded)
+                    sql.Run("UPDATE OR IGNORE profiles SET folded = $1 WHERE id = $2", skeleton, id);
+            }
+        });
+
+    private static string OldFold(string name) => name.Trim().ToUpperInvariant();
 
     private SignedIn Create(Caller caller, Credentials given)
     {
         var verdict = names.Judge(given.Name);
-        Refusal.Unless(verdict.Name == given.Name.Trim(), "That name cannot be used.", ErrorCode.NameRefused);
+        Refusal.Unless(verdict.Name is not null, "That name cannot be used.", ErrorCode.NameRefused);
         Refusal.Unless(
             given.Passphrase.Length is >= Credentials.ShortestPassphrase and <= Credentials.LongestPassphrase,
             "The passphrase is too short or too long."
@@ -50,8 +68,8 @@ internal sealed class Profiles(Database database, NameRules names, TimeProvider 
             var added = sql.Run(
                 "INSERT OR IGNORE INTO profiles VALUES ($1, $2, $3, $4, NULL)",
                 id,
-                verdict.Name!,
-                Fold(given.Name),
+                verdict.Name,
+                names.Skeleton(verdict.Name),
                 hash
             );
             Refusal.Unless(added > 0, "That name is taken.", ErrorCode.NameTaken);
@@ -61,28 +79,36 @@ internal sealed class Profiles(Database database, NameRules names, TimeProvider 
 
     private SignedIn SignIn(Caller caller, Credentials given)
     {
-        var name = Fold(given.Name);
+        var name = names.Skeleton(given.Name.Trim());
         failuresOfAddress.Take(caller.Address);
         failuresOfName.Take(name);
 
-        var (id, hash) = database
-            .Read(sql =>
-                sql.Rows(
-                    "SELECT id, passphrase_hash FROM profiles WHERE folded = $1",
-                    row => (row.GetInt64(0), row.GetString(1)),
-                    name
-                )
+        var held = database.Read(sql =>
+            sql.Rows(
+                "SELECT id, passphrase_hash FROM profiles WHERE folded IN ($1, $2) ORDER BY folded = $1 DESC",
+                row => (Id: row.GetInt64(0), Hash: row.GetString(1)),
+                name,
+                OldFold(given.Name)
             )
-            .FirstOrDefault();
-        Refusal.Unless(
-            Secrets.IsPassphrase(given.Passphrase, hash),
-            "The name or the passphrase is wrong.",
-            ErrorCode.WrongCredentials
         );
+        long? id = null;
+
+        // As long as a real check, so that the time taken does not tell whether the name exists.
+        if (held.Count == 0)
+            Secrets.IsPassphrase(given.Passphrase, null);
+        foreach (var profile in held)
+        {
+            if (Secrets.IsPassphrase(given.Passphrase, profile.Hash))
+            {
+                id = profile.Id;
+                break;
+            }
+        }
+        Refusal.Unless(id is not null, "The name or the passphrase is wrong.", ErrorCode.WrongCredentials);
 
         failuresOfAddress.Refund(caller.Address);
         failuresOfName.Refund(name);
-        return database.Write(sql => Admit(sql, id, Secrets.New()));
+        return database.Write(sql => Admit(sql, id.Value, Secrets.New()));
     }
 
     private Profile Authorize(Caller caller, Nothing _) =>

@@ -1,7 +1,7 @@
 namespace Harvoline.Server;
 
 /// <summary>A player's nickname and language.</summary>
-internal sealed class Players(Database database, NameRules names)
+internal sealed class Players(Database database, NameFilter names)
 {
     private const int LongestLanguage = 16;
 

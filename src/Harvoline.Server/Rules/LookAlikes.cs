@@ -1,0 +1,124 @@
+using System.Collections.Frozen;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Harvoline.Server;
+
+/// <summary>
+/// The plain letters beneath accents and compatibility forms, and the letters that others pass for: Unicode's tables,
+/// which the build fetches and packs, or else the common ones of a few scripts. They are read once, at the start.
+/// </summary>
+internal sealed class LookAlikes
+{
+    public const string FileName = "look-alikes.txt";
+    public const string PlainFileName = "plain-letters.txt";
+
+    /// <summary>Cyrillic, Greek and Armenian letters drawn like Latin ones, and the few Latin ones that pass for others.</summary>
+    private const string CommonLookAlikes =
+        "А:A В:B Е:E К:K М:M Н:H О:O Р:P С:C Т:T Х:X Ѕ:S І:l Ј:J а:a е:e о:o р:p с:c у:y х:x ѕ:s і:i ј:j ӏ:i һ:h ԁ:d "
+        + "ԛ:q ԝ:w ɡ:g Α:A Β:B Ε:E Ζ:Z Η:H Ι:l Κ:K Μ:M Ν:N Ο:O Ρ:P Τ:T Υ:Y Χ:X ο:o ν:v ι:i α:a κ:k ρ:p υ:u "
+        + "ս:u օ:o ց:g ո:n հ:h ք:f ø:o Ø:O 0:O 1:l |:l I:l m:rn";
+
+    /// <summary>Latin letters with accents, after the plain letter they carry.</summary>
+    private const string CommonAccented =
+        "A:ÀÁÂÃÄÅĀĂĄ a:àáâãäåāăą C:ÇĆĈĊČ c:çćĉċč D:Ď d:ď E:ÈÉÊËĒĔĖĘĚ e:èéêëēĕėęě G:ĜĞĠĢ g:ĝğġģ H:Ĥ h:ĥ "
+        + "I:ÌÍÎÏĨĪĬĮİ i:ìíîïĩīĭį J:Ĵ j:ĵ K:Ķ k:ķ L:ĹĻĽ l:ĺļľ N:ÑŃŅŇ n:ñńņň O:ÒÓÔÕÖŌŎŐ o:òóôõöōŏő R:ŔŖŘ r:ŕŗř "
+        + "S:ŚŜŞŠ s:śŝşš T:ŢŤ t:ţť U:ÙÚÛÜŨŪŬŮŰŲ u:ùúûüũūŭůűų W:Ŵ w:ŵ Y:ÝŶŸ y:ýÿŷ Z:ŹŻŽ z:źżž";
+
+    /// <summary>Full-width forms of the printable ASCII letters, digits and signs lie this far above them.</summary>
+    private const int FullWidthFirst = 0xFF01;
+    private const int FullWidthLast = 0xFF5E;
+    private const int FullWidthOffset = 0xFEE0;
+
+    private readonly FrozenDictionary<int, string> plain;
+    private readonly FrozenDictionary<int, string> passesFor;
+
+    private LookAlikes(Dictionary<int, string>? plain, Dictionary<int, string>? passesFor)
+    {
+        IsUnicodes = plain is not null && passesFor is not null;
+        this.plain = (plain ?? CommonPlain()).ToFrozenDictionary();
+        this.passesFor = (passesFor ?? Pairs(CommonLookAlikes)).ToFrozenDictionary();
+    }
+
+    /// <summary>Whether the tables are Unicode's whole ones.</summary>
+    public bool IsUnicodes { get; }
+
+    public static LookAlikes Load(ServerOptions options)
+    {
+        var folder = Path.Combine(options.ContentFolder, "Server");
+        return new(ReadPacked(Path.Combine(folder, PlainFileName)), ReadPacked(Path.Combine(folder, FileName)));
+    }
+
+    /// <summary>Writes Unicode's table of confusables as lines of code points, the letter first and then what it passes for.</summary>
+    public static void Pack(string confusables, string packed)
+    {
+        var table = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(confusables)) ?? [];
+        var lines = table
+            .Where(pair => pair.Key.EnumerateRunes().Count() == 1)
+            .Select(pair =>
+                string.Join(' ', $"{pair.Key}{pair.Value}".EnumerateRunes().Select(rune => $"{rune.Value:X}"))
+            );
+        File.WriteAllLines(packed, lines);
+    }
+
+    /// <summary>Compatibility forms folded, such as full-width letters and ligatures, and every mark dropped.</summary>
+    public string Plain(string text) => Replace(text, plain, dropsMarks: true);
+
+    /// <summary>Each letter replaced by those it passes for.</summary>
+    public string Unmask(string text) => Replace(text, passesFor, dropsMarks: false);
+
+    public static bool IsMark(UnicodeCategory category) =>
+        category
+            is UnicodeCategory.NonSpacingMark
+                or UnicodeCategory.SpacingCombiningMark
+                or UnicodeCategory.EnclosingMark;
+
+    private static string Replace(string text, FrozenDictionary<int, string> table, bool dropsMarks)
+    {
+        var replaced = new StringBuilder(text.Length);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (table.TryGetValue(rune.Value, out var by))
+                replaced.Append(by);
+            else if (!dropsMarks || !IsMark(Rune.GetUnicodeCategory(rune)))
+                replaced.Append(rune.ToString());
+        }
+        return replaced.ToString();
+    }
+
+    private static Dictionary<int, string>? ReadPacked(string file)
+    {
+        if (!File.Exists(file))
+            return null;
+
+        var table = new Dictionary<int, string>();
+        foreach (var line in File.ReadLines(file))
+        {
+            var codes = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (codes.Length > 1)
+                table[ParseCode(codes[0])] = string.Concat(
+                    codes[1..].Select(code => char.ConvertFromUtf32(ParseCode(code)))
+                );
+        }
+        return table;
+    }
+
+    private static int ParseCode(string hex) => int.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+
+    private static Dictionary<int, string> Pairs(string pairs) =>
+        pairs.Split(' ').ToDictionary(pair => char.ConvertToUtf32(pair, 0), pair => pair[(pair.IndexOf(':') + 1)..]);
+
+    private static Dictionary<int, string> CommonPlain()
+    {
+        var table = Enumerable
+            .Range(FullWidthFirst, FullWidthLast - FullWidthFirst + 1)
+            .ToDictionary(code => code, code => char.ConvertFromUtf32(code - FullWidthOffset));
+        foreach (var group in CommonAccented.Split(' '))
+        {
+            foreach (var accented in group[2..])
+                table[accented] = group[..1];
+        }
+        return table;
+    }
+}
