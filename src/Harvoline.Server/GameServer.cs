@@ -18,12 +18,12 @@ public sealed class GameServer : IAsyncDisposable
     private GameServer(ServerOptions options, WebApplicationBuilder builder)
     {
         var schedule = RuleFile.Read<Schedule>(options, Schedule.FileName);
-        var lookAlikes = LookAlikes.Load(options);
-        if (!lookAlikes.IsUnicodes)
+        if (!LookAlikes.AreFetched(options))
             options.Logger.LogWarning(
                 "Unicode's look-alike letters were not fetched, so names are checked for the common ones alone."
             );
-        var names = new NameFilter(RuleFile.Read<NameRules>(options, NameRules.FileName), lookAlikes);
+        var rules = RuleFile.Read<NameRules>(options, NameRules.FileName);
+        var names = new NameFilter(rules, () => LookAlikes.Load(options));
         var bounds = RuleFile.Read<BoardBounds>(options, BoardBounds.FileName);
         if (bounds.Unbounded(schedule) is { } unbounded)
             throw new InvalidDataException(unbounded);
@@ -110,7 +110,7 @@ public sealed class GameServer : IAsyncDisposable
         var content = new ContentServer(Path.Combine(options.ContentFolder, "Remote"));
         var api = new Api(sessions, profiles, options.Logger);
 
-        profiles.Refold();
+        profiles.Refold(LookAlikes.Edition(options));
         profiles.Map(api);
         content.Map(api);
         new Accounts(database, sessions, schedule, options.Clock).Map(api);

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Harvoline.Server.Tests;
 
 /// <summary>A board takes only results that the game could have given, so none can be emptied or locked by a forged one.</summary>
@@ -31,11 +34,7 @@ public sealed class BoardBoundsTests : ServerTest
     public async Task TheMinigameBoardTakesOnlyItsOwnHashAndAScoreTheMapCanGive(long value, bool taken)
     {
         var session = await Session();
-        var update = Client.Call(Routes.UpdateStatistic, new(Minigame, value, Version), session);
-        if (!taken)
-            await Refused(HttpStatusCode.BadRequest, update);
-        else
-            await update;
+        await TakenOrRefused(Client.Call(Routes.UpdateStatistic, new(Minigame, value, Version), session), taken);
 
         var rows = (await Client.Call(Routes.Leaderboard, new(Minigame, 10), session)).Rows;
         Assert.Equal(taken ? [value] : [], rows.Select(row => row.Value));
@@ -71,13 +70,56 @@ public sealed class BoardBoundsTests : ServerTest
     public async Task AGamesBoardTakesNoMoreWavesThanTheGameCanPlay(string board, long value, bool taken)
     {
         var token = (await NewProfile("Spanner")).Token;
-        var report = Client.Call(Routes.ReportScore, new(board, value), token);
-        if (!taken)
-            await Refused(HttpStatusCode.BadRequest, report);
-        else
-            await report;
+        await TakenOrRefused(Client.Call(Routes.ReportScore, new(board, value), token), taken);
 
         var rows = (await Client.Call(Routes.GamesBoard, new(board, 10), token)).Rows;
         Assert.Equal(taken ? [value] : [], rows.Select(row => row.Value));
     }
+
+    /// <summary>Each chapter's endless waves grow until one holds more zombies than a count can: none is played past it.</summary>
+    [Fact]
+    public void TheChapterBoardsEndWhereTheSlowestEndlessWavesOutgrowTheCount()
+    {
+        var formulas = Directory.GetFiles(
+            Path.Combine(Project.Current.Sources, "worlds"),
+            "endless-waves.yaml",
+            SearchOption.AllDirectories
+        );
+        Assert.Equal(8, formulas.Length);
+        var lastWave = formulas.Max(FirstUncountableWave);
+        var bounds = RuleFile.Read<BoardBounds>(Options, BoardBounds.FileName);
+        Assert.All(
+            Enumerable.Range(1, 8),
+            chapter =>
+                Assert.Equal(lastWave + Harvoline.Game.AreaLoop.Length, bounds.Leaderboards[$"chapter_{chapter}"])
+        );
+    }
+
+    private static int FirstUncountableWave(string formula)
+    {
+        var text = File.ReadAllText(formula);
+        var (atOnce, rounds) = (Vector(text, "simultaneousZombies"), Vector(text, "totalZombies"));
+        var (low, high) = (0, int.MaxValue / 2);
+        while (low < high)
+        {
+            var wave = low + (high - low) / 2;
+            var zombies =
+                (atOnce[0] + atOnce[2] * Math.Atan(double.DegreesToRadians(wave / atOnce[1])))
+                * (rounds[0] + Math.Pow(wave / rounds[1], 2));
+            (low, high) = zombies > int.MaxValue ? (low, wave) : (wave + 1, high);
+        }
+        return low;
+    }
+
+    private static double[] Vector(string text, string field) =>
+        [
+            .. Regex
+                .Match(text, $@"{field}: \[([^]]*)]")
+                .Groups[1]
+                .Value.Split(',')
+                .Select(number => double.Parse(number, CultureInfo.InvariantCulture)),
+        ];
+
+    private static Task TakenOrRefused(Task request, bool taken) =>
+        taken ? request : Refused(HttpStatusCode.BadRequest, request);
 }

@@ -26,6 +26,7 @@ public sealed class NameSkeletonTests : ServerTest
         using (var database = new Database(Options))
             database.Write(sql =>
             {
+                sql.Run("UPDATE folding SET edition = ''");
                 sql.Run("UPDATE profiles SET folded = 'SPANNER' WHERE name = 'Spanner'");
                 sql.Run(
                     "UPDATE profiles SET name = $1, folded = $2 WHERE name = 'Wrench'",
@@ -46,7 +47,10 @@ public sealed class NameSkeletonTests : ServerTest
     [Fact]
     public void EveryDefaultNameThatTheGameGivesPasses()
     {
-        var filter = new NameFilter(RuleFile.Read<NameRules>(Options, NameRules.FileName), LookAlikes.Load(Options));
+        var filter = new NameFilter(
+            RuleFile.Read<NameRules>(Options, NameRules.FileName),
+            () => LookAlikes.Load(Options)
+        );
         for (var id = 0; id < DefaultNames; id++)
         {
             var name = VelmoraLib.ServerData.PlayerDefaultName($"{id:X}");

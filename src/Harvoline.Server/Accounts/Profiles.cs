@@ -32,12 +32,17 @@ internal sealed class Profiles(Database database, NameFilter names, TimeProvider
         );
 
     /// <summary>
-    /// Names were once told apart by their capitals alone. Each is now told by its skeleton, so that nobody can take
-    /// another's name with a look-alike letter; a name whose skeleton an older one holds keeps its old form.
+    /// Names are told apart by their skeleton, so that nobody can take another's name with a look-alike letter; they
+    /// were once told by their capitals alone. When the tables or the folding change, every skeleton is made again. A
+    /// name whose new skeleton an older one holds keeps its old form; one from before skeletons signs in by its capitals.
     /// </summary>
-    public void Refold() =>
+    public void Refold(string edition) =>
         database.Write(sql =>
         {
+            if (sql.Text("SELECT edition FROM folding") == edition)
+                return;
+
+            sql.Run("UPDATE folding SET edition = $1", edition);
             var stored = sql.Rows(
                 "SELECT id, name, folded FROM profiles",
                 row => (Id: row.GetInt64(0), Name: row.GetString(1), Folded: row.GetString(2))

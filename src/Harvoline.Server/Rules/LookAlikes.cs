@@ -31,23 +31,31 @@ internal sealed class LookAlikes
     private const int FullWidthLast = 0xFF5E;
     private const int FullWidthOffset = 0xFEE0;
 
+    /// <summary>Raise it when <see cref="NameFilter.Skeleton"/> changes.</summary>
+    private const int FoldingEdition = 1;
+
     private readonly FrozenDictionary<int, string> plain;
     private readonly FrozenDictionary<int, string> passesFor;
 
     private LookAlikes(Dictionary<int, string>? plain, Dictionary<int, string>? passesFor)
     {
-        IsUnicodes = plain is not null && passesFor is not null;
         this.plain = (plain ?? CommonPlain()).ToFrozenDictionary();
         this.passesFor = (passesFor ?? Pairs(CommonLookAlikes)).ToFrozenDictionary();
     }
 
-    /// <summary>Whether the tables are Unicode's whole ones.</summary>
-    public bool IsUnicodes { get; }
+    public static LookAlikes Load(ServerOptions options) =>
+        new(ReadPacked(PathOf(options, PlainFileName)), ReadPacked(PathOf(options, FileName)));
 
-    public static LookAlikes Load(ServerOptions options)
+    public static bool AreFetched(ServerOptions options) =>
+        File.Exists(PathOf(options, PlainFileName)) && File.Exists(PathOf(options, FileName));
+
+    /// <summary>Changes with the tables, and with the way that names are folded, and so with every skeleton.</summary>
+    public static string Edition(ServerOptions options)
     {
-        var folder = Path.Combine(options.ContentFolder, "Server");
-        return new(ReadPacked(Path.Combine(folder, PlainFileName)), ReadPacked(Path.Combine(folder, FileName)));
+        var sizes = ((string[])[PlainFileName, FileName]).Select(file =>
+            File.Exists(PathOf(options, file)) ? new FileInfo(PathOf(options, file)).Length : 0
+        );
+        return $"{FoldingEdition} {string.Join(' ', sizes)}";
     }
 
     /// <summary>Writes Unicode's table of confusables as lines of code points, the letter first and then what it passes for.</summary>
@@ -93,16 +101,26 @@ internal sealed class LookAlikes
             return null;
 
         var table = new Dictionary<int, string>();
-        foreach (var line in File.ReadLines(file))
+        foreach (var (number, line) in File.ReadLines(file).Index())
         {
             var codes = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (codes.Length > 1)
-                table[ParseCode(codes[0])] = string.Concat(
-                    codes[1..].Select(code => char.ConvertFromUtf32(ParseCode(code)))
-                );
+            try
+            {
+                if (codes.Length > 1)
+                    table[ParseCode(codes[0])] = string.Concat(codes[1..].Select(Letter));
+            }
+            catch (Exception exception) when (exception is FormatException or OverflowException or ArgumentException)
+            {
+                throw new InvalidDataException($"{file}:{number + 1}: this is not a line of code points.");
+            }
         }
         return table;
     }
+
+    private static string PathOf(ServerOptions options, string file) =>
+        Path.Combine(options.ContentFolder, "Server", file);
+
+    private static string Letter(string hex) => char.ConvertFromUtf32(ParseCode(hex));
 
     private static int ParseCode(string hex) => int.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
 

@@ -21,19 +21,21 @@ internal sealed class NameFilter
     /// <summary>Letters that show nothing: the Hangul fillers, the braille blank, Khmer's silent vowels, the grapheme joiner.</summary>
     private const string Fillers = "\u115F\u1160\u3164\uFFA0\u2800\u17B4\u17B5\u034F";
 
-    private readonly LookAlikes lookAlikes;
-    private readonly (NameStatus Status, string[] Words)[] lists;
+    private readonly Lazy<LookAlikes> lookAlikes;
+    private readonly Lazy<(NameStatus Status, string[] Words)[]> lists;
 
-    public NameFilter(NameRules rules, LookAlikes lookAlikes)
+    /// <param name="lookAlikes">Read when the first name comes, so that a start does not wait for the tables.</param>
+    public NameFilter(NameRules rules, Func<LookAlikes> lookAlikes)
     {
-        this.lookAlikes = lookAlikes;
-        lists =
-        [
-            (NameStatus.Sexual, FoldAll(rules.Sexual)),
-            (NameStatus.Offensive, FoldAll(rules.Offensive)),
-            (NameStatus.Political, FoldAll(rules.Political)),
-            (NameStatus.Contact, FoldAll(rules.Contact)),
-        ];
+        this.lookAlikes = new(lookAlikes);
+        lists = new(() =>
+            [
+                (NameStatus.Sexual, FoldAll(rules.Sexual)),
+                (NameStatus.Offensive, FoldAll(rules.Offensive)),
+                (NameStatus.Political, FoldAll(rules.Political)),
+                (NameStatus.Contact, FoldAll(rules.Contact)),
+            ]
+        );
     }
 
     /// <summary>The verdict carries the name only when it is accepted.</summary>
@@ -47,10 +49,10 @@ internal sealed class NameFilter
         )
             return new(NameStatus.Failed);
 
-        var compatible = lookAlikes.Plain(name);
+        var compatible = lookAlikes.Value.Plain(name);
         var skeleton = Skeleton(name);
         var words = WordsOf(skeleton).Concat(WordsOf(Undisguise(skeleton))).ToArray();
-        foreach (var (status, list) in lists)
+        foreach (var (status, list) in lists.Value)
         {
             if (list.Any(entry => words.Any(word => Matches(word, entry))))
                 return new(status);
@@ -66,8 +68,9 @@ internal sealed class NameFilter
     /// </summary>
     public string Skeleton(string name)
     {
-        var unmasked = lookAlikes.Unmask(lookAlikes.Unmask(lookAlikes.Plain(name)).ToLowerInvariant());
-        return lookAlikes.Plain(unmasked).ToLowerInvariant().Replace('l', 'i');
+        var tables = lookAlikes.Value;
+        var unmasked = tables.Unmask(tables.Unmask(tables.Plain(name)).ToLowerInvariant());
+        return tables.Plain(unmasked).ToLowerInvariant().Replace('l', 'i');
     }
 
     /// <summary>Refuses what cannot be seen, and letters under a stack of marks.</summary>

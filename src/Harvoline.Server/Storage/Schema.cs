@@ -37,6 +37,8 @@ internal static class Schema
             CREATE INDEX events_of_install ON events (install, id);
             CREATE INDEX profile_tokens_by_expiry ON profile_tokens (expires);
             CREATE INDEX profile_tokens_of_profile ON profile_tokens (profile, expires);
+            CREATE TABLE folding (edition TEXT NOT NULL);
+            INSERT INTO folding VALUES ('');
             """,
     ];
 
