@@ -91,10 +91,9 @@ public sealed class AccountTests : ServerTest
     [InlineData("N\u0430z\u0456", NameStatus.Political)]
     [InlineData("\u0455\u0435\u0445", NameStatus.Sexual)]
     [InlineData("GOO＠HOST", NameStatus.Contact)]
-    [InlineData("GOO\u200bBUSTER", NameStatus.Failed)]
+    [InlineData("GOO\ue000BUSTER", NameStatus.Failed)]
     [InlineData("GOO\u3164BUSTER", NameStatus.Failed)]
     [InlineData("GOO\u2800", NameStatus.Failed)]
-    [InlineData("GOO\u2003BUSTER", NameStatus.Failed)]
     [InlineData("Z\u0301\u0302\u0303 GOO", NameStatus.Failed)]
     public async Task NamesAreJudged(string name, NameStatus status) =>
         Assert.Equal(

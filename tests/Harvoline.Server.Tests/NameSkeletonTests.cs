@@ -45,7 +45,7 @@ public sealed class NameSkeletonTests : ServerTest
     }
 
     [Fact]
-    public void EveryDefaultNameThatTheGameGivesPasses()
+    public void WhatTheGameMakesPasses()
     {
         var filter = new NameFilter(
             RuleFile.Read<NameRules>(Options, NameRules.FileName),
@@ -56,6 +56,15 @@ public sealed class NameSkeletonTests : ServerTest
             var name = VelmoraLib.ServerData.PlayerDefaultName($"{id:X}");
             Assert.Equal(name, filter.Judge(name).Name);
         }
+
+        var typeable = Enumerable.Range(0, char.MaxValue + 1).Select(code => (char)code);
+        foreach (var letter in typeable.Where(Harvoline.Game.UsernameValidator.ValidateChar))
+        {
+            var name = $"GOO{letter}BUSTER";
+            Assert.True(filter.Judge(name).Status == NameStatus.Ok, $"U+{(int)letter:X4} is refused.");
+        }
+        Assert.Equal("GOO BUSTER", filter.Judge("GOO\u00a0BUSTER\r").Name);
+        Assert.Equal("GOOBUSTER", filter.Judge("GOO\u200bBUSTER\u202e").Name);
     }
 
     [Theory]

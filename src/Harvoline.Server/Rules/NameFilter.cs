@@ -41,7 +41,12 @@ internal sealed class NameFilter
     /// <summary>The verdict carries the name only when it is accepted.</summary>
     public NameVerdict Judge(string typed)
     {
-        var name = typed.Trim();
+        // The game's own nickname field lets through a few spaces, which each show as one, and a few controls that
+        // draw nothing, such as the zero-width space, which the shown name goes without.
+        var name = string.Concat(
+                typed.Where(letter => !IsControl(letter)).Select(letter => char.IsWhiteSpace(letter) ? ' ' : letter)
+            )
+            .Trim();
         if (
             name.Length is < Credentials.ShortestName or > Credentials.LongestName
             || !name.Any(char.IsLetterOrDigit)
@@ -73,7 +78,7 @@ internal sealed class NameFilter
         return tables.Plain(unmasked).ToLowerInvariant().Replace('l', 'i');
     }
 
-    /// <summary>Refuses what cannot be seen, and letters under a stack of marks.</summary>
+    /// <summary>Refuses fillers that pose as letters, letters of no fixed look, and letters under a stack of marks.</summary>
     private static bool IsAllShown(string name)
     {
         var marks = 0;
@@ -82,8 +87,6 @@ internal sealed class NameFilter
             var category = Rune.GetUnicodeCategory(rune);
             if (IsInvisible(category) || Fillers.Contains(rune.ToString(), StringComparison.Ordinal))
                 return false;
-            if (category == UnicodeCategory.SpaceSeparator && rune.Value != ' ')
-                return false;
             marks = LookAlikes.IsMark(category) ? marks + 1 : 0;
             if (marks > MostMarksOnALetter)
                 return false;
@@ -91,15 +94,13 @@ internal sealed class NameFilter
         return true;
     }
 
+    private static bool IsControl(char letter) =>
+        !char.IsWhiteSpace(letter)
+        && char.GetUnicodeCategory(letter) is UnicodeCategory.Control or UnicodeCategory.Format;
+
+    /// <summary>Letters that draw as anything at all, which only the one who made them knows.</summary>
     private static bool IsInvisible(UnicodeCategory category) =>
-        category
-            is UnicodeCategory.Control
-                or UnicodeCategory.Format
-                or UnicodeCategory.Surrogate
-                or UnicodeCategory.PrivateUse
-                or UnicodeCategory.OtherNotAssigned
-                or UnicodeCategory.LineSeparator
-                or UnicodeCategory.ParagraphSeparator;
+        category is UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse;
 
     private static string Undisguise(string skeleton) =>
         string.Concat(skeleton.Select(letter => Disguises.IndexOf(letter) is >= 0 and var i ? Disguised[i] : letter));
