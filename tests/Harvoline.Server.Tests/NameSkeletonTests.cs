@@ -10,10 +10,10 @@ public sealed class NameSkeletonTests : ServerTest
     public async Task ALookAlikeLetterTakesNoOnesName()
     {
         var spanner = await NewProfile("Spanner");
-        foreach (var name in (string[])["SPANNER", Cyrillic, "Spånner", "\uFF33panner", "SpanneR "])
+        foreach (var name in (string[])["SPANNER", Cyrillic, "Spånner", "\uFF33panner", "SpanneR ", "Span\u200bner"])
             await Refused(HttpStatusCode.Conflict, NewProfile(name));
 
-        var signedIn = await Client.Call(Routes.SignIn, new(Cyrillic, Passphrase));
+        var signedIn = await Client.Call(Routes.SignIn, new(Cyrillic + "\u200b", Passphrase));
         Assert.Equal((spanner.Profile.Id, "Spanner"), (signedIn.Profile.Id, signedIn.Profile.Name));
         await NewProfile("Spanners");
     }

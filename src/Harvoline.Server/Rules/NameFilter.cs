@@ -41,12 +41,7 @@ internal sealed class NameFilter
     /// <summary>The verdict carries the name only when it is accepted.</summary>
     public NameVerdict Judge(string typed)
     {
-        // The game's own nickname field lets through a few spaces, which each show as one, and a few controls that
-        // draw nothing, such as the zero-width space, which the shown name goes without.
-        var name = string.Concat(
-                typed.Where(letter => !IsControl(letter)).Select(letter => char.IsWhiteSpace(letter) ? ' ' : letter)
-            )
-            .Trim();
+        var name = Shown(typed);
         if (
             name.Length is < Credentials.ShortestName or > Credentials.LongestName
             || !name.Any(char.IsLetterOrDigit)
@@ -74,9 +69,19 @@ internal sealed class NameFilter
     public string Skeleton(string name)
     {
         var tables = lookAlikes.Value;
-        var unmasked = tables.Unmask(tables.Unmask(tables.Plain(name)).ToLowerInvariant());
+        var unmasked = tables.Unmask(tables.Unmask(tables.Plain(Shown(name))).ToLowerInvariant());
         return tables.Plain(unmasked).ToLowerInvariant().Replace('l', 'i');
     }
+
+    /// <summary>
+    /// The game's own nickname field lets through a few spaces, which each show as one, and a few controls that draw
+    /// nothing, such as the zero-width space, which the shown name goes without.
+    /// </summary>
+    private static string Shown(string typed) =>
+        string.Concat(
+                typed.Where(letter => !IsControl(letter)).Select(letter => char.IsWhiteSpace(letter) ? ' ' : letter)
+            )
+            .Trim();
 
     /// <summary>Refuses fillers that pose as letters, letters of no fixed look, and letters under a stack of marks.</summary>
     private static bool IsAllShown(string name)
