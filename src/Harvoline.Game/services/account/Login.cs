@@ -143,9 +143,7 @@ public sealed partial class Login : Component
     private void LoginFailedPopup(BackendError error, LoginCallback? callback = null)
     {
         Log.Warning($"The login failed ({(int)error.Code}): {error.Message}");
-
-        // What is played from here on must be weighed against a newer cloud copy, not simply replaced by it.
-        Local.playedOffline = true;
+        Save.ST.CutOffFromCloud();
         if (error.Code != ErrorCode.ServiceUnavailable)
             return;
 
