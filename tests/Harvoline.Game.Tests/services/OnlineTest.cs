@@ -96,6 +96,13 @@ public abstract class OnlineTest : GameTest
         Game.Server.Intercept = (request, deliver, _) =>
             request.RequestUri!.AbsolutePath == path ? Task.FromResult(Reply(body)) : deliver();
 
+    /// <summary>Has the server turn down the requests whose path begins so.</summary>
+    protected void Refuse(string path) =>
+        Game.Server.Intercept = (request, deliver, _) =>
+            request.RequestUri!.AbsolutePath.StartsWith(path)
+                ? Task.FromResult(Reply("""{"code":1004,"message":"Not this one."}""", HttpStatusCode.Forbidden))
+                : deliver();
+
     protected void Mend() => Game.Server.Intercept = null;
 
     protected void AsOperator(Action<Operator> act)

@@ -29,6 +29,37 @@ public sealed class OutageTests : OnlineTest
         Assert.Equal((7, 7, 1), (Kills, CloudCopy()!.Stat(ChallengeStat.ZombiesKilled), Tokens));
     }
 
+    [Theory]
+    [InlineData(Fault.Down)]
+    [InlineData(null)]
+    public void AFailedFirstLoginAsksTheQuestionsGoesOnAtOnceAndAnswersEveryRetry(Fault? fault)
+    {
+        if (fault is { } broken)
+            Break(broken, "/login");
+        else
+            Refuse("/login");
+
+        // The no-connection box comes first, and the questions follow it.
+        if (fault is not null)
+            ((FastDialog)Game.WaitForDialog(DialogManager.Type.Fast)).MakeChoice(0);
+        Game.WaitForDialog(DialogManager.Type.GdprConsent);
+        Game.Click("Agree");
+        Game.WaitForDialog(DialogManager.Type.AgeCheck);
+        Game.Click("Confirm");
+        Game.RunUntil(() => Loading.ST == null);
+        Assert.InRange(Time.RealNow, 0, 5);
+        Assert.Equal((1, false), (Save.ST.local.consent, Save.ST.local.ageGroup <= 0));
+
+        bool? logged = null;
+        Login.ST.AutoLogin(success => logged = success);
+        var box = (FastDialog)Game.WaitForDialog(DialogManager.Type.Fast);
+        var refusal = Localization.ReadTag("general/login_refused/title");
+        Assert.Equal(fault is null, box.myTitle.Text == refusal);
+        box.MakeChoice(0);
+        Game.StepSeconds(0.5f);
+        Assert.Equal((false, false), (logged, Login.ST.isLogged));
+    }
+
     [Fact]
     public void ALevelIsPlayedOfflineAndTheRetryButtonLogsIn()
     {

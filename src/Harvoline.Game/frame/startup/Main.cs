@@ -127,7 +127,9 @@ public sealed partial class Main : Component
 
     private static void LoggedIn(bool success)
     {
-        if (success && Loading.ST != null)
+        if (!success)
+            Loading.ST?.LoginFailed();
+        else if (Loading.ST != null)
         {
             Loading.ST.doneLogin = true;
             Loading.ST.trueProgress++;

@@ -145,7 +145,12 @@ public sealed partial class Login : Component
         Log.Warning($"The login failed ({(int)error.Code}): {error.Message}");
         Save.ST.CutOffFromCloud();
         if (error.Code != ErrorCode.ServiceUnavailable)
+        {
+            // Trying again at once would be refused again, so the player is only told.
+            FastDialog.Show(DialogPresets.loginRefused);
+            callback?.Invoke(false);
             return;
+        }
 
         const int RetryButton = 1;
         var box = DialogPresets.noInternet;
