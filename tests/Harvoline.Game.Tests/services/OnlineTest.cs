@@ -111,6 +111,27 @@ public abstract class OnlineTest : GameTest
         act(keeper);
     }
 
+    /// <summary>Opens the game again as though it had been killed: on the files as the disk held them at this moment.</summary>
+    protected HeadlessGame Kill()
+    {
+        var folder = Game.DataFolder;
+        var left = new Dictionary<string, byte[]>();
+        foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            // A write in flight may move a file away meanwhile, as it would under a real kill.
+            if (Disk.TryRead(path) is { } bytes)
+                left[path] = bytes;
+        }
+
+        return Game.Restart(() =>
+        {
+            foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+                File.Delete(path);
+            foreach (var (path, bytes) in left)
+                File.WriteAllBytes(path, bytes);
+        });
+    }
+
     /// <summary>Closes the game, plays on a new device of the same server, and boots the game again.</summary>
     protected void OnOtherDevice(Action<HeadlessGame> play) =>
         Game.Restart(() =>

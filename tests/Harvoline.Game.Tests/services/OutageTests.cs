@@ -152,6 +152,68 @@ public sealed class OutageTests : OnlineTest
         Assert.Equal(diamonds + 25, Currencies.GetAmount(Currencies.Type.Hard));
     }
 
+    [Theory]
+    [InlineData(false, -1)]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(false, 10)]
+    [InlineData(false, 60)]
+    [InlineData(true, -1)]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    [InlineData(true, 60)]
+    [InlineData(true, 120)]
+    public void AGiftIsPaidOnceWhereverAKillCutsItsCollectionShort(bool product, int framesAfterClaim)
+    {
+        Game.Boot();
+        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
+        var kind = product ? "Gift" : "HC";
+        AsOperator(keeper =>
+        {
+            if (product)
+                keeper.GiftProduct(Login.ST.backendID, "diamonds_1");
+            else
+                keeper.GiftCurrency(Login.ST.backendID, "HC", 50);
+        });
+
+        // The products are read with the cloud copy, at the login.
+        if (product)
+            Game.Restart();
+        else
+            ServerData.ST.ReUpdateCurrencies();
+        if (framesAfterClaim >= 0)
+        {
+            Game.RunUntil(() => Login.ST?.isLogged == true && Claim.Find(kind) is not null);
+            Game.Step(framesAfterClaim);
+        }
+
+        Kill().Boot();
+        Game.RunUntil(() => Claim.Find(kind) is null && Save.ST.local.pendingGifts is null);
+        Game.Restart().Boot();
+        Assert.Equal(diamonds + (product ? 100 : 50), Currencies.GetAmount(Currencies.Type.Hard));
+    }
+
+    [Fact]
+    public void AClaimThatOutlivesTheGoodsItBroughtIsNotPaidAgain()
+    {
+        Game.Boot();
+        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
+        AsOperator(keeper => keeper.GiftCurrency(Login.ST.backendID, "HC", 50));
+        ServerData.ST.ReUpdateCurrencies();
+        Game.RunUntil(() => Claim.Find("HC") is not null);
+        var key = Claim.Find("HC")!.Key;
+        var noted = Save.GetInstantKey(key)!;
+        Game.RunUntil(() => Claim.Find("HC") is null);
+
+        // As if the kill came between the save's write and the claim's removal.
+        Save.SetInstantKey(key, noted);
+        Kill().Boot();
+        Game.StepSeconds(1);
+        Assert.Equal((diamonds + 50, null), (Currencies.GetAmount(Currencies.Type.Hard), Claim.Find("HC")));
+    }
+
     [Fact]
     public void AGiftWhoseBoxNeverOpenedIsPaidWhenTheGameCloses()
     {

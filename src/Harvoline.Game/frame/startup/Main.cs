@@ -96,6 +96,7 @@ public sealed partial class Main : Component
         Upgrade.InitModule();
         Velmora.audio.OrNull()?.UpdateVolume();
         ListenForBackendCurrency();
+        PayUnpaidGifts();
         UpdateFuelLimit();
 
         Runtime.Current.Host.TargetFrameRate = FrameRate;
