@@ -114,14 +114,12 @@ public abstract class OnlineTest : GameTest
     /// <summary>Opens the game again as though it had been killed: on the files as the disk held them at this moment.</summary>
     protected HeadlessGame Kill()
     {
+        // A copy taken while a write moves the files about would mix two moments, which the disk never shows.
+        Save.ST?.FinishWriting();
         var folder = Game.DataFolder;
-        var left = new Dictionary<string, byte[]>();
-        foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
-        {
-            // A write in flight may move a file away meanwhile, as it would under a real kill.
-            if (Disk.TryRead(path) is { } bytes)
-                left[path] = bytes;
-        }
+        var left = Directory
+            .GetFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(path => path, File.ReadAllBytes);
 
         return Game.Restart(() =>
         {

@@ -203,12 +203,13 @@ public sealed class OutageTests : OnlineTest
         AsOperator(keeper => keeper.GiftCurrency(Login.ST.backendID, "HC", 50));
         ServerData.ST.ReUpdateCurrencies();
         Game.RunUntil(() => Claim.Find("HC") is not null);
-        var key = Claim.Find("HC")!.Key;
-        var noted = Save.GetInstantKey(key)!;
+        var claim = Claim.Find("HC")!;
+        var noted = Save.GetInstantKey(claim.Key)!;
         Game.RunUntil(() => Claim.Find("HC") is null);
 
         // As if the kill came between the save's write and the claim's removal.
-        Save.SetInstantKey(key, noted);
+        Save.ST.InOneWrite(() => (Save.ST.local.receivedClaims ??= []).Add(claim.RequestId));
+        Save.SetInstantKey(claim.Key, noted);
         Kill().Boot();
         Game.StepSeconds(1);
         Assert.Equal((diamonds + 50, null), (Currencies.GetAmount(Currencies.Type.Hard), Claim.Find("HC")));
