@@ -11,6 +11,7 @@ public sealed class Routine : IOperation
     private Wait wait;
     private int waitFrame;
     private double waitEnd;
+    private bool isRunning;
 
     internal Routine(Component owner, IEnumerator<Wait> first)
     {
@@ -31,8 +32,16 @@ public sealed class Routine : IOperation
 
     internal void Begin() => Run(null);
 
+    /// <summary>Goes on at once from its wait for this promise, inside the call that kept it.</summary>
+    internal void Wake(IPromise promise)
+    {
+        if (!IsDone && !isRunning && wait.Kind == WaitKind.Operation && ReferenceEquals(wait.Subject, promise))
+            Run(null);
+    }
+
     private void Run(RoutinePhase? phase)
     {
+        isRunning = true;
         try
         {
             if (phase is not { } now || IsDue(now))
@@ -42,6 +51,10 @@ public sealed class Routine : IOperation
         {
             Stop();
             Log.Exception(exception, owner);
+        }
+        finally
+        {
+            isRunning = false;
         }
     }
 
@@ -68,6 +81,7 @@ public sealed class Routine : IOperation
                 var clock = Runtime.Current.Clock;
                 waitFrame = clock.Frame;
                 waitEnd = (wait.Kind == WaitKind.RealTime ? clock.RealNow : clock.Now) + wait.Duration - TimeTolerance;
+                (wait.Subject as IPromise)?.Await(this);
                 return;
             }
         }

@@ -48,6 +48,21 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal([0, 1], frames);
     }
 
+    [Fact]
+    public void APromiseResumesItsRoutineInsideTheCallThatKeepsIt()
+    {
+        var (early, late) = (new Promise<int>(), new Promise<int>());
+        early.Keep(1);
+        owner.StartRoutine(Note(Wait.For(early), Wait.For(late), Wait.Frame));
+        Step(3);
+        var beforeKeep = frames.Count;
+        late.Keep(2);
+        late.Keep(3);
+        Assert.Equal((2, 3, 2), (beforeKeep, frames.Count, late.Value));
+        Step();
+        Assert.Equal([0, 0, 3, 4], frames);
+    }
+
     private IEnumerator<Wait> Note(params Wait[] waits)
     {
         frames.Add(Time.Frame);

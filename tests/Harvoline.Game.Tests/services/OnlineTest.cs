@@ -96,12 +96,38 @@ public abstract class OnlineTest : GameTest
         Game.Server.Intercept = (request, deliver, _) =>
             request.RequestUri!.AbsolutePath == path ? Task.FromResult(Reply(body)) : deliver();
 
+    /// <summary>Has the server turn down the requests whose path begins so.</summary>
+    protected void Refuse(string path) =>
+        Game.Server.Intercept = (request, deliver, _) =>
+            request.RequestUri!.AbsolutePath.StartsWith(path)
+                ? Task.FromResult(Reply("""{"code":1004,"message":"Not this one."}""", HttpStatusCode.Forbidden))
+                : deliver();
+
     protected void Mend() => Game.Server.Intercept = null;
 
     protected void AsOperator(Action<Operator> act)
     {
         using var keeper = new Operator(Game.Server.Options);
         act(keeper);
+    }
+
+    /// <summary>Opens the game again as though it had been killed: on the files as the disk held them at this moment.</summary>
+    protected HeadlessGame Kill()
+    {
+        // A copy taken while a write moves the files about would mix two moments, which the disk never shows.
+        Save.ST?.FinishWriting();
+        var folder = Game.DataFolder;
+        var left = Directory
+            .GetFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(path => path, File.ReadAllBytes);
+
+        return Game.Restart(() =>
+        {
+            foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+                File.Delete(path);
+            foreach (var (path, bytes) in left)
+                File.WriteAllBytes(path, bytes);
+        });
     }
 
     /// <summary>Closes the game, plays on a new device of the same server, and boots the game again.</summary>

@@ -29,6 +29,37 @@ public sealed class OutageTests : OnlineTest
         Assert.Equal((7, 7, 1), (Kills, CloudCopy()!.Stat(ChallengeStat.ZombiesKilled), Tokens));
     }
 
+    [Theory]
+    [InlineData(Fault.Down)]
+    [InlineData(null)]
+    public void AFailedFirstLoginAsksTheQuestionsGoesOnAtOnceAndAnswersEveryRetry(Fault? fault)
+    {
+        if (fault is { } broken)
+            Break(broken, "/login");
+        else
+            Refuse("/login");
+
+        // The no-connection box comes first, and the questions follow it.
+        if (fault is not null)
+            ((FastDialog)Game.WaitForDialog(DialogManager.Type.Fast)).MakeChoice(0);
+        Game.WaitForDialog(DialogManager.Type.GdprConsent);
+        Game.Click("Agree");
+        Game.WaitForDialog(DialogManager.Type.AgeCheck);
+        Game.Click("Confirm");
+        Game.RunUntil(() => Loading.ST == null);
+        Assert.InRange(Time.RealNow, 0, 5);
+        Assert.Equal((1, false), (Save.ST.local.consent, Save.ST.local.ageGroup <= 0));
+
+        bool? logged = null;
+        Login.ST.AutoLogin(success => logged = success);
+        var box = (FastDialog)Game.WaitForDialog(DialogManager.Type.Fast);
+        var refusal = Localization.ReadTag("general/login_refused/title");
+        Assert.Equal(fault is null, box.myTitle.Text == refusal);
+        box.MakeChoice(0);
+        Game.StepSeconds(0.5f);
+        Assert.Equal((false, false), (logged, Login.ST.isLogged));
+    }
+
     [Fact]
     public void ALevelIsPlayedOfflineAndTheRetryButtonLogsIn()
     {
@@ -119,6 +150,69 @@ public sealed class OutageTests : OnlineTest
         Game.Restart().Boot();
         Assert.Null(Claim.Find("Gift"));
         Assert.Equal(diamonds + 25, Currencies.GetAmount(Currencies.Type.Hard));
+    }
+
+    [Theory]
+    [InlineData(false, -1)]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(false, 10)]
+    [InlineData(false, 60)]
+    [InlineData(true, -1)]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    [InlineData(true, 60)]
+    [InlineData(true, 120)]
+    public void AGiftIsPaidOnceWhereverAKillCutsItsCollectionShort(bool product, int framesAfterClaim)
+    {
+        Game.Boot();
+        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
+        var kind = product ? "Gift" : "HC";
+        AsOperator(keeper =>
+        {
+            if (product)
+                keeper.GiftProduct(Login.ST.backendID, "diamonds_1");
+            else
+                keeper.GiftCurrency(Login.ST.backendID, "HC", 50);
+        });
+
+        // The products are read with the cloud copy, at the login.
+        if (product)
+            Game.Restart();
+        else
+            ServerData.ST.ReUpdateCurrencies();
+        if (framesAfterClaim >= 0)
+        {
+            Game.RunUntil(() => Login.ST?.isLogged == true && Claim.Find(kind) is not null);
+            Game.Step(framesAfterClaim);
+        }
+
+        Kill().Boot();
+        Game.RunUntil(() => Claim.Find(kind) is null && Save.ST.local.pendingGifts is null);
+        Game.Restart().Boot();
+        Assert.Equal(diamonds + (product ? 100 : 50), Currencies.GetAmount(Currencies.Type.Hard));
+    }
+
+    [Fact]
+    public void AClaimThatOutlivesTheGoodsItBroughtIsNotPaidAgain()
+    {
+        Game.Boot();
+        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
+        AsOperator(keeper => keeper.GiftCurrency(Login.ST.backendID, "HC", 50));
+        ServerData.ST.ReUpdateCurrencies();
+        Game.RunUntil(() => Claim.Find("HC") is not null);
+        var claim = Claim.Find("HC")!;
+        var noted = Save.GetInstantKey(claim.Key)!;
+        Game.RunUntil(() => Claim.Find("HC") is null);
+
+        // As if the kill came between the save's write and the claim's removal.
+        Save.ST.InOneWrite(() => (Save.ST.local.receivedClaims ??= []).Add(claim.RequestId));
+        Save.SetInstantKey(claim.Key, noted);
+        Kill().Boot();
+        Game.StepSeconds(1);
+        Assert.Equal((diamonds + 50, null), (Currencies.GetAmount(Currencies.Type.Hard), Claim.Find("HC")));
     }
 
     [Fact]

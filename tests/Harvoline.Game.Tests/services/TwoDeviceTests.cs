@@ -98,6 +98,27 @@ public sealed class TwoDeviceTests : OnlineTest
     }
 
     [Theory]
+    [InlineData(false, There)]
+    [InlineData(true, Here + 1)]
+    public void AFailedCloudReadCountsAsPlayingOfflineOnlyOnceThereIsProgress(bool playsOn, int winner)
+    {
+        ShareProfile();
+        Break(Fault.Down, Wire.Routes.ReadData.Path);
+        Game.Restart().Boot();
+        Mend();
+        if (playsOn)
+            (Kills, Data.totalPlayTime) = (Here + 1, 3 * Hours);
+
+        OnOtherDevice(other =>
+        {
+            SignIn(other, Name, create: false);
+            (Kills, Data.totalPlayTime) = (There, 2 * Hours);
+            Assert.True(Upload(other));
+        });
+        Assert.Equal((winner, playsOn), (Kills, Save.ST.local.playedOffline));
+    }
+
+    [Theory]
     [InlineData(0, Here)]
     [InlineData(2 * Hours, There)]
     public void ASaveThatNeverHadAProfileIsWeighedAgainstTheProfilesAndItsDeviceJoins(int playTime, int winner)

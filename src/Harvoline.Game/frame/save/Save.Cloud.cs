@@ -37,6 +37,12 @@ public sealed partial class Save
 
     public delegate void CloudLoadCallback(CloudLoadResult result);
 
+    /// <summary>
+    /// The synced record as it stood when this run lost its way to the cloud copy; none while the way is open or
+    /// the loss is already marked.
+    /// </summary>
+    private string? recordWhenCutOff;
+
     public delegate CustomResolution CustomResolutionCallback(bool sameID);
 
     /// <summary>Decides whether the local save or the cloud copy wins, and collects the player's gifts.</summary>
@@ -63,7 +69,7 @@ public sealed partial class Save
                 if (answer.Failed)
                 {
                     Debugger.Log("Cloud sync error: " + answer.Error.Message);
-                    local.playedOffline = true;
+                    CutOffFromCloud();
                     callback?.Invoke(CloudLoadResult.failed);
                     return;
                 }
@@ -76,6 +82,8 @@ public sealed partial class Save
                 }
 
                 didFirstSync |= definitive;
+                if (didFirstSync)
+                    recordWhenCutOff = null;
                 if (remote is null)
                     ReplaceUnusableCopy(callback, customResolution);
                 else
@@ -87,6 +95,18 @@ public sealed partial class Save
                     );
             }
         );
+    }
+
+    /// <summary>
+    /// This run goes on without the cloud copy. A newer copy must then be weighed against this device's progress, not
+    /// simply replace it, but only once there is progress: a login that fails and then works loses nothing.
+    /// </summary>
+    public void CutOffFromCloud()
+    {
+        if (didFirstSync || local.playedOffline || recordWhenCutOff is not null)
+            return;
+        Stamp();
+        recordWhenCutOff = SaveFormat.ToJson(data);
     }
 
     internal static string EncodeCloudCopy(SaveData record) =>
@@ -149,6 +169,14 @@ public sealed partial class Save
                 callback?.Invoke(!answer.Failed);
             }
         );
+    }
+
+    private void NoteOfflineProgress()
+    {
+        if (recordWhenCutOff is null || didFirstSync || SaveFormat.ToJson(data) == recordWhenCutOff)
+            return;
+        local.playedOffline = true;
+        recordWhenCutOff = null;
     }
 
     // It can be neither read nor overwritten, so this device plays on by itself until it is updated.

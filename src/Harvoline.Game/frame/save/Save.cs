@@ -197,6 +197,7 @@ public sealed partial class Save : Component
             return false;
 
         Stamp();
+        NoteOfflineProgress();
         writer.Write(SaveFormat.ToJson(new CombinedSaveData(data, local)));
         return true;
     }

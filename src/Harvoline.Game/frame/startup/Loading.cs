@@ -44,6 +44,7 @@ public sealed class Loading : Component
     public int trueProgress;
 
     private bool hasFinished;
+    private bool loginFailed;
     private bool hasStarted;
     private bool preStart;
     private bool ageChecking;
@@ -64,10 +65,16 @@ public sealed class Loading : Component
     private static bool NeedsAge => Save.ST.local.ageGroup <= 0;
 
     private bool HasQuestionsLeft =>
-        doneLogin && ((NeedsConsent && !gdprDisplayed) || (NeedsAge && !ageCheckDisplayed));
+        HasLoginEnded && ((NeedsConsent && !gdprDisplayed) || (NeedsAge && !ageCheckDisplayed));
+
+    /// <summary>The questions wait for the login, whose no-connection box would otherwise cover them.</summary>
+    private bool HasLoginEnded => doneLogin || loginFailed || Time.RealNow - startTime > maxLoadingTime;
 
     /// <summary>Gives up waiting for the services.</summary>
     public void Finish() => hasFinished = true;
+
+    /// <summary>Nothing more will come from the services, so the screen goes on once the questions are answered.</summary>
+    public void LoginFailed() => loginFailed = hasFinished = true;
 
     public void FinishedGdprConsent() => gdprChecking = false;
 
@@ -93,7 +100,7 @@ public sealed class Loading : Component
 
         var elapsed = Time.RealNow - startTime;
         var noMessage = FastDialog.currentDialog == null;
-        if (elapsed > PrivacyDelay && doneLogin && noMessage)
+        if (elapsed > PrivacyDelay && HasLoginEnded && noMessage)
             AskPrivacyQuestions();
         ShowProgress(elapsed);
 

@@ -1,22 +1,22 @@
 namespace VelmoraLib;
 
-// Currency that the backend granted is announced in a message box, and paid when that opens.
+// Currency that the backend granted is announced in a message box, and paid when that opens. Until then it waits in
+// the save, as the backend has already given it up: it is paid on closing, or on the next start after a crash.
 public sealed partial class Main
 {
     private const int FewestGrenadesPaid = 5;
     private const float GrantDelay = 0.2f;
 
-    /// <summary>The backend has already given these up, so they are paid even if their box never gets to open.</summary>
-    private static readonly List<(Currencies.Type Currency, int Amount)> unpaid = [];
+    protected override void OnQuit() => PayUnpaidGifts();
 
-    protected override void OnQuit()
+    private static void PayUnpaidGifts()
     {
-        if (unpaid.Count == 0)
+        if (Save.ST.local.unpaidGifts is not { } unpaid)
             return;
 
-        foreach (var (currency, amount) in unpaid)
-            Currencies.Grant(currency, amount);
-        unpaid.Clear();
+        Save.ST.local.unpaidGifts = null;
+        foreach (var gift in unpaid)
+            Currencies.Grant(gift.currency, gift.amount);
         Save.ST.PerformSave(cloud: false);
     }
 
@@ -73,7 +73,8 @@ public sealed partial class Main
 
     private static FastDialog.Parameters PayingBox(Currencies.Type currency, int amount)
     {
-        unpaid.Add((currency, amount));
+        var gift = new Save.UnpaidGift { currency = currency, amount = amount };
+        (Save.ST.local.unpaidGifts ??= []).Add(gift);
         return new()
         {
             title = Localization.ReadTag("menu/grenade_factory/gift_received"),
@@ -81,7 +82,11 @@ public sealed partial class Main
             buttons = [new("OK", FastDialog.ButtonStyle.Confirm)],
             onOpen = _ =>
             {
-                unpaid.Remove((currency, amount));
+                // Paid already, as the game began to close.
+                if (Save.ST.local.unpaidGifts?.Remove(gift) != true)
+                    return;
+                if (Save.ST.local.unpaidGifts.Count == 0)
+                    Save.ST.local.unpaidGifts = null;
                 Currencies.Grant(currency, amount, new() { startDelay = GrantDelay });
                 Save.ST.PerformSave();
             },

@@ -96,6 +96,7 @@ public sealed partial class Main : Component
         Upgrade.InitModule();
         Velmora.audio.OrNull()?.UpdateVolume();
         ListenForBackendCurrency();
+        PayUnpaidGifts();
         UpdateFuelLimit();
 
         Runtime.Current.Host.TargetFrameRate = FrameRate;
@@ -127,7 +128,9 @@ public sealed partial class Main : Component
 
     private static void LoggedIn(bool success)
     {
-        if (success && Loading.ST != null)
+        if (!success)
+            Loading.ST?.LoginFailed();
+        else if (Loading.ST != null)
         {
             Loading.ST.doneLogin = true;
             Loading.ST.trueProgress++;

@@ -41,6 +41,7 @@ public sealed partial class SagaMap
             var focused = id == currentFocus;
             chapter.SetInitialStates(focused ? previous[id] : current[id], medalsVisible: focused);
             SagaLabels.ST.labels[id].SetMedals(current[id].main);
+            SagaLabels.ST.labels[id].SetProgress(LevelSelect.ST.ChapterProgress(id));
 
             var comesNext = currentFocus != Overview && id == LevelSelect.NextChapter(currentFocus);
             if (comesNext && IsDiscovered(current[id], previous[id]))

@@ -8,60 +8,64 @@ public sealed partial class Login
 {
     private static readonly BackendError NoCredentials = new(ErrorCode.Unknown, "There is no device id or auth code.");
 
-    private static void LinkSilentLogin()
+    /// <summary>Writes the save to disk and the cloud, and answers whether the cloud took it.</summary>
+    private static Promise<bool> Upload()
+    {
+        var uploaded = new Promise<bool>();
+        Save.ST.PerformSave(cloud: true, uploaded.Keep);
+        return uploaded;
+    }
+
+    /// <summary>Asks the games service for a fresh auth code, and answers whether it gave one.</summary>
+    private static Promise<bool> RefreshGames()
+    {
+        var fresh = new Promise<bool>();
+        Online.Games.Refresh(fresh.Keep);
+        return fresh;
+    }
+
+    private IEnumerator<Wait> LinkSilentLogin()
     {
         if (Save.ST.data.silentLinked)
-            return;
+            yield break;
 
-        Online.Games.Refresh(isFresh =>
+        var fresh = RefreshGames();
+        yield return Wait.For(fresh);
+        if (!fresh.Value)
+            yield break;
+
+        var linked = new Promise<Answer<Nothing>>();
+        Online.Backend.Call(Routes.LinkGames, new(Online.Games.AuthCode), linked.Keep);
+        yield return Wait.For(linked);
+        Save.ST.data.silentLinked |= linked.Value.Error is null or { Code: ErrorCode.AlreadyLinked };
+    }
+
+    /// <summary>Logs in with the games profile or the device's id, and takes the account on before answering.</summary>
+    private Promise<Answer<Account>> BackendLogin(bool withGames)
+    {
+        var login = new Promise<Answer<Account>>();
+        if ((withGames ? gsAuthCode : deviceID) == "")
         {
-            if (!isFresh)
-                return;
-            Online.Backend.Call(
-                Routes.LinkGames,
-                new(Online.Games.AuthCode),
-                answer => Save.ST.data.silentLinked |= answer.Error is null or { Code: ErrorCode.AlreadyLinked }
-            );
-        });
-    }
-
-    private void BackendLoginUsingAID(LoginSuccessCallback onSuccess, ErrorCallback onError)
-    {
-        if (deviceID == "")
-            onError(NoCredentials);
-        else
-            Online.Backend.LoginWithDevice(
-                deviceID,
-                create: true,
-                answer => LoginAnswered(answer, withGames: false, onSuccess, onError)
-            );
-    }
-
-    private void BackendLoginUsingGS(LoginSuccessCallback onSuccess, ErrorCallback onError)
-    {
-        if (gsAuthCode == "")
-            onError(NoCredentials);
-        else
-            Online.Backend.LoginWithGames(
-                gsAuthCode,
-                create: true,
-                answer => LoginAnswered(answer, withGames: true, onSuccess, onError)
-            );
-    }
-
-    private void LoginAnswered(
-        Answer<Account> answer,
-        bool withGames,
-        LoginSuccessCallback onSuccess,
-        ErrorCallback onError
-    )
-    {
-        if (answer.Failed)
-        {
-            onError(answer.Error);
-            return;
+            login.Keep(NoCredentials);
+            return login;
         }
 
+        void Answered(Answer<Account> answer)
+        {
+            if (!answer.Failed)
+                TakeAccount(answer.Value, withGames);
+            login.Keep(answer);
+        }
+
+        if (withGames)
+            Online.Backend.LoginWithGames(gsAuthCode, create: true, Answered);
+        else
+            Online.Backend.LoginWithDevice(deviceID, create: true, Answered);
+        return login;
+    }
+
+    private void TakeAccount(Account account, bool withGames)
+    {
         isLogged = Local.doneFirstBackendLogin = true;
         gsLoggedIn = Local.usingGSLogin = withGames;
         if (withGames)
@@ -71,11 +75,10 @@ public sealed partial class Login
         }
         Save.ST.PerformSave(cloud: false);
 
-        backendID = answer.Value.PlayerId;
+        backendID = account.PlayerId;
         playerID = PlayerCode(backendID);
         if (withGames)
-            LinkSilentLogin();
-        onSuccess(answer.Value.Created);
+            StartRoutine(LinkSilentLogin());
     }
 
     /// <summary>From now on this device's id logs in to the present account.</summary>

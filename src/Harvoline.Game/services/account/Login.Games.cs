@@ -26,27 +26,7 @@ public sealed partial class Login
             callback?.Invoke(gsSignedIn);
             return;
         }
-
-        movesRunning++;
-        GSAttemptLogin(
-            mayAsk: true,
-            signedIn =>
-            {
-                movesRunning--;
-                if (!signedIn)
-                {
-                    callback?.Invoke(false);
-                    return;
-                }
-
-                SetMovePending(true);
-                OnGSLogin(success =>
-                {
-                    SetMovePending(false);
-                    callback?.Invoke(success);
-                });
-            }
-        );
+        StartRoutine(GSLoginSteps(callback));
     }
 
     /// <summary>Signs out, and moves the login back to the device's account. With nobody signed in it reports nothing.</summary>
@@ -69,31 +49,53 @@ public sealed partial class Login
         Save.ST.PerformSave(cloud: false);
     }
 
-    // The service is asked even when it is signed in, because an auth code is good only once.
-    private void GSAttemptLogin(bool mayAsk, StatusCallback callback)
+    private IEnumerator<Wait> GSLoginSteps(StatusCallback? callback)
     {
-        Online.Games.Refresh(isFresh =>
+        movesRunning++;
+        var signedIn = GSAttemptLogin(mayAsk: true);
+        yield return Wait.For(signedIn);
+        movesRunning--;
+        if (!signedIn.Value)
         {
-            if (isFresh || !mayAsk)
-                Answered(isFresh);
-            else
-                SignInScreen.Open(Answered);
-        });
-
-        void Answered(bool signedIn)
-        {
-            if (Local.gsSignInRejected == signedIn)
-            {
-                Local.gsSignInRejected = !signedIn;
-                Save.ST.PerformSave(cloud: false);
-            }
-
-            if (signedIn)
-                AdoptProfile();
-            else
-                Debugger.Log("GS login denied");
-            callback(signedIn && gsAuthCode != "");
+            callback?.Invoke(false);
+            yield break;
         }
+
+        SetMovePending(true);
+        var moved = OnGSLogin();
+        yield return Wait.For(moved);
+        SetMovePending(false);
+        callback?.Invoke(moved.Value);
+    }
+
+    /// <summary>Answers whether the player is signed in to the games service with an auth code to log in with.</summary>
+    private Promise<bool> GSAttemptLogin(bool mayAsk) => Run<bool>(result => GSAttemptLoginSteps(mayAsk, result));
+
+    // The service is asked even when it is signed in, because an auth code is good only once.
+    private IEnumerator<Wait> GSAttemptLoginSteps(bool mayAsk, Promise<bool> result)
+    {
+        var fresh = RefreshGames();
+        yield return Wait.For(fresh);
+        var signedIn = fresh.Value;
+        if (!signedIn && mayAsk)
+        {
+            var asked = new Promise<bool>();
+            SignInScreen.Open(asked.Keep);
+            yield return Wait.For(asked);
+            signedIn = asked.Value;
+        }
+
+        if (Local.gsSignInRejected == signedIn)
+        {
+            Local.gsSignInRejected = !signedIn;
+            Save.ST.PerformSave(cloud: false);
+        }
+
+        if (signedIn)
+            AdoptProfile();
+        else
+            Debugger.Log("GS login denied");
+        result.Keep(signedIn && gsAuthCode != "");
     }
 
     private void AdoptProfile()
@@ -116,62 +118,58 @@ public sealed partial class Login
             OnGSLogoff(null);
     }
 
-    private void OnGSLogin(StatusCallback callback)
+    /// <summary>Moves the login from the device's account to the games profile's, and answers whether it got there.</summary>
+    private Promise<bool> OnGSLogin() => Run<bool>(OnGSLoginSteps);
+
+    private IEnumerator<Wait> OnGSLoginSteps(Promise<bool> result)
     {
         movesRunning++;
-        Save.ST.PerformSave(
-            cloud: true,
-            _ =>
-            {
-                BackendLogoff();
-                var linked = Save.ST.data.wasLinkedToGS;
-                BackendLoginUsingGS(
-                    created =>
-                        JoinGamesAccount(
-                            linked,
-                            created,
-                            () =>
-                            {
-                                movesRunning--;
-                                callback(true);
-                            }
-                        ),
-                    _ =>
-                    {
-                        callback(false);
-                        Debugger.Log("Rolling back to AID login");
-                        ReturnToDevice(null);
-                    }
-                );
-            }
-        );
+        yield return Wait.For(Upload());
+        BackendLogoff();
+        var linked = Save.ST.data.wasLinkedToGS;
+        var login = BackendLogin(withGames: true);
+        yield return Wait.For(login);
+        if (login.Value.Failed)
+        {
+            result.Keep(false);
+            Debugger.Log("Rolling back to AID login");
+            ReturnToDevice();
+            yield break;
+        }
+
+        yield return Wait.For(JoinGamesAccount(linked, login.Value.Value.Created));
+        movesRunning--;
+        result.Keep(true);
     }
 
     /// <param name="linked">The local save has been used with a games account before.</param>
-    private void JoinGamesAccount(bool linked, bool created, Action done)
+    private Promise<bool> JoinGamesAccount(bool linked, bool created) =>
+        Run<bool>(done => JoinGamesAccountSteps(linked, created, done));
+
+    private IEnumerator<Wait> JoinGamesAccountSteps(bool linked, bool created, Promise<bool> done)
     {
         if (created)
         {
             Debugger.Log($"{(linked ? "Was" : "Never")} linked + new account: upload save and link AID");
-            ResolveCloudSave(definitive: true, created, Save.CloudSyncPriority.upload, _ => done());
+            var uploaded = ResolveCloudSave(definitive: true, created, Save.CloudSyncPriority.upload);
             BackendLinkAID();
+            yield return Wait.For(uploaded);
         }
         else if (linked)
         {
             Debugger.Log("Was linked + existing account: keep separate accounts if different save IDs");
-            ResolveCloudSave(definitive: true, created, Save.CloudSyncPriority.download, _ => done(), MergeIfSameSave);
+            yield return Wait.For(
+                ResolveCloudSave(definitive: true, created, Save.CloudSyncPriority.download, MergeIfSameSave)
+            );
         }
         else
         {
-            ResolveCloudSave(definitive: false, created, Save.CloudSyncPriority.download, Merged, _ => Merge());
-        }
-
-        void Merged(Save.CloudLoadResult result)
-        {
-            Save.ST.didFirstSync |= result != Save.CloudLoadResult.failed;
+            var merged = ResolveCloudSave(definitive: false, created, Save.CloudSyncPriority.download, _ => Merge());
+            yield return Wait.For(merged);
+            Save.ST.didFirstSync |= merged.Value != Save.CloudLoadResult.failed;
             PostLogin();
-            done();
         }
+        done.Keep(true);
     }
 
     private Save.CustomResolution MergeIfSameSave(bool sameID)
@@ -188,38 +186,41 @@ public sealed partial class Login
         return Save.CustomResolution.sync;
     }
 
-    private void OnGSLogoff(StatusCallback? callback)
+    private void OnGSLogoff(StatusCallback? callback) => StartRoutine(OnGSLogoffSteps(callback));
+
+    private IEnumerator<Wait> OnGSLogoffSteps(StatusCallback? callback)
     {
         movesRunning++;
         gsSignedIn = Local.usingGSLogin = false;
         Save.ST.PerformSave(cloud: false);
-        Save.ST.PerformSave(
-            cloud: true,
-            _ =>
-            {
-                // Only now: the upload may have needed the profile to renew its session.
-                Online.Games.SignOut();
-                BackendLogoff();
-                ReturnToDevice(callback);
-            }
-        );
+        yield return Wait.For(Upload());
+
+        // Only now: the upload may have needed the profile to renew its session.
+        Online.Games.SignOut();
+        BackendLogoff();
+        var returned = ReturnToDevice();
+        yield return Wait.For(returned);
+        callback?.Invoke(returned.Value);
     }
 
-    private void ReturnToDevice(StatusCallback? callback) =>
-        BackendLoginUsingAID(
-            created =>
-            {
-                movesRunning--;
-                ResolveCloudSave(definitive: true, created, Save.CloudSyncPriority.download);
-                callback?.Invoke(true);
-            },
-            error =>
-            {
-                movesRunning--;
-                Local.usingGSLogin = false;
-                Save.ST.PerformSave(cloud: false);
-                LoginFailedPopup(error);
-                callback?.Invoke(false);
-            }
-        );
+    /// <summary>Logs in with the device's id after a move, and answers whether that worked.</summary>
+    private Promise<bool> ReturnToDevice() => Run<bool>(ReturnToDeviceSteps);
+
+    private IEnumerator<Wait> ReturnToDeviceSteps(Promise<bool> result)
+    {
+        var login = BackendLogin(withGames: false);
+        yield return Wait.For(login);
+        movesRunning--;
+        if (login.Value.Failed)
+        {
+            Local.usingGSLogin = false;
+            Save.ST.PerformSave(cloud: false);
+            LoginFailedPopup(login.Value.Error);
+            result.Keep(false);
+            yield break;
+        }
+
+        ResolveCloudSave(definitive: true, login.Value.Value.Created, Save.CloudSyncPriority.download);
+        result.Keep(true);
+    }
 }

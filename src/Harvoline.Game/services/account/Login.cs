@@ -25,13 +25,6 @@ public sealed partial class Login : Component
 
     public delegate void StatusCallback(bool success);
 
-    /// <param name="created">The backend made a new account.</param>
-    private delegate void LoginSuccessCallback(bool created);
-
-    private delegate void ErrorCallback(BackendError error);
-
-    private delegate void SyncCallback(Save.CloudLoadResult result);
-
     public bool isLogged { get; private set; }
 
     /// <summary>The short code of the account that the settings show.</summary>
@@ -52,25 +45,7 @@ public sealed partial class Login : Component
             callback?.Invoke(false);
             return;
         }
-
-        isLoginRunning = true;
-        Debugger.Log("Auto login started");
-        if (!Local.doneFirstBackendLogin)
-        {
-            Debugger.Log("First login: use device ID");
-            AutoLoginWithDevice(callback);
-            return;
-        }
-
-        // A move to the games account that never finished.
-        if (Local.gsLoginPending)
-            Local.gsLoginPending = Local.usingGSLogin = false;
-
-        Debugger.Log($"Returning player (method: {(Local.usingGSLogin ? "GS" : "AID")})");
-        if (Local.usingGSLogin)
-            GSAttemptLogin(mayAsk: false, signedIn => AutoLoginWithGames(signedIn, callback));
-        else
-            AutoLoginWithDevice(callback);
+        StartRoutine(AutoLoginSteps(callback));
     }
 
     internal static string PlayerCode(string id)
@@ -98,56 +73,72 @@ public sealed partial class Login : Component
         screen.trueProgress++;
     }
 
-    private void AutoLoginWithDevice(LoginCallback? callback) =>
-        BackendLoginUsingAID(
-            created => AutoLoginSucceeded(created, callback),
-            error => AutoLoginFailed(error, callback)
-        );
-
-    private void AutoLoginWithGames(bool signedIn, LoginCallback? callback)
+    /// <summary>Runs steps as a routine of their own, and answers with what they keep.</summary>
+    private Promise<T> Run<T>(Func<Promise<T>, IEnumerator<Wait>> steps)
     {
-        if (!signedIn)
+        var answer = new Promise<T>();
+        StartRoutine(steps(answer));
+        return answer;
+    }
+
+    private IEnumerator<Wait> AutoLoginSteps(LoginCallback? callback)
+    {
+        isLoginRunning = true;
+        Debugger.Log("Auto login started");
+        var withGames = false;
+        if (!Local.doneFirstBackendLogin)
         {
-            AutoLoginWithDevice(callback);
-        }
-        else if (Online.Games.UserId == Local.gsAccountID)
-        {
-            BackendLoginUsingGS(
-                created => AutoLoginSucceeded(created, callback),
-                error => AutoLoginFailed(error, callback)
-            );
+            Debugger.Log("First login: use device ID");
         }
         else
         {
-            OnGSLogin(_ =>
-            {
-                isLoginRunning = false;
-                callback?.Invoke(true);
-            });
-        }
-    }
+            // A move to the games account that never finished.
+            if (Local.gsLoginPending)
+                Local.gsLoginPending = Local.usingGSLogin = false;
 
-    private void AutoLoginSucceeded(bool created, LoginCallback? callback)
-    {
-        ResolveCloudSave(definitive: true, created, Save.CloudSyncPriority.download);
+            Debugger.Log($"Returning player (method: {(Local.usingGSLogin ? "GS" : "AID")})");
+            if (Local.usingGSLogin)
+            {
+                var signedIn = GSAttemptLogin(mayAsk: false);
+                yield return Wait.For(signedIn);
+                withGames = signedIn.Value;
+            }
+        }
+
+        if (withGames && Online.Games.UserId != Local.gsAccountID)
+        {
+            // Whatever came of it: a failed move has fallen back to the device's account.
+            yield return Wait.For(OnGSLogin());
+            isLoginRunning = false;
+            callback?.Invoke(true);
+            yield break;
+        }
+
+        var login = BackendLogin(withGames);
+        yield return Wait.For(login);
+        if (login.Value.Failed)
+        {
+            isLoginRunning = false;
+            LoginFailedPopup(login.Value.Error, callback);
+            yield break;
+        }
+
+        ResolveCloudSave(definitive: true, login.Value.Value.Created, Save.CloudSyncPriority.download);
         isLoginRunning = false;
         callback?.Invoke(true);
-    }
-
-    private void AutoLoginFailed(BackendError error, LoginCallback? callback)
-    {
-        isLoginRunning = false;
-        LoginFailedPopup(error, callback);
     }
 
     private void LoginFailedPopup(BackendError error, LoginCallback? callback = null)
     {
         Log.Warning($"The login failed ({(int)error.Code}): {error.Message}");
-
-        // What is played from here on must be weighed against a newer cloud copy, not simply replaced by it.
-        Local.playedOffline = true;
+        Save.ST.CutOffFromCloud();
         if (error.Code != ErrorCode.ServiceUnavailable)
+        {
+            // Trying again at once would be refused again, so the player is only told.
+            FastDialog.Show(DialogPresets.loginRefused);
+            callback?.Invoke(false);
             return;
+        }
 
         const int RetryButton = 1;
         var box = DialogPresets.noInternet;
@@ -164,34 +155,45 @@ public sealed partial class Login : Component
         FastDialog.Show(box);
     }
 
-    private void ResolveCloudSave(
+    /// <summary>Hands a fresh login to the save: a new account gets the local save, an existing one is synced.</summary>
+    private Promise<Save.CloudLoadResult> ResolveCloudSave(
         bool definitive,
         bool created,
         Save.CloudSyncPriority priority,
-        SyncCallback? callback = null,
         Save.CustomResolutionCallback? customResolution = null
+    ) =>
+        Run<Save.CloudLoadResult>(result =>
+            ResolveCloudSaveSteps(definitive, created, priority, customResolution, result)
+        );
+
+    private IEnumerator<Wait> ResolveCloudSaveSteps(
+        bool definitive,
+        bool created,
+        Save.CloudSyncPriority priority,
+        Save.CustomResolutionCallback? customResolution,
+        Promise<Save.CloudLoadResult> result
     )
     {
         if (created)
         {
             Debugger.Log("Cloud sync: new account -> upload");
             Save.ST.didFirstSync = true;
-            Save.ST.PerformSave(cloud: true, _ => callback?.Invoke(Save.CloudLoadResult.keptLocal));
+            var upload = Upload();
             if (definitive)
                 PostLogin();
-            return;
+            yield return Wait.For(upload);
+            result.Keep(Save.CloudLoadResult.keptLocal);
+            yield break;
         }
 
         Debugger.Log("Cloud sync: existing account -> requesting save data");
-        Save.ST.SyncWithCloud(definitive, priority, Synced, customResolution);
-
-        void Synced(Save.CloudLoadResult result)
-        {
-            if (result == Save.CloudLoadResult.synced && gsLoggedIn)
-                Save.ST.data.wasLinkedToGS = true;
-            if (definitive)
-                PostLogin();
-            callback?.Invoke(result);
-        }
+        var synced = new Promise<Save.CloudLoadResult>();
+        Save.ST.SyncWithCloud(definitive, priority, synced.Keep, customResolution);
+        yield return Wait.For(synced);
+        if (synced.Value == Save.CloudLoadResult.synced && gsLoggedIn)
+            Save.ST.data.wasLinkedToGS = true;
+        if (definitive)
+            PostLogin();
+        result.Keep(synced.Value);
     }
 }

@@ -24,11 +24,48 @@ internal sealed record Claim(string Key, string RequestId, string What)
         return claim;
     }
 
-    /// <summary>Forgets the claim, unless the error leaves open whether it was carried out.</summary>
-    public void Settle(BackendError? error)
+    /// <summary>Forgets a refused claim, unless the error leaves open whether it was carried out.</summary>
+    public void Settle(BackendError error)
     {
-        if (error is null or { Code: ErrorCode.Outdated or ErrorCode.Invalid })
-            Save.ClearInstantKey(Key);
+        if (error.Code is ErrorCode.Outdated or ErrorCode.Invalid)
+            Forget();
+    }
+
+    /// <summary>
+    /// Puts what the backend handed over into the save, noted with this claim, and only once that is on disk forgets
+    /// the claim. So a kill at any moment leaves it on the server or in the save, and never in both.
+    /// </summary>
+    public void Receive(Action record)
+    {
+        var onDisk = Save.ST.InOneWrite(() =>
+        {
+            record();
+            (Save.ST.local.receivedClaims ??= []).Add(RequestId);
+        });
+        if (onDisk)
+            Forget();
+    }
+
+    /// <summary>Whether the save holds the claim's goods already; if so the claim is forgotten, and must not be sent.</summary>
+    public bool WasReceived()
+    {
+        if (Save.ST.local.receivedClaims?.Contains(RequestId) != true)
+            return false;
+
+        // Received in this run, the goods may not have reached the disk.
+        if (Save.ST.InOneWrite(() => { }))
+            Forget();
+        return true;
+    }
+
+    private void Forget()
+    {
+        Save.ClearInstantKey(Key);
+        if (Save.ST.local.receivedClaims is not { } received)
+            return;
+        received.Remove(RequestId);
+        if (received.Count == 0)
+            Save.ST.local.receivedClaims = null;
     }
 
     private static string KeyOf(string kind) => $"claim_{Login.ST.backendID}_{kind}";

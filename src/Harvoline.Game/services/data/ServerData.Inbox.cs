@@ -25,8 +25,11 @@ public sealed partial class ServerData
     /// <param name="giftJson">The user data "Gift": an object whose "iaps" lists product ids.</param>
     public void ProcessGifts(string giftJson, int retries)
     {
-        if (!giftsPending && !string.IsNullOrWhiteSpace(giftJson))
-            ClaimGifts(Claim.Find(UserDataKeys.Gift) ?? Claim.Open(UserDataKeys.Gift, giftJson), retries + 1);
+        if (giftsPending || string.IsNullOrWhiteSpace(giftJson))
+            return;
+        var claim = Claim.Find(UserDataKeys.Gift) ?? Claim.Open(UserDataKeys.Gift, giftJson);
+        if (!claim.WasReceived())
+            ClaimGifts(claim, retries + 1);
     }
 
     private static void Pay(Currencies.Type currency, int amount)
@@ -37,11 +40,17 @@ public sealed partial class ServerData
             Currencies.Grant(currency, amount);
     }
 
+    private static void GiftProducts(string giftJson)
+    {
+        if (TitleData.Parse<Gifts>(giftJson) is { } gifts)
+            IAP.ST.GiftProducts([.. gifts.iaps?.OfType<string>() ?? []]);
+    }
+
     private static void ReportInboxDone(int steps) => ReportLoading(steps, screen => screen.doneCurrencies = true);
 
     private void ResumeGifts()
     {
-        if (!giftsPending && Claim.Find(UserDataKeys.Gift) is { } claim)
+        if (!giftsPending && Claim.Find(UserDataKeys.Gift) is { } claim && !claim.WasReceived())
             ClaimGifts(claim, Tries);
     }
 
@@ -55,9 +64,10 @@ public sealed partial class ServerData
             answer =>
             {
                 giftsPending = false;
-                claim.Settle(answer.Error);
-                if (!answer.Failed && TitleData.Parse<Gifts>(claim.What) is { } gifts)
-                    IAP.ST.GiftProducts([.. gifts.iaps?.OfType<string>() ?? []]);
+                if (answer.Failed)
+                    claim.Settle(answer.Error);
+                else
+                    claim.Receive(() => GiftProducts(claim.What));
             },
             tries
         );
@@ -97,6 +107,7 @@ public sealed partial class ServerData
         if (
             !currenciesPending.Contains(currency)
             && (Claim.Find(code) ?? (balance > 0 ? Claim.Open(code, $"{balance}") : null)) is { } claim
+            && !claim.WasReceived()
         )
             ConsumeCurrency(currency, claim);
     }
@@ -112,9 +123,10 @@ public sealed partial class ServerData
             answer =>
             {
                 currenciesPending.Remove(currency);
-                claim.Settle(answer.Error);
-                if (!answer.Failed)
-                    Pay(currency, amount);
+                if (answer.Failed)
+                    claim.Settle(answer.Error);
+                else
+                    claim.Receive(() => Pay(currency, amount));
                 if (currenciesPending.Count > 0)
                     return;
 

@@ -43,6 +43,21 @@ public sealed class SagaMapTests : MapTest
     }
 
     [Fact]
+    public void AChaptersLabelShowsTheShareOfItsQuestsThatAreDone()
+    {
+        Upgrade.Unlock("smg");
+        OpenMap(14);
+        Assert.Equal(
+            ["(25%)", "(0%)", "(33%)"],
+            new[] { 0, 1, LSDefinition.PrologueChapter }.Select(id => SagaLabels.ST.labels[id].textPercent.Text)
+        );
+
+        // Halves go to the even neighbour.
+        SagaLabels.ST.labels[1].SetProgress(0.125f);
+        Assert.Equal("(12%)", SagaLabels.ST.labels[1].textPercent.Text);
+    }
+
+    [Fact]
     public void ThePointerReachesOnlyWhatIsUnlocked()
     {
         OpenMap(10);

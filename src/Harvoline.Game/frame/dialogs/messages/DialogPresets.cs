@@ -29,6 +29,9 @@ public static class DialogPresets
             },
         };
 
+    public static FastDialog.Parameters loginRefused =>
+        Notice("general/login_refused/title", "general/login_refused/message");
+
     public static FastDialog.Parameters iapFailed => Notice("shop/iap/buy_failed_title", "shop/iap/buy_failed_message");
     public static FastDialog.Parameters iapCancelled => Notice(Localization.EmptyTag, "shop/iap/buy_cancelled_message");
     public static FastDialog.Parameters iapFake => Notice("shop/iap/buy_fake_title", "shop/iap/buy_fake_message");

@@ -67,6 +67,20 @@ public sealed partial class Save
         /// <summary>Gifted products that the backend has given up and the store has yet to pay out.</summary>
         [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
         public List<string>? pendingGifts;
+
+        /// <summary>Gifted currency that the backend has given up, whose message box has yet to open.</summary>
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public List<UnpaidGift>? unpaidGifts;
+
+        /// <summary>Claims on the inbox whose goods are in this save, though the claims may not yet be forgotten.</summary>
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public List<string>? receivedClaims;
+    }
+
+    public sealed class UnpaidGift
+    {
+        public Currencies.Type currency;
+        public int amount;
     }
 
     public sealed class LocalChapterData

@@ -33,7 +33,7 @@ public sealed partial class LSPopup
     {
         foreach (var (row, item) in status.items.Index())
         {
-            if (item.level <= 0)
+            if (!status.Lists(row))
             {
                 myQuests[row].Hide();
                 continue;

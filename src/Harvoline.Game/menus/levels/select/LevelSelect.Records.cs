@@ -39,5 +39,23 @@ public sealed partial class LevelSelect
         SagaLevel.State medal,
         bool[] quests,
         LevelStatusItem[] items
-    );
+    )
+    {
+        /// <summary>Whether the popup lists a quest: an upgrade that comes with the first wave is none.</summary>
+        public bool Lists(int quest) => quest >= items.Length || items[quest].level > 0;
+
+        /// <summary>The quests listed, and how many of them are done.</summary>
+        public (int done, int listed) CountQuests()
+        {
+            var (done, listed) = (0, 0);
+            foreach (var (quest, isDone) in quests.Index())
+            {
+                if (!Lists(quest))
+                    continue;
+                listed++;
+                done += isDone ? 1 : 0;
+            }
+            return (done, listed);
+        }
+    }
 }

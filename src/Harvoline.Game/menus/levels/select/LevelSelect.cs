@@ -63,6 +63,18 @@ public sealed partial class LevelSelect : Dialog
         return (ids.Count(Save.ST.data.eventCollectIds.ContainsKey) * PickupWorth, ids.Count * PickupWorth);
     }
 
+    /// <summary>The share of the quests of a chapter's normal and hard level that are done, 0 to 1.</summary>
+    public float ChapterProgress(int chapter)
+    {
+        var (done, listed) = statusNormal[chapter].CountQuests();
+        if (LSDefinition.GetHardLevel(0, chapter) >= 0)
+        {
+            var (hardDone, hardListed) = statusHard[chapter].CountQuests();
+            (done, listed) = (done + hardDone, listed + hardListed);
+        }
+        return listed == 0 ? 0 : (float)done / listed;
+    }
+
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
