@@ -6,6 +6,7 @@ public sealed partial class Zelvik
     private const float BeltTriggerDamage = 20;
     private const float HurtFlashDuration = 0.25f;
     private static readonly Color HurtFlash = new(1, 0, 0);
+    private const float HurtVolume = 0.7f;
 
     private const float PoisonInterval = 0.2f;
     private const float PoisonPerSecond = 20;
@@ -80,7 +81,7 @@ public sealed partial class Zelvik
         FlashHit();
         isGettingHit = true;
         hitTakenTime = Time.Now + HitStun;
-        Velmora.audio.PlaySound(Sfx.HeroHurt, 0.7f);
+        Velmora.audio.PlaySound(Sfx.HeroHurt, HurtVolume);
         Hud?.FlashScreen(HurtFlash, HurtFlashDuration);
         ShowHealth();
         if (damage >= BeltTriggerDamage)

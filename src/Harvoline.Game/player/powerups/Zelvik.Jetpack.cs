@@ -5,6 +5,9 @@ public sealed partial class Zelvik
     /// <summary>Jump is held this long before the jetpack takes over, so that a plain jump burns no fuel.</summary>
     private const float JetpackDelay = 0.35f;
     private const float JetpackSoundInterval = 0.2f;
+    private const float ThrustVolume = 0.7f;
+    private const float ThrustPitchLow = 0.95f;
+    private const float ThrustPitchHigh = 1.05f;
     private const float JetpackFallingDrag = 2;
     private const float JetpackRisingDrag = 0.5f;
 
@@ -77,7 +80,7 @@ public sealed partial class Zelvik
         if (Time.Now - jetpackSfxTime <= JetpackSoundInterval)
             return;
         jetpackSfxTime = Time.Now;
-        Velmora.audio.PlaySound(Sfx.JetpackThrust, 0.7f, Rng.Cosmetic.Range(0.95f, 1.05f));
+        Velmora.audio.PlaySound(Sfx.JetpackThrust, ThrustVolume, Rng.Cosmetic.Range(ThrustPitchLow, ThrustPitchHigh));
     }
 
     private void StartThrust()
