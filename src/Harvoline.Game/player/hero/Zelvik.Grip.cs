@@ -28,6 +28,10 @@ public sealed partial class Zelvik
     public GripOnDelegate? onGripOn;
     public GripOffDelegate? onGripOff;
 
+    /// <summary>The hand that holds on to ledges.</summary>
+    [Setting(Required = true)]
+    public TwoBoneReach ikHandR = null!;
+
     private readonly Hit[] rayHits = new Hit[5];
     private FixedJoint myGripJoint = null!;
     private float timeGripOff;

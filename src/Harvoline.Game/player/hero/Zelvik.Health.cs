@@ -57,7 +57,7 @@ public sealed partial class Zelvik
     {
         if (isDummy || Time.Now < invulnerableTime)
             return 0;
-        return type != DamageType.direct && shieldResist > 0 ? AbsorbWithShield(amount) : amount;
+        return type != DamageType.direct && shield.resist > 0 ? shield.Absorb(amount) : amount;
     }
 
     private bool HandleBuffs(BuffType buff, out float delay)
@@ -134,7 +134,7 @@ public sealed partial class Zelvik
         CancelCharge();
         myCombat.InterruptAttack(true);
         StopThrust();
-        DeactivateShield();
+        shield.Deactivate();
         DeactivateMegaDamage();
         jetpackFuelTop.SetActive(false);
         myPartCharge.EmissionEnabled = false;

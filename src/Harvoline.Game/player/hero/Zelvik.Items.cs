@@ -11,6 +11,8 @@ public sealed partial class Zelvik : ITriggerListener
     private const float EnoughShield = 0.3f;
     private const float EnoughFuel = 0.2f;
 
+    private ParticleSystem myPartHeal = null!;
+
     /// <summary>Gives the hero a weapon or a power-up. He owns the handle from here on; without one he gets the player's own.</summary>
     public void GrantUpgrade(string id, Upgrade? up = null)
     {
@@ -32,7 +34,7 @@ public sealed partial class Zelvik : ITriggerListener
         id switch
         {
             PowerUps.Health => myCreature.GetHealthPercent(),
-            PowerUps.Shield => shieldResist > 0 ? shieldResist / shieldResistMax : 0,
+            PowerUps.Shield => shield.Status,
             PowerUps.DoubleDamage => HasMegaDamage ? (megaTime - Time.Now) / megaDuration : 0,
             PowerUps.Jetpack => jetpackFuel > 0 ? jetpackFuel / jetpackFuelMax : 0,
             PowerUps.ShockBelt => hasWaveBelt ? 1 : 0,
@@ -43,7 +45,7 @@ public sealed partial class Zelvik : ITriggerListener
         id switch
         {
             PowerUps.Health => myCreature.GetHealthPercent() > EnoughHealth,
-            PowerUps.Shield => shieldResist > EnoughShield,
+            PowerUps.Shield => shield.resist > EnoughShield,
             PowerUps.DoubleDamage => HasMegaDamage,
             PowerUps.Jetpack => jetpackFuel > EnoughFuel,
             PowerUps.ShockBelt => hasWaveBelt,
@@ -112,7 +114,7 @@ public sealed partial class Zelvik : ITriggerListener
                 Heal(up);
                 break;
             case PowerUps.Shield:
-                ActivateShield(up);
+                shield.Activate(up);
                 break;
             case PowerUps.DoubleDamage:
                 ActivateMegaDamage(up);
