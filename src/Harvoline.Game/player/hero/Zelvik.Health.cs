@@ -133,10 +133,10 @@ public sealed partial class Zelvik
             EndPush();
         CancelCharge();
         myCombat.InterruptAttack(true);
-        StopThrust();
+        jetpack.StopThrust();
         shield.Deactivate();
         DeactivateMegaDamage();
-        jetpackFuelTop.SetActive(false);
+        jetpack.HideFuelBar();
         myPartCharge.EmissionEnabled = false;
         myPartGround?.EmissionEnabled = false;
     }

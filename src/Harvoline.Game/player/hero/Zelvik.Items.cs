@@ -36,7 +36,7 @@ public sealed partial class Zelvik : ITriggerListener
             PowerUps.Health => myCreature.GetHealthPercent(),
             PowerUps.Shield => shield.Status,
             PowerUps.DoubleDamage => HasMegaDamage ? (megaTime - Time.Now) / megaDuration : 0,
-            PowerUps.Jetpack => jetpackFuel > 0 ? jetpackFuel / jetpackFuelMax : 0,
+            PowerUps.Jetpack => jetpack.Status,
             PowerUps.ShockBelt => hasWaveBelt ? 1 : 0,
             _ => HeldWeapon(id) is { } weapon ? AmmoLeft(weapon) : 0,
         };
@@ -51,6 +51,11 @@ public sealed partial class Zelvik : ITriggerListener
             PowerUps.ShockBelt => hasWaveBelt,
             _ => HeldWeapon(id) != null,
         };
+
+    /// <summary>Seconds of jetpack thrust that are left.</summary>
+    public float jetpackFuel => jetpack.fuel;
+
+    public bool isJetpacking => jetpack.isThrusting;
 
     /// <summary>The held weapons, the one in hand first.</summary>
     public WeaponStatus[] GetWeaponsStatus() =>
@@ -70,10 +75,10 @@ public sealed partial class Zelvik : ITriggerListener
 
     private static float AmmoLeft(WeaponInstance weapon) => (float)weapon.ammo / weapon.maxAmmo;
 
-    private static float DurationOf(Upgrade up) =>
+    internal static float DurationOf(Upgrade up) =>
         Velmora.isMinigame ? MinigameDuration : up.GetAttribute(UpgradeAttribute.Duration);
 
-    private static Node Wear(Upgrade up, Node slot) => up.GetInGamePrefab().Instantiate(slot);
+    internal static Node Wear(Upgrade up, Node slot) => up.GetInGamePrefab().Instantiate(slot);
 
     private static IEnumerator<Wait> ReleaseLater(Upgrade up)
     {
@@ -120,7 +125,7 @@ public sealed partial class Zelvik : ITriggerListener
                 ActivateMegaDamage(up);
                 break;
             case PowerUps.Jetpack:
-                ActivateJetpack(up);
+                jetpack.Activate(up);
                 break;
             case PowerUps.ShockBelt:
                 ActivateWaveBelt(up);

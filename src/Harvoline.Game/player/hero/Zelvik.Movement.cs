@@ -97,7 +97,7 @@ public sealed partial class Zelvik
             TryJump();
         if (isGrounded && CanJumpAgain && IsRunningHard && walkingDuration > HopRunUp && IsStepAhead())
             Leap(HopForce);
-        UpdateJetpack();
+        jetpack.Update(!isGrounded && !isGripped, Time.Now - MathF.Max(timeJump, timeGripOff), movJumpHolding);
     }
 
     private void TryJump()
@@ -154,7 +154,7 @@ public sealed partial class Zelvik
 
         var speed = myRB.Velocity.X;
         var force = onIceTile ? IceGrip * drive - IceDrag * speed : drive - WalkDrag * speed;
-        myRB.AddForce(new Vector2(force, isJetpacking ? JetpackLift() : 0));
+        myRB.AddForce(new Vector2(force, isJetpacking ? jetpack.Lift(myRB.Velocity.Y) : 0));
         if (isGrounded && !onIceTile && movHorizontal == 0)
             StandFirm();
     }

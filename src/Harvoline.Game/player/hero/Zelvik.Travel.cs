@@ -44,7 +44,7 @@ public sealed partial class Zelvik
     public void EnterVehicle(Node holder, AnimationId anim)
     {
         Ungrip();
-        StopThrust();
+        jetpack.StopThrust();
         myPartGround?.EmissionEnabled = false;
         myRB.Simulated = false;
         isDummy = true;

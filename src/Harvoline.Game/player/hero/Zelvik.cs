@@ -32,6 +32,7 @@ public sealed partial class Zelvik : Updatable, IContentCheck
     private GroundTileChecker myTileChecker = null!;
     private Upgrade? myUpgrade;
     private HeroShield shield = null!;
+    private HeroJetpack jetpack = null!;
     private float lastHudUpdateTime;
     private LayerMask layerMaskScenario;
     private LayerMask layerMaskScenarioStatic;
@@ -165,8 +166,7 @@ public sealed partial class Zelvik : Updatable, IContentCheck
         myPartCharge = particles.Require("Charge").Require<ParticleSystem>();
 
         shield = new HeroShield(this, shieldSlot);
-        jetpackFuelTop = Node.Require("Fuel Bar");
-        myJetpackFuelTopFill = jetpackFuelTop.Require("Inner");
+        jetpack = new HeroJetpack(this, jetpackSlot, Node.Require("Fuel Bar"));
     }
 
     private void CharacterChanged()
@@ -200,7 +200,7 @@ public sealed partial class Zelvik : Updatable, IContentCheck
     {
         myUpgrade?.Dispose();
         shield.Release();
-        jetpackUpgrade?.Dispose();
+        jetpack.Release();
         megaDamageUpgrade?.Dispose();
     }
 }

@@ -65,7 +65,7 @@ public sealed class HeroShield(Zelvik hero, Node slot)
     private void Create()
     {
         worn?.Destroy();
-        worn = upgrade!.GetInGamePrefab().Instantiate(slot);
+        worn = Zelvik.Wear(upgrade!, slot);
         particles = worn.Require("Particles").Require<ParticleSystem>();
         Show();
         hero.Hud?.ShowCombo(Banner.Shield);
