@@ -49,8 +49,7 @@ public sealed partial class Zombie
         isAttacking = false;
         if (type == DamageType.fire)
             CatchFire();
-        if (isBoss && !isMinigame)
-            BossDied();
+        BossDied();
     }
 
     private void LeaveHorde()

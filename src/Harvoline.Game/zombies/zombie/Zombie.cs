@@ -92,8 +92,7 @@ public sealed partial class Zombie : Updatable, IContentCheck
     public void Spawned(MapSpawnPoint.SpawnDirection direction)
     {
         SetInitialState(direction);
-        if (isBoss)
-            BossSpawned();
+        BossSpawned();
 
         myCreature.SetInitialState();
         ZombiePool.activeZombies.Add(this);
@@ -164,7 +163,7 @@ public sealed partial class Zombie : Updatable, IContentCheck
         sfxAttackId = SoundManager.NoSlot;
         boomerExploded = false;
         strongHitGround = false;
-        alwaysTowardsPlayer = isBoss;
+        alwaysTowardsPlayer = isSingleMinded;
         retakeDirection = 0;
         jumpAttemptTime = 0;
         jumpAttemps = 0;
