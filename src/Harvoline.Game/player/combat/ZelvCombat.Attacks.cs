@@ -230,10 +230,13 @@ public sealed partial class ZelvCombat
         }
     }
 
-    /// <summary>An attack whose clip the hero's movement has replaced would wait for its last event for ever.</summary>
-    private void RecoverLostAttack()
+    /// <summary>
+    /// The hero's movement has put one of its states on the whole body. An attack playing there has lost its clip, and
+    /// with it the events that end it: an upper-body weapon whose fire is held goes on above the legs, any other ends.
+    /// </summary>
+    public void MovementTookOver(AnimationId state)
     {
-        if (!IsStriking || movingAttack || !CombatClips.IsMovement(myAnim.CurrentState()))
+        if (!IsStriking || movingAttack || !CombatClips.IsMovement(state))
             return;
         if (CanFireOnTheMove && myZelvik.keepingFire)
             PlayOnUpperBody();

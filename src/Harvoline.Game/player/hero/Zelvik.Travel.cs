@@ -51,6 +51,7 @@ public sealed partial class Zelvik
         Node.SetParent(holder);
         Node.LocalPosition = Vector2.Zero;
         myAnim.Play(anim);
+        myCombat.MovementTookOver(anim);
     }
 
     public void LeaveVehicle()
