@@ -106,4 +106,10 @@ public sealed partial class Zombie
         SharedParticles.ST.coin.Emit(value % CoinsPerPlatinum, position);
         SharedParticles.ST.platinum.Emit(value / CoinsPerPlatinum, position);
     }
+
+    private void ResetDeath()
+    {
+        isBurning = false;
+        programmaticallyKilled = false;
+    }
 }

@@ -120,4 +120,10 @@ public sealed partial class Zombie
         }
         return nearest;
     }
+
+    private void ResetDecisions()
+    {
+        alwaysTowardsPlayer = isSingleMinded;
+        checkTileEffects = WaveController.ST.zombiesCheckTileEffect;
+    }
 }
