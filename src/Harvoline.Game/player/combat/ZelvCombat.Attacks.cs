@@ -9,16 +9,20 @@ public sealed partial class ZelvCombat
     /// <summary>Fire that is held this long without an attack starts an automatic weapon again.</summary>
     private const float ResumeFiringDelay = 0.5f;
 
-    private bool isAttacking;
-    private bool nextHit;
-    private bool madeAirMove;
+    private AttackState attack;
     private bool facingLeft;
 
-    /// <summary>The attack plays on the upper body while the legs go on with their own business.</summary>
-    private bool movingAttack;
-    private bool isFirstHit;
-    private int comboLevel;
+    /// <summary>The upper body was last given an attack's clip, and keeps it until a whole-body attack hands it back.</summary>
+    private bool upperBodyHeld;
     private float resumeFiringTimer;
+
+    private bool isAttacking => attack.kind != AttackKind.None;
+    private bool madeAirMove => attack.kind == AttackKind.AirStrike;
+    private bool isButtstriking => attack.kind == AttackKind.Shove;
+    private bool performingChargeAttack => attack.kind == AttackKind.Charge;
+
+    /// <summary>The attack plays on the upper body while the legs go on with their own business.</summary>
+    private bool movingAttack => isAttacking && upperBodyHeld;
 
     private WeaponInfo Info => currentWeapon.info;
     private bool IsStriking => isAttacking && !isDead;
@@ -35,12 +39,11 @@ public sealed partial class ZelvCombat
             return;
         if (isAttacking)
         {
-            nextHit = true;
+            attack.nextHitAsked = true;
             return;
         }
 
-        madeAirMove = false;
-        BeginAttack();
+        BeginAttack(AttackKind.Strike);
         var onTheMove = moving && Info.simultaneous;
         if (ButtstrokeWhenNeeded(onTheMove))
             return;
@@ -54,8 +57,7 @@ public sealed partial class ZelvCombat
         facingLeft = left;
         if (!Info.hasAir && !Info.simultaneous)
             return;
-        madeAirMove = Info.hasAir;
-        BeginAttack();
+        BeginAttack(Info.hasAir ? AttackKind.AirStrike : AttackKind.Strike);
         Dash(Info.hasAir ? PlayOnWholeBody(Info.attackAir[0]) : PlayOnUpperBody());
     }
 
@@ -66,7 +68,7 @@ public sealed partial class ZelvCombat
         facingLeft = left;
         if (!Info.autoGrip || Info.hasGrip)
             return;
-        BeginAttack();
+        BeginAttack(AttackKind.Strike);
         PlayOnUpperBody();
     }
 
@@ -74,11 +76,11 @@ public sealed partial class ZelvCombat
     {
         if (isAttacking && !Info.autoGrip)
             AttackFinished();
-        madeAirMove = false;
+        EndAirMove();
     }
 
     [Wired]
-    public void BackToGround() => madeAirMove = false;
+    public void BackToGround() => EndAirMove();
 
     /// <summary>The end of a combo step. The animator goes on to the next clip unless the attack is finished here.</summary>
     [Wired]
@@ -86,20 +88,20 @@ public sealed partial class ZelvCombat
     {
         if (!IsStriking)
             return;
-        var goesOn = nextHit || (Info.automatic && myZelvik.keepingFire);
-        nextHit = false;
+        var goesOn = attack.nextHitAsked || (Info.automatic && myZelvik.keepingFire);
+        attack.nextHitAsked = false;
         if (!goesOn)
         {
             AttackFinished();
         }
         else if (ButtstrokeWhenNeeded(movingAttack))
         {
-            comboLevel = 0;
+            attack.comboLevel = 0;
         }
         else
         {
-            comboLevel = (comboLevel + 1) % Info.attackGround.Length;
-            Dash(Info.attackGround[comboLevel]);
+            attack.comboLevel = (attack.comboLevel + 1) % Info.attackGround.Length;
+            Dash(Info.attackGround[attack.comboLevel]);
         }
     }
 
@@ -172,38 +174,37 @@ public sealed partial class ZelvCombat
     /// <summary>Stops a walking hero until the attack ends or the player pushes the other way.</summary>
     private bool TryStandStill(float duration = 0) => myZelvik.SetMovementEnabled(false, duration);
 
-    private void BeginAttack()
-    {
-        isAttacking = true;
-        isFirstHit = true;
-        nextHit = false;
-        comboLevel = 0;
-    }
+    private void BeginAttack(AttackKind kind) => attack = new(kind);
 
     private void EndAttack()
     {
         EndChargeAttack();
-        isAttacking = false;
-        isButtstriking = false;
-        isFirstHit = true;
+        attack = default;
         myZelvik.SetMovementEnabled(true, 0);
     }
 
-    private AttackBehaviour PlayOnWholeBody(AttackBehaviour attack)
+    /// <summary>An attack begun in the air goes on as a ground attack once the hero has footing.</summary>
+    private void EndAirMove()
     {
-        if (movingAttack)
+        if (madeAirMove)
+            attack.kind = AttackKind.Strike;
+    }
+
+    private AttackBehaviour PlayOnWholeBody(AttackBehaviour behaviour)
+    {
+        if (upperBodyHeld)
             RestUpperBody();
-        movingAttack = false;
-        myAnim.CrossFadeFraction(attack.animationHash, attack.animationFade, CombatClips.BaseLayer);
-        return attack;
+        upperBodyHeld = false;
+        myAnim.CrossFadeFraction(behaviour.animationHash, behaviour.animationFade, CombatClips.BaseLayer);
+        return behaviour;
     }
 
     private AttackBehaviour PlayOnUpperBody()
     {
-        var attack = Info.attackSimultaneous[0];
-        movingAttack = true;
-        myAnim.CrossFadeFraction(attack.animationHash, attack.animationFade, CombatClips.UpperBody);
-        return attack;
+        var behaviour = Info.attackSimultaneous[0];
+        upperBodyHeld = true;
+        myAnim.CrossFadeFraction(behaviour.animationHash, behaviour.animationFade, CombatClips.UpperBody);
+        return behaviour;
     }
 
     private void ReturnToMovement() =>
@@ -230,10 +231,13 @@ public sealed partial class ZelvCombat
         }
     }
 
-    /// <summary>An attack whose clip the hero's movement has replaced would wait for its last event for ever.</summary>
-    private void RecoverLostAttack()
+    /// <summary>
+    /// The hero's movement has put one of its states on the whole body. An attack playing there has lost its clip, and
+    /// with it the events that end it: an upper-body weapon whose fire is held goes on above the legs, any other ends.
+    /// </summary>
+    public void MovementTookOver(AnimationId state)
     {
-        if (!IsStriking || movingAttack || !CombatClips.IsMovement(myAnim.CurrentState()))
+        if (!IsStriking || movingAttack || !CombatClips.IsMovement(state))
             return;
         if (CanFireOnTheMove && myZelvik.keepingFire)
             PlayOnUpperBody();

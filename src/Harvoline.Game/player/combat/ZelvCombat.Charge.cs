@@ -8,7 +8,6 @@ public sealed partial class ZelvCombat
     private const float ChargeBurstTime = 0.5f;
     private static readonly Vector2 ChargeBurstOffset = new(3.2f, 0.8f);
 
-    private bool performingChargeAttack;
     private int chargeSoundId;
     private float? chargeStart;
     private Vector2 chargeAttackPosition;
@@ -38,12 +37,11 @@ public sealed partial class ZelvCombat
         }
 
         EndCharge();
-        BeginAttack();
-        performingChargeAttack = true;
-        var attack = PlayOnWholeBody(Info.attackCharge[0]);
-        Dash(attack);
+        BeginAttack(AttackKind.Charge);
+        var strike = PlayOnWholeBody(Info.attackCharge[0]);
+        Dash(strike);
         myZelvik.Node.Layer = GameLayers.Ghost;
-        PlayAttackSound(attack, isFirst: false);
+        PlayAttackSound(strike, isFirst: false);
         PlaceFacing(EffectSlot.ChargeBurst, ChargeBurstOffset, 0, 1, ChargeBurstTime);
     }
 
@@ -68,7 +66,6 @@ public sealed partial class ZelvCombat
     {
         if (!performingChargeAttack)
             return;
-        performingChargeAttack = false;
         myZelvik.Node.Layer = GameLayers.Players;
     }
 

@@ -27,7 +27,6 @@ public sealed partial class ZelvCombat
     private readonly Hit[] attackHits = new Hit[MaxHits];
     private readonly LayerMask attackableLayerMask = LayerMask.Of("Zombies", "Destroyables");
     private readonly LayerMask zombiesLayerMask = LayerMask.Of("Zombies");
-    private bool isButtstriking;
     private float lastButtstroke = -100;
 
     /// <summary>Fires the weapon, with its sound if the argument is 0. In a charge attack it marks a sweep instead.</summary>
@@ -44,13 +43,13 @@ public sealed partial class ZelvCombat
 
         // Events come before the frame's pose, and the barrel must point where this moment of the clip has it.
         myAnim.ShowPoseNow();
-        var attack = CurrentAttack();
-        var used = currentWeapon.obj.Fire(attack, damageReference);
+        var behaviour = CurrentAttack();
+        var used = currentWeapon.obj.Fire(behaviour, damageReference);
         if (used < 0)
             return;
         if (param1 == 0)
-            PlayAttackSound(attack.info, isFirstHit);
-        isFirstHit = false;
+            PlayAttackSound(behaviour.info, isFirst: !attack.hasHit);
+        attack.hasHit = true;
         UseAmmo(used);
     }
 
@@ -65,7 +64,7 @@ public sealed partial class ZelvCombat
         zelvRB.AddImpulse(-direction * ShoveRecoil);
         TryStandStill(ShoveStandTime);
         lastButtstroke = Time.Now;
-        isButtstriking = false;
+        attack.kind = AttackKind.Strike;
         Velmora.audio.PlaySound(Sfx.HeroShove, ShoveVolume, Rng.Cosmetic.Range(0.9f, 1));
     }
 
@@ -108,8 +107,8 @@ public sealed partial class ZelvCombat
             return currentWeapon.attackSimultaneous[0];
         if (madeAirMove)
             return currentWeapon.attackAir[0];
-        comboLevel %= currentWeapon.attackGround.Length;
-        return currentWeapon.attackGround[comboLevel];
+        attack.comboLevel %= currentWeapon.attackGround.Length;
+        return currentWeapon.attackGround[attack.comboLevel];
     }
 
     /// <summary>Starts a shove if a zombie is too near for the weapon.</summary>
@@ -123,8 +122,8 @@ public sealed partial class ZelvCombat
             return false;
 
         RestUpperBody();
-        movingAttack = false;
-        isButtstriking = true;
+        upperBodyHeld = false;
+        attack.kind = AttackKind.Shove;
         myAnim.CrossFadeFraction(CombatClips.Buttstroke, ShoveFade, CombatClips.BaseLayer);
         myZelvik.DashForward(ShoveDashPower, ShoveDashDecay);
         return true;

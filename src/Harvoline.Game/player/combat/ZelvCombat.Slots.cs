@@ -90,7 +90,7 @@ public sealed partial class ZelvCombat
     private void Wield(WeaponInstance weapon)
     {
         currentWeapon = weapon;
-        madeAirMove = false;
+        EndAirMove();
         weapon.SetActive(true);
         SetWeaponSpeed();
         ShowWeapons();

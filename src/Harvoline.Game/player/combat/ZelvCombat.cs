@@ -57,12 +57,6 @@ public sealed partial class ZelvCombat : Component, IContentCheck
             return;
         ExpireSwitchHint();
         ResumeAutomaticFire();
-        if (isButtstriking && !isAttacking)
-        {
-            isAttacking = true;
-            InterruptAttack(force: true);
-        }
-        RecoverLostAttack();
         myAnim.SetBool(
             CombatClips.TwoHanded,
             isTwoHanded && !isDead && CombatClips.LeavesHandsFree(myAnim.CurrentState())

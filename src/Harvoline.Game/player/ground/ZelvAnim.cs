@@ -3,6 +3,13 @@ namespace Harvoline.Game;
 /// <summary>Sounds the hero's footsteps, as his clips ask for them.</summary>
 public sealed class ZelvAnim : Component
 {
+    private const float MetalStepVolume = 1;
+    private const float MetalStepPitchLow = 0.95f;
+    private const float MetalStepPitchHigh = 1.05f;
+    private const float StepVolume = 0.8f;
+    private const float StepPitchLow = 0.85f;
+    private const float StepPitchHigh = 1.15f;
+
     [Setting]
     public SpriteRenderer? head;
 
@@ -14,8 +21,12 @@ public sealed class ZelvAnim : Component
     public void Footstep()
     {
         if (groundType == GroundTileChecker.TileType.Metal)
-            Velmora.audio.PlaySound(Sfx.FootstepMetal, 1, Rng.Cosmetic.Range(0.95f, 1.05f));
+            Velmora.audio.PlaySound(
+                Sfx.FootstepMetal,
+                MetalStepVolume,
+                Rng.Cosmetic.Range(MetalStepPitchLow, MetalStepPitchHigh)
+            );
         else
-            Velmora.audio.PlaySound(Sfx.Footstep, 0.8f, Rng.Cosmetic.Range(0.85f, 1.15f));
+            Velmora.audio.PlaySound(Sfx.Footstep, StepVolume, Rng.Cosmetic.Range(StepPitchLow, StepPitchHigh));
     }
 }

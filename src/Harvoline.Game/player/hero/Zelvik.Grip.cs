@@ -16,11 +16,21 @@ public sealed partial class Zelvik
     private const float HangingForce = 20;
     private const float ClimbForce = 11;
     private static readonly Vector2 WallJumpForce = new(4, 14);
+    private const float GrabVolume = 0.7f;
+
+    /// <summary>Springing off a ledge sounds a little higher than a jump from the ground.</summary>
+    private const float SpringOffVolume = 0.75f;
+    private const float SpringOffPitchLow = 1;
+    private const float SpringOffPitchHigh = 1.1f;
 
     /// <summary>Extra lift for the jump off the ledge; a rising platform sets it in <see cref="onGripOff"/>.</summary>
     public float gripJumpForce;
     public GripOnDelegate? onGripOn;
     public GripOffDelegate? onGripOff;
+
+    /// <summary>The hand that holds on to ledges.</summary>
+    [Setting(Required = true)]
+    public TwoBoneReach ikHandR = null!;
 
     private readonly Hit[] rayHits = new Hit[5];
     private FixedJoint myGripJoint = null!;
@@ -100,7 +110,7 @@ public sealed partial class Zelvik
         gripJumpForce = 0;
         onIceTile = false;
         onGripOn?.Invoke(ledge.Body);
-        Velmora.audio.PlaySound(Sfx.LedgeGrab, 0.7f);
+        Velmora.audio.PlaySound(Sfx.LedgeGrab, GrabVolume);
     }
 
     private void Hang()
@@ -145,7 +155,11 @@ public sealed partial class Zelvik
         myRB.AddImpulse(impulse + new Vector2(0, gripJumpForce));
         isJumping = true;
         FadeTo(HeroAnimation.Jump);
-        Velmora.audio.PlaySound(Sfx.HeroJump, 0.75f, Rng.Cosmetic.Range(1f, 1.1f));
+        Velmora.audio.PlaySound(
+            Sfx.HeroJump,
+            SpringOffVolume,
+            Rng.Cosmetic.Range(SpringOffPitchLow, SpringOffPitchHigh)
+        );
     }
 
     private void LetGo()

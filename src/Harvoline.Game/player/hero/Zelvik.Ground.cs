@@ -92,7 +92,7 @@ public sealed partial class Zelvik
         zombieJumpTimer = 0;
         Ungrip();
         myPartGround?.EmissionEnabled = true;
-        jetpackFuelTop.SetActive(false);
+        jetpack.HideFuelBar();
 
         // The ground may have stopped the body in this very frame.
         var speed = -MathF.Min(myRB.Velocity.Y, lastVelocity.Y);

@@ -6,6 +6,7 @@ public sealed partial class Zelvik
     private const float BeltTriggerDamage = 20;
     private const float HurtFlashDuration = 0.25f;
     private static readonly Color HurtFlash = new(1, 0, 0);
+    private const float HurtVolume = 0.7f;
 
     private const float PoisonInterval = 0.2f;
     private const float PoisonPerSecond = 20;
@@ -56,7 +57,7 @@ public sealed partial class Zelvik
     {
         if (isDummy || Time.Now < invulnerableTime)
             return 0;
-        return type != DamageType.direct && shieldResist > 0 ? AbsorbWithShield(amount) : amount;
+        return type != DamageType.direct && shield.resist > 0 ? shield.Absorb(amount) : amount;
     }
 
     private bool HandleBuffs(BuffType buff, out float delay)
@@ -80,7 +81,7 @@ public sealed partial class Zelvik
         FlashHit();
         isGettingHit = true;
         hitTakenTime = Time.Now + HitStun;
-        Velmora.audio.PlaySound(Sfx.HeroHurt, 0.7f);
+        Velmora.audio.PlaySound(Sfx.HeroHurt, HurtVolume);
         Hud?.FlashScreen(HurtFlash, HurtFlashDuration);
         ShowHealth();
         if (damage >= BeltTriggerDamage)
@@ -132,10 +133,10 @@ public sealed partial class Zelvik
             EndPush();
         CancelCharge();
         myCombat.InterruptAttack(true);
-        StopThrust();
-        DeactivateShield();
+        jetpack.StopThrust();
+        shield.Deactivate();
         DeactivateMegaDamage();
-        jetpackFuelTop.SetActive(false);
+        jetpack.HideFuelBar();
         myPartCharge.EmissionEnabled = false;
         myPartGround?.EmissionEnabled = false;
     }

@@ -24,7 +24,11 @@ public sealed partial class Zelvik
 
     public void HideMe() => myFigure.Node.SetActive(false);
 
-    private void FadeTo(AnimationId state, float seconds = UsualFade) => myAnim.CrossFade(state, seconds);
+    private void FadeTo(AnimationId state, float seconds = UsualFade)
+    {
+        myAnim.CrossFade(state, seconds);
+        myCombat.MovementTookOver(state);
+    }
 
     private void PuffSmoke(bool onLeft) => (onLeft ? myPartSmokeL : myPartSmokeR).Emit(1);
 

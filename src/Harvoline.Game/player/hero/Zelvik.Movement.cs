@@ -17,6 +17,9 @@ public sealed partial class Zelvik
     private const float WallBoostedJumpForce = 14.7f;
     private const float HopForce = 8;
     private const float HopRunUp = 0.3f;
+    private const float JumpVolume = 0.65f;
+    private const float JumpPitchLow = 0.9f;
+    private const float JumpPitchHigh = 1;
 
     /// <summary>Steering harder than this counts as running.</summary>
     private const float FirmSteering = 0.5f;
@@ -84,7 +87,7 @@ public sealed partial class Zelvik
     {
         myCombat.InterruptAttack(false);
         Leap(customForce > 0 ? customForce : UsualJumpForce());
-        Velmora.audio.PlaySound(Sfx.HeroJump, 0.65f, Rng.Cosmetic.Range(0.9f, 1f));
+        Velmora.audio.PlaySound(Sfx.HeroJump, JumpVolume, Rng.Cosmetic.Range(JumpPitchLow, JumpPitchHigh));
     }
 
     private void Movement()
@@ -94,7 +97,7 @@ public sealed partial class Zelvik
             TryJump();
         if (isGrounded && CanJumpAgain && IsRunningHard && walkingDuration > HopRunUp && IsStepAhead())
             Leap(HopForce);
-        UpdateJetpack();
+        jetpack.Update(!isGrounded && !isGripped, Time.Now - MathF.Max(timeJump, timeGripOff), movJumpHolding);
     }
 
     private void TryJump()
@@ -151,7 +154,7 @@ public sealed partial class Zelvik
 
         var speed = myRB.Velocity.X;
         var force = onIceTile ? IceGrip * drive - IceDrag * speed : drive - WalkDrag * speed;
-        myRB.AddForce(new Vector2(force, isJetpacking ? JetpackLift() : 0));
+        myRB.AddForce(new Vector2(force, isJetpacking ? jetpack.Lift(myRB.Velocity.Y) : 0));
         if (isGrounded && !onIceTile && movHorizontal == 0)
             StandFirm();
     }

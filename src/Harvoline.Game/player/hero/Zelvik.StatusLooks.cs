@@ -11,7 +11,6 @@ public sealed partial class Zelvik
     private static readonly Color InvulnerableOutline = Color.Parse("#fff3d6");
 
     private SortingGroup myFigure = null!;
-    private ParticleSystem myPartHeal = null!;
     private float hitFlashEnd;
 
     /// <summary>Swings between 0 and 1 so many times a second.</summary>

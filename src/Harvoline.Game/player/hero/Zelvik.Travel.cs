@@ -44,13 +44,14 @@ public sealed partial class Zelvik
     public void EnterVehicle(Node holder, AnimationId anim)
     {
         Ungrip();
-        StopThrust();
+        jetpack.StopThrust();
         myPartGround?.EmissionEnabled = false;
         myRB.Simulated = false;
         isDummy = true;
         Node.SetParent(holder);
         Node.LocalPosition = Vector2.Zero;
         myAnim.Play(anim);
+        myCombat.MovementTookOver(anim);
     }
 
     public void LeaveVehicle()

@@ -13,18 +13,11 @@ public sealed partial class Zelvik : Updatable, IContentCheck
     [Setting]
     public bool isPlayer;
 
-    /// <summary>The hand that holds on to ledges.</summary>
-    [Setting(Required = true)]
-    public TwoBoneReach ikHandR = null!;
-
     [Setting(Required = true)]
     public Node jetpackSlot = null!;
 
     [Setting(Required = true)]
     public Node shieldSlot = null!;
-
-    [Setting(Required = true)]
-    public Node waveBeltSlot = null!;
 
     public QuickHint? myHint;
     public Body myRB = null!;
@@ -38,6 +31,8 @@ public sealed partial class Zelvik : Updatable, IContentCheck
     private Node myVisual = null!;
     private GroundTileChecker myTileChecker = null!;
     private Upgrade? myUpgrade;
+    private HeroShield shield = null!;
+    private HeroJetpack jetpack = null!;
     private float lastHudUpdateTime;
     private LayerMask layerMaskScenario;
     private LayerMask layerMaskScenarioStatic;
@@ -46,7 +41,7 @@ public sealed partial class Zelvik : Updatable, IContentCheck
     public bool isInit { get; private set; }
 
     /// <summary>The HUD, if this hero is the one it shows.</summary>
-    private HUD? Hud => isPlayer ? HUD.ST.OrNull() : null;
+    internal HUD? Hud => isPlayer ? HUD.ST.OrNull() : null;
 
     /// <summary>Lets the hero loose, once there is ground to stand on.</summary>
     public void Initialize()
@@ -170,8 +165,8 @@ public sealed partial class Zelvik : Updatable, IContentCheck
         myPartHeal = particles.Require("Heal").Require<ParticleSystem>();
         myPartCharge = particles.Require("Charge").Require<ParticleSystem>();
 
-        jetpackFuelTop = Node.Require("Fuel Bar");
-        myJetpackFuelTopFill = jetpackFuelTop.Require("Inner");
+        shield = new HeroShield(this, shieldSlot);
+        jetpack = new HeroJetpack(this, jetpackSlot, Node.Require("Fuel Bar"));
     }
 
     private void CharacterChanged()
@@ -204,8 +199,8 @@ public sealed partial class Zelvik : Updatable, IContentCheck
     private void ReleaseAllUpgrades()
     {
         myUpgrade?.Dispose();
-        shieldUpgrade?.Dispose();
-        jetpackUpgrade?.Dispose();
+        shield.Release();
+        jetpack.Release();
         megaDamageUpgrade?.Dispose();
     }
 }

@@ -9,6 +9,20 @@ public sealed partial class WaveController
     /// <summary>The list is made before its area is entered, and the formula counts waves from 1.</summary>
     private const int FormulaWaveOffset = 2;
 
+    /// <summary>How far behind the zombies that stand about before the wave the boss comes.</summary>
+    private const int BossBehindInstantSpawns = 2;
+
+    // Below a pace of 1, the delays between spawns grow with the square of what the pace lacks:
+    // from these bases with an empty area to these plus the growth with a full one.
+    private const float EmptyAreaDelay = 0.3f;
+    private const float EmptyAreaDelayGrowth = 1.7f;
+    private const float FullAreaDelay = 1;
+    private const float FullAreaDelayGrowth = 10;
+
+    // From a pace of 1 up, an empty area spawns at once and a full one waits less the quicker the pace.
+    private const float BriskFullAreaDelay = 1.5f;
+    private const float BriskFullAreaDelayPerPace = 0.5f;
+
     public float spawnFrequency;
     public bool instantSpawns;
     public bool hasBoss;
@@ -93,7 +107,10 @@ public sealed partial class WaveController
 
         // He must not be among those who stand about before the wave.
         return instantSpawns
-            ? Math.Max(bossOrder, Math.Min(maxSimultaneousZombies + 2, LatestBossAfterInstantSpawns))
+            ? Math.Max(
+                bossOrder,
+                Math.Min(maxSimultaneousZombies + BossBehindInstantSpawns, LatestBossAfterInstantSpawns)
+            )
             : bossOrder;
     }
 
@@ -104,7 +121,7 @@ public sealed partial class WaveController
         var slack = (1 - spawnFrequency) * (1 - spawnFrequency);
         (minSpawnDelay, maxSpawnDelay) =
             spawnFrequency < 1
-                ? (1.7f * slack + 0.3f, 10 * slack + 1)
-                : (0, MathF.Max(1.5f - 0.5f * spawnFrequency, 0));
+                ? (EmptyAreaDelayGrowth * slack + EmptyAreaDelay, FullAreaDelayGrowth * slack + FullAreaDelay)
+                : (0, MathF.Max(BriskFullAreaDelay - BriskFullAreaDelayPerPace * spawnFrequency, 0));
     }
 }

@@ -8,7 +8,6 @@ public sealed partial class Zombie
     private const float ScratchOffset = 0.65f;
 
     private Node hitPoint = null!;
-    private WaveController.ZombieBehaviour hitBehaviour;
     private float attackPush;
     private float attackDistance;
     private float attackDashForce;
@@ -116,5 +115,12 @@ public sealed partial class Zombie
         Play(HitState);
         var alternative = sfxTakeHit2 != Sfx.None && Rng.Cosmetic.Chance(0.5f);
         Say(alternative ? sfxTakeHit2 : sfxTakeHit, HitVolume);
+    }
+
+    private void ResetCombat()
+    {
+        isAttacking = false;
+        attackDashTime = 0;
+        sfxAttackId = SoundManager.NoSlot;
     }
 }

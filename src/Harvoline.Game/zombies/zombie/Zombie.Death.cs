@@ -49,8 +49,7 @@ public sealed partial class Zombie
         isAttacking = false;
         if (type == DamageType.fire)
             CatchFire();
-        if (isBoss && !isMinigame)
-            BossDied();
+        BossDied();
     }
 
     private void LeaveHorde()
@@ -106,5 +105,11 @@ public sealed partial class Zombie
         var position = Node.Position + new Vector2(0, LootHeight);
         SharedParticles.ST.coin.Emit(value % CoinsPerPlatinum, position);
         SharedParticles.ST.platinum.Emit(value / CoinsPerPlatinum, position);
+    }
+
+    private void ResetDeath()
+    {
+        isBurning = false;
+        programmaticallyKilled = false;
     }
 }

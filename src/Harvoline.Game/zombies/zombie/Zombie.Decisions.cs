@@ -11,7 +11,6 @@ public sealed partial class Zombie
     private const float FollowOnScreenChance = 0.2f;
     private const float ReachDown = 1.5f;
     private const float ReachUp = 1.8f;
-    private const float BossReachUp = 2.8f;
     private const float StunSeconds = 0.5f;
     private const float SpacingOnScreen = 1.2f;
     private const float SpacingOffScreen = 0.4f;
@@ -75,9 +74,7 @@ public sealed partial class Zombie
     }
 
     private bool IsTargetInReach() =>
-        targetDelta.Y > -ReachDown
-        && targetDelta.Y < (isBoss ? BossReachUp : ReachUp)
-        && MathF.Abs(targetDelta.X) < attackDistance;
+        targetDelta.Y > -ReachDown && targetDelta.Y < ReachAbove && MathF.Abs(targetDelta.X) < attackDistance;
 
     private void Roam()
     {
@@ -86,7 +83,7 @@ public sealed partial class Zombie
             movHorizontal = 1;
         else if (x > areaAvoidRight)
             movHorizontal = -1;
-        else if (!isBoss)
+        else if (!isSingleMinded)
             KeepADistanceFromOtherZombies(ZombiePool.keepADistance);
     }
 
@@ -122,5 +119,11 @@ public sealed partial class Zombie
             distance = gap.X;
         }
         return nearest;
+    }
+
+    private void ResetDecisions()
+    {
+        alwaysTowardsPlayer = isSingleMinded;
+        checkTileEffects = WaveController.ST.zombiesCheckTileEffect;
     }
 }

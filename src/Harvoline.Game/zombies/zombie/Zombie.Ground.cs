@@ -85,8 +85,7 @@ public sealed partial class Zombie
             EndJump();
             AIMovement();
         }
-        if (isBoss)
-            BossLanded();
+        BossLanded();
 
         var fellLong = Time.Now - lastGroundedTime > LongFallSeconds;
         if (-lastVerticalSpeed > (fellLong ? LongFallLandingSpeed : HardLandingSpeed))

@@ -34,6 +34,7 @@ public sealed partial class Zombie
     private Collider? crossingThrough;
     private float crossThroughCheckTime;
     private float crossThoughEndTime;
+    private WaveController.ZombieBehaviour hitBehaviour;
     private float retakeDirection;
     private int jumpAttemps;
     private float jumpAttemptTime;
@@ -160,5 +161,13 @@ public sealed partial class Zombie
         jumpAttemps = Math.Min(count, MaxJumpAttempts);
         jumpAttemptTime = Time.Now;
         jumpAttemptPosition = Node.Position;
+    }
+
+    private void ResetObstacles()
+    {
+        retakeDirection = 0;
+        jumpAttemptTime = 0;
+        jumpAttemps = 0;
+        hitBehaviour = WaveController.ST.zombiesHitScenario;
     }
 }

@@ -107,7 +107,7 @@ public sealed partial class Zombie
     /// <summary>Moves to a spawn point, or goes back to the pool for a door to bring a fresh zombie.</summary>
     private bool Respawn(bool forced)
     {
-        if (!forced && (isDead || isSpawning || isBoss))
+        if (!forced && (isDead || isSpawning || staysPut))
             return false;
 
         CrossThroughEnd();

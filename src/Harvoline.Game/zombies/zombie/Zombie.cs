@@ -92,8 +92,7 @@ public sealed partial class Zombie : Updatable, IContentCheck
     public void Spawned(MapSpawnPoint.SpawnDirection direction)
     {
         SetInitialState(direction);
-        if (isBoss)
-            BossSpawned();
+        BossSpawned();
 
         myCreature.SetInitialState();
         ZombiePool.activeZombies.Add(this);
@@ -157,20 +156,13 @@ public sealed partial class Zombie : Updatable, IContentCheck
     private void SetInitialState(MapSpawnPoint.SpawnDirection direction)
     {
         isDead = false;
-        isBurning = false;
-        programmaticallyKilled = false;
-        isAttacking = false;
-        attackDashTime = 0;
-        sfxAttackId = SoundManager.NoSlot;
-        boomerExploded = false;
-        strongHitGround = false;
-        alwaysTowardsPlayer = isBoss;
-        retakeDirection = 0;
-        jumpAttemptTime = 0;
-        jumpAttemps = 0;
         isMinigame = Velmora.isMinigame;
-        hitBehaviour = WaveController.ST.zombiesHitScenario;
-        checkTileEffects = WaveController.ST.zombiesCheckTileEffect;
+        ResetDeath();
+        ResetCombat();
+        ResetBoomer();
+        ResetAddOns();
+        ResetDecisions();
+        ResetObstacles();
 
         FinishedSpawning();
         ResetLooks();

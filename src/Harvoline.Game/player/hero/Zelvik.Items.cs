@@ -11,6 +11,8 @@ public sealed partial class Zelvik : ITriggerListener
     private const float EnoughShield = 0.3f;
     private const float EnoughFuel = 0.2f;
 
+    private ParticleSystem myPartHeal = null!;
+
     /// <summary>Gives the hero a weapon or a power-up. He owns the handle from here on; without one he gets the player's own.</summary>
     public void GrantUpgrade(string id, Upgrade? up = null)
     {
@@ -32,9 +34,9 @@ public sealed partial class Zelvik : ITriggerListener
         id switch
         {
             PowerUps.Health => myCreature.GetHealthPercent(),
-            PowerUps.Shield => shieldResist > 0 ? shieldResist / shieldResistMax : 0,
+            PowerUps.Shield => shield.Status,
             PowerUps.DoubleDamage => HasMegaDamage ? (megaTime - Time.Now) / megaDuration : 0,
-            PowerUps.Jetpack => jetpackFuel > 0 ? jetpackFuel / jetpackFuelMax : 0,
+            PowerUps.Jetpack => jetpack.Status,
             PowerUps.ShockBelt => hasWaveBelt ? 1 : 0,
             _ => HeldWeapon(id) is { } weapon ? AmmoLeft(weapon) : 0,
         };
@@ -43,12 +45,17 @@ public sealed partial class Zelvik : ITriggerListener
         id switch
         {
             PowerUps.Health => myCreature.GetHealthPercent() > EnoughHealth,
-            PowerUps.Shield => shieldResist > EnoughShield,
+            PowerUps.Shield => shield.resist > EnoughShield,
             PowerUps.DoubleDamage => HasMegaDamage,
             PowerUps.Jetpack => jetpackFuel > EnoughFuel,
             PowerUps.ShockBelt => hasWaveBelt,
             _ => HeldWeapon(id) != null,
         };
+
+    /// <summary>Seconds of jetpack thrust that are left.</summary>
+    public float jetpackFuel => jetpack.fuel;
+
+    public bool isJetpacking => jetpack.isThrusting;
 
     /// <summary>The held weapons, the one in hand first.</summary>
     public WeaponStatus[] GetWeaponsStatus() =>
@@ -68,10 +75,10 @@ public sealed partial class Zelvik : ITriggerListener
 
     private static float AmmoLeft(WeaponInstance weapon) => (float)weapon.ammo / weapon.maxAmmo;
 
-    private static float DurationOf(Upgrade up) =>
+    internal static float DurationOf(Upgrade up) =>
         Velmora.isMinigame ? MinigameDuration : up.GetAttribute(UpgradeAttribute.Duration);
 
-    private static Node Wear(Upgrade up, Node slot) => up.GetInGamePrefab().Instantiate(slot);
+    internal static Node Wear(Upgrade up, Node slot) => up.GetInGamePrefab().Instantiate(slot);
 
     private static IEnumerator<Wait> ReleaseLater(Upgrade up)
     {
@@ -112,13 +119,13 @@ public sealed partial class Zelvik : ITriggerListener
                 Heal(up);
                 break;
             case PowerUps.Shield:
-                ActivateShield(up);
+                shield.Activate(up);
                 break;
             case PowerUps.DoubleDamage:
                 ActivateMegaDamage(up);
                 break;
             case PowerUps.Jetpack:
-                ActivateJetpack(up);
+                jetpack.Activate(up);
                 break;
             case PowerUps.ShockBelt:
                 ActivateWaveBelt(up);

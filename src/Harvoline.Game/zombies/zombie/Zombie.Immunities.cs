@@ -15,8 +15,7 @@ public sealed partial class Zombie
         switch (myType)
         {
             case ZombieType.Boss:
-                myPartSmokeR = Node.Require("Particles/Smoke R").Require<ParticleSystem>();
-                myPartSmokeL = Node.Require("Particles/Smoke L").Require<ParticleSystem>();
+                SetUpBoss();
                 break;
             case ZombieType.Goo:
                 myCreature.willTakeDamage += WillTakeDamageGoo;

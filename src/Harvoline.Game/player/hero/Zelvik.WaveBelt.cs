@@ -5,6 +5,9 @@ public sealed partial class Zelvik
     private const int ReviveBurstLevel = 30;
     private const float ReviveBurstLife = 5;
 
+    [Setting(Required = true)]
+    public Node waveBeltSlot = null!;
+
     private ShockwaveBelt? myWaveBelt;
 
     private bool hasWaveBelt => myWaveBelt != null;

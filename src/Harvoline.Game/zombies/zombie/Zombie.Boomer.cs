@@ -64,4 +64,6 @@ public sealed partial class Zombie
         HUD.ST.ZombieKilled();
         Return();
     }
+
+    private void ResetBoomer() => boomerExploded = false;
 }

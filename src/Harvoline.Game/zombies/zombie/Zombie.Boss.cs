@@ -20,7 +20,20 @@ public sealed partial class Zombie
     private ParticleSystem? myPartSmokeR;
     private ParticleSystem? myPartSmokeL;
 
+    private const float BossReachUp = 2.8f;
+
     private bool isBoss => myType == ZombieType.Boss;
+
+    // What sets the boss apart in the rest of its behaviour, asked for by name there.
+
+    /// <summary>The boss heads for the hero from the start, and keeps no distance from the others.</summary>
+    private bool isSingleMinded => isBoss;
+
+    /// <summary>The boss stays where the hero met it, however long it is out of sight.</summary>
+    private bool staysPut => isBoss;
+
+    /// <summary>How far above it the boss's swing still reaches the hero.</summary>
+    private float ReachAbove => isBoss ? BossReachUp : ReachUp;
 
     [Wired]
     public void EmitJumpParticle() => (facingLeft ? myPartSmokeR : myPartSmokeL)?.Emit(1);
@@ -61,8 +74,16 @@ public sealed partial class Zombie
         ItemSpawner.ST.SpawnCustom(medal, position, ItemSpawner.Forever, TookCampaignMedal);
     }
 
+    private void SetUpBoss()
+    {
+        myPartSmokeR = Node.Require("Particles/Smoke R").Require<ParticleSystem>();
+        myPartSmokeL = Node.Require("Particles/Smoke L").Require<ParticleSystem>();
+    }
+
     private void BossSpawned()
     {
+        if (!isBoss)
+            return;
         attackDamage = BossDamage.InThisRun(HardBossFactor);
         lootCoins = (int)MathF.Round(BossCoins.InThisRun(HardBossFactor), MidpointRounding.ToEven);
         myCreature.maxHP = BossHealth.InThisRun(HardBossHealth);
@@ -76,12 +97,17 @@ public sealed partial class Zombie
 
     private void BossLanded()
     {
+        if (!isBoss)
+            return;
         EmitDeathParticle();
         Say(Sfx.HeavyLanding);
     }
 
     private void BossDied()
     {
+        if (!isBoss || isMinigame)
+            return;
+
         // The pool runs it, since the wait for a free item point may outlast the corpse.
         ZombiePool.ST.StartRoutine(DropMedal());
         if (GameController.unlocksLevel >= 0 || GameController.unlocksComic)

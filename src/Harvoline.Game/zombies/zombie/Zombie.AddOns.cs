@@ -79,4 +79,6 @@ public sealed partial class Zombie
         flag = false;
         return wasSet;
     }
+
+    private void ResetAddOns() => strongHitGround = false;
 }
