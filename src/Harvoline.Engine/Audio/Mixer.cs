@@ -30,6 +30,9 @@ public sealed class Mixer
     /// <summary>Holds every source where it is, such as while the window is minimised.</summary>
     public bool Paused { get; set; }
 
+    /// <summary>The limiter's average gain over the last buffer rendered: 1 when it left the mix alone.</summary>
+    internal float LimiterGain { get; private set; } = 1;
+
     internal AudioListener? Listener { get; set; }
     internal Vector2 ListenerPosition => (Listener?.Node ?? Camera.Main?.Node)?.Position ?? Vector2.Zero;
 
@@ -43,11 +46,14 @@ public sealed class Mixer
             foreach (var voice in voices)
                 voice.MixInto(frames, Paused);
         }
+        var gains = 0f;
         foreach (ref var frame in frames)
         {
             heardVolume += Math.Clamp(Volume - heardVolume, -Voice.LargestGlide, Voice.LargestGlide);
             frame = limiter.Next(frame) * heardVolume;
+            gains += limiter.Gain;
         }
+        LimiterGain = frames.Length > 0 ? gains / frames.Length : 1;
     }
 
     internal void Step()
