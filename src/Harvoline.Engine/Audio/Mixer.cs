@@ -13,11 +13,18 @@ public sealed class Mixer
 
     private const int MostVoices = 96;
 
+    /// <summary>More copies of one clip add loudness and no detail, and would only make the limiter duck everything.</summary>
+    private const int MostCopies = 4;
+
+    /// <summary>Copies started closer together than this are heard as one, only louder: the louder one plays.</summary>
+    private const int AsOneFrames = SampleRate * 40 / 1000;
+
     private readonly Lock gate = new();
     private readonly List<AudioSource> sources = [];
     private readonly List<Voice> voices = [];
     private readonly Limiter limiter = new();
     private long started;
+    private long rendered;
     private float heardVolume = 1;
 
     /// <summary>Scales everything that is heard, from 0 to 1.</summary>
@@ -54,6 +61,7 @@ public sealed class Mixer
             gains += limiter.Gain;
         }
         LimiterGain = frames.Length > 0 ? gains / frames.Length : 1;
+        rendered += frames.Length;
     }
 
     internal void Step()
@@ -71,10 +79,49 @@ public sealed class Mixer
     {
         lock (gate)
         {
+            var unheard = !loop && !MakeRoomFor(clip, gain);
             var voice = SpareVoice();
-            voice.Start(clip, time, gain, pitch, loop, ++started);
+            voice.Start(clip, time, gain, pitch, loop, ++started, rendered);
+
+            // Its source still steers it and follows the clip's time, as with any other voice.
+            if (unheard)
+                voice.Stop();
             return voice;
         }
+    }
+
+    /// <summary>
+    /// Stops a copy of the clip when there are too many, the quietest and then the oldest, or one just started when the
+    /// new copy is louder. Answers false when a copy just started is as loud, so that the new one is not heard.
+    /// </summary>
+    private bool MakeRoomFor(AudioClip clip, Vector2 gain)
+    {
+        Voice? justStarted = null;
+        Voice? weakest = null;
+        var copies = 0;
+        foreach (var voice in voices)
+        {
+            if (!voice.IsHeardCopyOf(clip))
+                continue;
+            copies++;
+            if (
+                rendered - voice.StartFrame < AsOneFrames
+                && (justStarted == null || voice.Strength > justStarted.Strength)
+            )
+                justStarted = voice;
+            if (weakest == null || (voice.Strength, voice.Serial).CompareTo((weakest.Strength, weakest.Serial)) < 0)
+                weakest = voice;
+        }
+        if (justStarted != null)
+        {
+            if (Voice.StrengthOf(gain) <= justStarted.Strength)
+                return false;
+            justStarted.Stop();
+            return true;
+        }
+        if (copies >= MostCopies)
+            weakest!.Stop();
+        return true;
     }
 
     // Without a device no voice ever runs out, so at the limit the oldest one that nobody steers is taken over.

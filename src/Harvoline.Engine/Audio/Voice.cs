@@ -22,12 +22,31 @@ internal sealed class Voice
 
     /// <summary>Counts up with every voice started, to find the oldest.</summary>
     public long Serial { get; private set; }
+
+    /// <summary>How many frames the mixer had rendered when it started.</summary>
+    public long StartFrame { get; private set; }
     public bool IsSounding => clip != null;
 
-    public void Start(AudioClip played, double time, Vector2 startGain, float pitch, bool loop, long serial)
+    /// <summary>How loud it is meant to be, to compare voices by.</summary>
+    public float Strength => StrengthOf(Gain);
+
+    public static float StrengthOf(Vector2 gain) => gain.X + gain.Y;
+
+    /// <summary>Plays the clip once and is being heard, or is about to be.</summary>
+    public bool IsHeardCopyOf(AudioClip played) => clip == played && !stopping && !Paused && !Loop;
+
+    public void Start(
+        AudioClip played,
+        double time,
+        Vector2 startGain,
+        float pitch,
+        bool loop,
+        long serial,
+        long startFrame
+    )
     {
         (clip, samples, stopping) = (played, null, false);
-        (Gain, Pitch, Loop, Paused, Serial) = (startGain, pitch, loop, false, serial);
+        (Gain, Pitch, Loop, Paused, Serial, StartFrame) = (startGain, pitch, loop, false, serial, startFrame);
         position = time * Mixer.SampleRate;
 
         // A clip begins in silence and keeps its attack; anywhere else in it has to fade in.

@@ -28,6 +28,10 @@ internal sealed class MixCommand : IDevCommand
         };
         scene.AcceptOnlyFromAmong(Scenes);
         var write = new Option<string?>("--write") { Description = "Also write the recording: 32-bit float stereo." };
+        var timeline = new Option<float?>("--timeline")
+        {
+            Description = "Print the loudness of the last 3 s every so many seconds.",
+        };
         var raw = new Option<string?>("--raw")
         {
             Description = "Measure a recording of 32-bit float stereo, such as the window's, instead of playing.",
@@ -40,6 +44,7 @@ internal sealed class MixCommand : IDevCommand
             seconds,
             scene,
             write,
+            timeline,
             raw,
         };
         command.SetAction(arguments =>
@@ -47,7 +52,11 @@ internal sealed class MixCommand : IDevCommand
             if (arguments.GetValue(raw) is { } recorded)
                 return Report(Measure(recorded));
             using var copy = arguments.GetValue(write) is { } path ? File.Create(path) : null;
-            var recording = new MixRecording(copy);
+            var recording = new MixRecording(copy)
+            {
+                TimelineStep = arguments.GetValue(timeline),
+                Describe = WhatIsPlaying,
+            };
             var limit = arguments.GetValue(seconds);
             var errors = arguments.GetValue(scene) switch
             {
@@ -127,6 +136,13 @@ internal sealed class MixCommand : IDevCommand
                 .AsParallel()
                 .Select(clip => clip.GetSamples().Result),
         ];
+
+    private static string WhatIsPlaying()
+    {
+        var music = SoundManager.ST.listBGM.Keys.Where(SoundManager.ST.IsBGMPlaying);
+        var area = AreaController.ST.OrNull()?.currentArea.root.Name;
+        return $"{area}  music {string.Join(", ", music)}";
+    }
 
     private static int Errors(HeadlessGame game)
     {

@@ -16,9 +16,16 @@ internal sealed class MixRecording
     private readonly Stream? copy;
     private int heard;
     private float lowestGain = 1;
+    private float windowCut = 1;
 
     /// <param name="copy">Where to write what is heard as 32-bit float stereo, for other tools to check.</param>
     public MixRecording(Stream? copy = null) => this.copy = copy;
+
+    /// <summary>Prints the last three seconds' loudness every so many seconds, with what is going on; none prints nothing.</summary>
+    public float? TimelineStep { get; init; }
+
+    /// <summary>What the timeline says is going on.</summary>
+    public Func<string>? Describe { get; init; }
 
     public LoudnessMeter Meter => meter;
 
@@ -43,6 +50,13 @@ internal sealed class MixRecording
         cuts[heard++ % cuts.Length] = mixer.LimiterGain;
         if (heard >= cuts.Length)
             lowestGain = MathF.Min(lowestGain, cuts.Average());
+        windowCut = MathF.Min(windowCut, cuts.Average());
+        if (TimelineStep is not { } every || heard % MathX.RoundToInt(every / HeadlessGame.FrameTime) != 0)
+            return;
+        Console.WriteLine(
+            $"{heard * HeadlessGame.FrameTime, 6:0.0} s  {meter.ShortTerm, 6:0.0} LUFS  cut {-20 * Math.Log10(windowCut), 4:0.0} dB  {Describe?.Invoke()}"
+        );
+        windowCut = 1;
     }
 
     public MixFigures Figures() => MixFigures.Of(meter, WorstCut);

@@ -43,6 +43,9 @@ internal sealed class LoudnessMeter
         }
     }
 
+    /// <summary>The last 3 s.</summary>
+    public double ShortTerm => ToLoudness(steps.TakeLast(ShortTermSteps).DefaultIfEmpty().Average());
+
     /// <summary>The loudest 400 ms.</summary>
     public double LoudestMomentary => Loudest(MomentarySteps);
 
