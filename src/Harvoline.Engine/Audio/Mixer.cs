@@ -79,12 +79,12 @@ public sealed class Mixer
     {
         lock (gate)
         {
-            var unheard = !loop && !MakeRoomFor(clip, gain);
+            var share = loop ? 1 : MakeRoomFor(clip, gain);
             var voice = SpareVoice();
-            voice.Start(clip, time, gain, pitch, loop, ++started, rendered);
+            voice.Start(clip, time, gain, pitch, loop, ++started, rendered, share);
 
             // Its source still steers it and follows the clip's time, as with any other voice.
-            if (unheard)
+            if (share <= 0)
                 voice.Stop();
             return voice;
         }
@@ -92,22 +92,24 @@ public sealed class Mixer
 
     /// <summary>
     /// Stops a copy of the clip when there are too many, the quietest and then the oldest, or one just started when the
-    /// new copy is louder. Answers false when a copy just started is as loud, so that the new one is not heard.
+    /// new copy is louder. Answers the share of its gain that the new copy gets: 0 when a copy just started is as loud,
+    /// so that it is not heard, and less the more copies are still in their first half, so that a burst of one sound
+    /// grows only a little louder with every copy.
     /// </summary>
-    private bool MakeRoomFor(AudioClip clip, Vector2 gain)
+    private float MakeRoomFor(AudioClip clip, Vector2 gain)
     {
+        var halfLength = clip.Length * SampleRate / 2;
         Voice? justStarted = null;
         Voice? weakest = null;
-        var copies = 0;
+        var (copies, fresh) = (0, 0);
         foreach (var voice in voices)
         {
             if (!voice.IsHeardCopyOf(clip))
                 continue;
+            var age = rendered - voice.StartFrame;
             copies++;
-            if (
-                rendered - voice.StartFrame < AsOneFrames
-                && (justStarted == null || voice.Strength > justStarted.Strength)
-            )
+            fresh += age < halfLength ? 1 : 0;
+            if (age < AsOneFrames && (justStarted == null || voice.Strength > justStarted.Strength))
                 justStarted = voice;
             if (weakest == null || (voice.Strength, voice.Serial).CompareTo((weakest.Strength, weakest.Serial)) < 0)
                 weakest = voice;
@@ -115,13 +117,16 @@ public sealed class Mixer
         if (justStarted != null)
         {
             if (Voice.StrengthOf(gain) <= justStarted.Strength)
-                return false;
+                return 0;
             justStarted.Stop();
-            return true;
+            fresh--;
         }
-        if (copies >= MostCopies)
+        else if (copies >= MostCopies)
+        {
             weakest!.Stop();
-        return true;
+            fresh -= rendered - weakest.StartFrame < halfLength ? 1 : 0;
+        }
+        return 1 / MathF.Sqrt(1 + fresh);
     }
 
     // Without a device no voice ever runs out, so at the limit the oldest one that nobody steers is taken over.

@@ -17,6 +17,9 @@ internal sealed class Voice
     public bool Loop { get; set; }
     public bool Paused { get; set; }
 
+    /// <summary>The part of <see cref="Gain"/> that it is heard at, less than all when it is one of many copies.</summary>
+    public float Share { get; private set; } = 1;
+
     /// <summary>A source still steers this voice, so it must not be given to another.</summary>
     public bool Held { get; set; }
 
@@ -28,7 +31,7 @@ internal sealed class Voice
     public bool IsSounding => clip != null;
 
     /// <summary>How loud it is meant to be, to compare voices by.</summary>
-    public float Strength => StrengthOf(Gain);
+    public float Strength => StrengthOf(Gain * Share);
 
     public static float StrengthOf(Vector2 gain) => gain.X + gain.Y;
 
@@ -42,15 +45,16 @@ internal sealed class Voice
         float pitch,
         bool loop,
         long serial,
-        long startFrame
+        long startFrame,
+        float share
     )
     {
-        (clip, samples, stopping) = (played, null, false);
+        (clip, samples, stopping, Share) = (played, null, false, share);
         (Gain, Pitch, Loop, Paused, Serial, StartFrame) = (startGain, pitch, loop, false, serial, startFrame);
         position = time * Mixer.SampleRate;
 
         // A clip begins in silence and keeps its attack; anywhere else in it has to fade in.
-        gain = time > 0 || loop ? Vector2.Zero : startGain;
+        gain = time > 0 || loop ? Vector2.Zero : startGain * Share;
     }
 
     public void Stop() => stopping = true;
@@ -75,7 +79,7 @@ internal sealed class Voice
 
     private void Mix(Samples source, Span<Vector2> output, bool halting)
     {
-        var target = halting ? Vector2.Zero : Gain;
+        var target = halting ? Vector2.Zero : Gain * Share;
         foreach (ref var frame in output)
         {
             if (halting && gain == Vector2.Zero)

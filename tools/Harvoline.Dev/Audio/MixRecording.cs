@@ -12,7 +12,7 @@ internal sealed class MixRecording
 
     private readonly LoudnessMeter meter = new();
     private readonly float[] buffer = new float[Signal.Frames(HeadlessGame.FrameTime) * Mixer.Channels];
-    private readonly float[] cuts = new float[FramesPerCutWindow];
+    private readonly float[] cuts = [.. Enumerable.Repeat(1f, FramesPerCutWindow)];
     private readonly Stream? copy;
     private int heard;
     private float lowestGain = 1;

@@ -3,8 +3,8 @@ namespace Harvoline.Engine;
 /// <summary>Plays a score into a stereo loop. Whatever rings past the end is heard at the start.</summary>
 internal sealed class TuneSynth
 {
-    // Music sits under the effects.
-    private const float StandardLoudness = -24;
+    // About -17 LUFS: a menu with music alone is then about as loud as a fight, where the effects come on top.
+    private const float StandardLoudness = -20;
     private const float EchoBeats = 0.75f;
     private const float SecondEchoGain = 0.4f;
 
