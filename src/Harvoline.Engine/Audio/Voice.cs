@@ -30,8 +30,8 @@ internal sealed class Voice
     public long StartFrame { get; private set; }
     public bool IsSounding => clip != null;
 
-    /// <summary>How loud it is meant to be, to compare voices by.</summary>
-    public float Strength => StrengthOf(Gain * Share);
+    /// <summary>How loud its source wants it, to compare voices by: of copies alike, the oldest goes first.</summary>
+    public float Strength => StrengthOf(Gain);
 
     public static float StrengthOf(Vector2 gain) => gain.X + gain.Y;
 
