@@ -16,6 +16,13 @@ public abstract class AudioClip : Asset
             return making ??= Task.Run(Synthesise);
     }
 
+    /// <summary>Where clips are made ahead, starts making this one at once instead of in its turn.</summary>
+    public void MakeFirst()
+    {
+        if (Runtime.Current.Options.LoadsInBackground)
+            GetSamples();
+    }
+
     /// <summary>Makes the samples on the calling thread, unless they are made or being made already.</summary>
     internal void MakeHere()
     {

@@ -113,7 +113,7 @@ public sealed partial class SoundManager : Component, IContentCheck
 
         // The start screen's tune is the first one heard, and the loading screen is shown for less time than the
         // worker that makes every tune ahead would take to come to it.
-        listBGM.GetValueOrDefault(Track.Menu)?.GetSamples();
+        listBGM.GetValueOrDefault(Track.Menu)?.MakeFirst();
     }
 
     protected override void OnDestroy()
