@@ -1,23 +1,26 @@
 namespace Harvoline.Engine;
 
-/// <summary>Something an <see cref="AudioSource"/> can play. Its samples are only made once a device wants them.</summary>
+/// <summary>Something an <see cref="AudioSource"/> can play. Its samples are made once, ahead or when first wanted, and kept.</summary>
 public abstract class AudioClip : Asset
 {
     private readonly Lock gate = new();
     private Task<Samples>? making;
-    private WeakReference<Samples>? made;
 
     /// <summary>Seconds, known without making any samples.</summary>
     public abstract float Length { get; }
-
-    /// <summary>False lets the samples go whenever nothing plays them.</summary>
-    private protected virtual bool KeepsSamples => true;
 
     /// <summary>The samples, made on a worker thread unless they are at hand.</summary>
     public Task<Samples> GetSamples()
     {
         lock (gate)
-            return AtHand() ?? (making = Task.Run(Make));
+            return making ??= Task.Run(Synthesise);
+    }
+
+    /// <summary>Where clips are made ahead, starts making this one at once instead of in its turn.</summary>
+    public void MakeFirst()
+    {
+        if (Runtime.Current.Options.LoadsInBackground)
+            GetSamples();
     }
 
     /// <summary>Makes the samples on the calling thread, unless they are made or being made already.</summary>
@@ -26,13 +29,13 @@ public abstract class AudioClip : Asset
         var promise = new TaskCompletionSource<Samples>(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (gate)
         {
-            if (AtHand() != null)
+            if (making != null)
                 return;
             making = promise.Task;
         }
         try
         {
-            promise.SetResult(Make());
+            promise.SetResult(Synthesise());
         }
         catch (Exception fault)
         {
@@ -42,21 +45,4 @@ public abstract class AudioClip : Asset
     }
 
     private protected abstract Samples Synthesise();
-
-    /// <summary>The samples being made, or made and still alive; none otherwise. Call it holding the gate.</summary>
-    private Task<Samples>? AtHand() =>
-        making ?? (made != null && made.TryGetTarget(out var samples) ? Task.FromResult(samples) : null);
-
-    private Samples Make()
-    {
-        var samples = Synthesise();
-        if (KeepsSamples)
-            return samples;
-        lock (gate)
-        {
-            made = new WeakReference<Samples>(samples);
-            making = null;
-        }
-        return samples;
-    }
 }

@@ -9,11 +9,14 @@ internal sealed class Limiter
 
     private float level = Threshold;
 
+    /// <summary>How far the mix is being turned down: 1 when it is left alone.</summary>
+    public float Gain => Threshold / level;
+
     public Vector2 Next(Vector2 frame)
     {
         var peak = MathF.Max(Threshold, MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
         level += (peak - level) * (peak > level ? AttackRate : ReleaseRate);
-        frame *= Threshold / level;
+        frame *= Gain;
         return new Vector2(Signal.SoftClip(frame.X), Signal.SoftClip(frame.Y));
     }
 }

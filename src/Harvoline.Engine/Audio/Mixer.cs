@@ -13,11 +13,18 @@ public sealed class Mixer
 
     private const int MostVoices = 96;
 
+    /// <summary>More copies of one clip add loudness and no detail, and would only make the limiter duck everything.</summary>
+    private const int MostCopies = 4;
+
+    /// <summary>Copies started closer together than this are heard as one, only louder: the louder one plays.</summary>
+    private const int AsOneFrames = SampleRate * 40 / 1000;
+
     private readonly Lock gate = new();
     private readonly List<AudioSource> sources = [];
     private readonly List<Voice> voices = [];
     private readonly Limiter limiter = new();
     private long started;
+    private long rendered;
     private float heardVolume = 1;
 
     /// <summary>Scales everything that is heard, from 0 to 1.</summary>
@@ -29,6 +36,9 @@ public sealed class Mixer
 
     /// <summary>Holds every source where it is, such as while the window is minimised.</summary>
     public bool Paused { get; set; }
+
+    /// <summary>The limiter's average gain over the last buffer rendered: 1 when it left the mix alone.</summary>
+    internal float LimiterGain { get; private set; } = 1;
 
     internal AudioListener? Listener { get; set; }
     internal Vector2 ListenerPosition => (Listener?.Node ?? Camera.Main?.Node)?.Position ?? Vector2.Zero;
@@ -43,11 +53,15 @@ public sealed class Mixer
             foreach (var voice in voices)
                 voice.MixInto(frames, Paused);
         }
+        var gains = 0f;
         foreach (ref var frame in frames)
         {
             heardVolume += Math.Clamp(Volume - heardVolume, -Voice.LargestGlide, Voice.LargestGlide);
             frame = limiter.Next(frame) * heardVolume;
+            gains += limiter.Gain;
         }
+        LimiterGain = frames.Length > 0 ? gains / frames.Length : 1;
+        rendered += frames.Length;
     }
 
     internal void Step()
@@ -65,10 +79,54 @@ public sealed class Mixer
     {
         lock (gate)
         {
+            var share = loop ? 1 : MakeRoomFor(clip, gain);
             var voice = SpareVoice();
-            voice.Start(clip, time, gain, pitch, loop, ++started);
+            voice.Start(clip, time, gain, pitch, loop, ++started, rendered, share);
+
+            // Its source still steers it and follows the clip's time, as with any other voice.
+            if (share <= 0)
+                voice.Stop();
             return voice;
         }
+    }
+
+    /// <summary>
+    /// Stops a copy of the clip when there are too many, the quietest and then the oldest, or one just started when the
+    /// new copy is louder. Answers the share of its gain that the new copy gets: 0 when a copy just started is as loud,
+    /// so that it is not heard, and less the more copies are still in their first half, so that a burst of one sound
+    /// grows only a little louder with every copy.
+    /// </summary>
+    private float MakeRoomFor(AudioClip clip, Vector2 gain)
+    {
+        var halfLength = clip.Length * SampleRate / 2;
+        Voice? justStarted = null;
+        Voice? weakest = null;
+        var (copies, fresh) = (0, 0);
+        foreach (var voice in voices)
+        {
+            if (!voice.IsHeardCopyOf(clip))
+                continue;
+            var age = rendered - voice.StartFrame;
+            copies++;
+            fresh += age < halfLength ? 1 : 0;
+            if (age < AsOneFrames && (justStarted == null || voice.Strength > justStarted.Strength))
+                justStarted = voice;
+            if (weakest == null || (voice.Strength, voice.Serial).CompareTo((weakest.Strength, weakest.Serial)) < 0)
+                weakest = voice;
+        }
+        if (justStarted != null)
+        {
+            if (Voice.StrengthOf(gain) <= justStarted.Strength)
+                return 0;
+            justStarted.Stop();
+            fresh--;
+        }
+        else if (copies >= MostCopies)
+        {
+            weakest!.Stop();
+            fresh -= rendered - weakest.StartFrame < halfLength ? 1 : 0;
+        }
+        return 1 / MathF.Sqrt(1 + fresh);
     }
 
     // Without a device no voice ever runs out, so at the limit the oldest one that nobody steers is taken over.

@@ -17,21 +17,44 @@ internal sealed class Voice
     public bool Loop { get; set; }
     public bool Paused { get; set; }
 
+    /// <summary>The part of <see cref="Gain"/> that it is heard at, less than all when it is one of many copies.</summary>
+    public float Share { get; private set; } = 1;
+
     /// <summary>A source still steers this voice, so it must not be given to another.</summary>
     public bool Held { get; set; }
 
     /// <summary>Counts up with every voice started, to find the oldest.</summary>
     public long Serial { get; private set; }
+
+    /// <summary>How many frames the mixer had rendered when it started.</summary>
+    public long StartFrame { get; private set; }
     public bool IsSounding => clip != null;
 
-    public void Start(AudioClip played, double time, Vector2 startGain, float pitch, bool loop, long serial)
+    /// <summary>How loud its source wants it, to compare voices by: of copies alike, the oldest goes first.</summary>
+    public float Strength => StrengthOf(Gain);
+
+    public static float StrengthOf(Vector2 gain) => gain.X + gain.Y;
+
+    /// <summary>Plays the clip once and is being heard, or is about to be.</summary>
+    public bool IsHeardCopyOf(AudioClip played) => clip == played && !stopping && !Paused && !Loop;
+
+    public void Start(
+        AudioClip played,
+        double time,
+        Vector2 startGain,
+        float pitch,
+        bool loop,
+        long serial,
+        long startFrame,
+        float share
+    )
     {
-        (clip, samples, stopping) = (played, null, false);
-        (Gain, Pitch, Loop, Paused, Serial) = (startGain, pitch, loop, false, serial);
+        (clip, samples, stopping, Share) = (played, null, false, share);
+        (Gain, Pitch, Loop, Paused, Serial, StartFrame) = (startGain, pitch, loop, false, serial, startFrame);
         position = time * Mixer.SampleRate;
 
         // A clip begins in silence and keeps its attack; anywhere else in it has to fade in.
-        gain = time > 0 || loop ? Vector2.Zero : startGain;
+        gain = time > 0 || loop ? Vector2.Zero : startGain * Share;
     }
 
     public void Stop() => stopping = true;
@@ -56,7 +79,7 @@ internal sealed class Voice
 
     private void Mix(Samples source, Span<Vector2> output, bool halting)
     {
-        var target = halting ? Vector2.Zero : Gain;
+        var target = halting ? Vector2.Zero : Gain * Share;
         foreach (ref var frame in output)
         {
             if (halting && gain == Vector2.Zero)

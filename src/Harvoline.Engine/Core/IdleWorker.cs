@@ -19,6 +19,9 @@ internal static partial class IdleWorker
     private static readonly Lock StartGate = new();
     private static Thread? thread;
 
+    /// <summary>The calling thread is the worker's, where nobody is waiting.</summary>
+    public static bool IsCurrentThread => thread != null && Thread.CurrentThread == thread;
+
     /// <summary>Runs a job after those queued before it. A job must catch its own faults.</summary>
     public static void Queue(Action job)
     {

@@ -2,6 +2,9 @@ namespace Harvoline.Engine.Tests;
 
 public sealed class MixerTests : EngineTest
 {
+    /// <summary>Low enough that a few copies together stay clear of the soft clip.</summary>
+    private const float Quiet = 0.1f;
+
     [Fact]
     public void TimeFollowsRealFramesAndNeedsNoSamples()
     {
@@ -109,24 +112,83 @@ public sealed class MixerTests : EngineTest
     }
 
     [Fact]
-    public void AFloodOfOneShotsNeitherClipsNorTakesTheVoiceOfASource()
+    public void AFloodOfOneShotsNeitherDucksTheMixNorTakesTheVoiceOfASource()
     {
         var source = Play();
         source.Loop = true;
         Step();
+        var flood = MadeClip(Quiet);
         for (var i = 0; i < 500; i++)
-            source.PlayOneShot(source.Clip!);
+            source.PlayOneShot(flood);
 
-        var heard = Listen(3);
+        var heard = Listen(0.5f);
 
-        Assert.InRange(heard.Max(frame => frame.X), 0.7f, 0.9f);
-        Assert.Equal(SteadyClip.Level, heard[^1].X, 0.001f);
+        // The loop and one copy of the flood, with no cut from the limiter.
+        Assert.Equal(SteadyClip.Level + Quiet, heard[^1].X, 0.001f);
+        Assert.Equal(1, Runtime.Mixer.LimiterGain, 0.001f);
+        Listen(1);
+        Assert.Equal(SteadyClip.Level, Listen(0.1f)[^1].X, 0.001f);
+    }
+
+    // Copies in one frame are heard as one; later ones get a smaller share while others are in their first half, and
+    // past four the oldest is stopped.
+    [Theory]
+    [InlineData(20, 0, 1)]
+    [InlineData(3, 4, 1 + 0.7071f + 0.5774f)]
+    [InlineData(10, 4, 4 * 0.5f)]
+    public void CopiesOfOneClipStackOnlyALittle(int copies, int framesApart, float expected)
+    {
+        var clip = MadeClip(Quiet);
+        var speakers = Enumerable
+            .Range(0, copies)
+            .Select(i => new Node($"Speaker {i}").Add(new AudioSource { Clip = clip }))
+            .ToArray();
+        Step();
+        foreach (var speaker in speakers)
+        {
+            speaker.Play();
+            if (framesApart == 0)
+                continue;
+            Step();
+            Listen(framesApart / 60f);
+        }
+
+        var heard = Listen(0.01f)[^1].X / Quiet;
+
+        Assert.Equal(expected, heard, 0.01f);
+        Assert.True(speakers.All(speaker => speaker.IsPlaying));
+    }
+
+    [Fact]
+    public void TheLimiterCutsOnlyWhatIsTooLoud()
+    {
+        var loud = Enumerable.Range(0, 3).Select(_ => Play()).ToArray();
+        foreach (var source in loud)
+            source.Loop = true;
+        Step();
+        Listen(0.2f);
+        var cut = Runtime.Mixer.LimiterGain;
+        foreach (var source in loud.Skip(1))
+            source.Stop();
+        Step();
+        Listen(1);
+        var after = Listen(0.1f);
+
+        Assert.InRange(cut, 0.5f, 0.8f);
+        Assert.Equal(1, Runtime.Mixer.LimiterGain, 0.001f);
+        Assert.Equal(SteadyClip.Level, after[^1].X, 0.001f);
+    }
+
+    private static SteadyClip MadeClip(float level = SteadyClip.Level)
+    {
+        var clip = new SteadyClip(level);
+        clip.GetSamples().Wait();
+        return clip;
     }
 
     private static AudioSource Play()
     {
-        var clip = new SteadyClip();
-        clip.GetSamples().Wait();
+        var clip = MadeClip();
         return new Node("Speaker").Add(new AudioSource { Clip = clip, PlayOnStart = true });
     }
 
@@ -138,7 +200,7 @@ public sealed class MixerTests : EngineTest
     }
 
     /// <summary>A second at one level, so that what comes out of the mixer is the gain itself.</summary>
-    private sealed class SteadyClip : AudioClip
+    private sealed class SteadyClip(float level = SteadyClip.Level) : AudioClip
     {
         public const float Level = 0.4f;
 
@@ -148,7 +210,7 @@ public sealed class MixerTests : EngineTest
         private protected override Samples Synthesise()
         {
             WasSynthesised = true;
-            return new Samples([.. Enumerable.Repeat(Level, Mixer.SampleRate)]);
+            return new Samples([.. Enumerable.Repeat(level, Mixer.SampleRate)]);
         }
     }
 }

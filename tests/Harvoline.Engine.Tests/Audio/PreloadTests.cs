@@ -6,7 +6,7 @@ public sealed class PreloadTests
     private const int NiceField = 16;
 
     [Fact]
-    public async Task SoundsAreMadeAheadAtTheLowestPriority()
+    public async Task SoundsAndTunesAreMadeAheadAtTheLowestPriority()
     {
         var sound = new Sound
         {
@@ -20,14 +20,25 @@ public sealed class PreloadTests
                 },
             ],
         };
+        var tune = new Tune
+        {
+            Parts = { ["solo"] = new() { Instrument = new() { Layers = [new() { Sustain = 1, Decay = 1 }] } } },
+            Patterns = { ["line"] = Pattern.Parse("1 3 5 3") },
+            Sections =
+            {
+                ["only"] = new() { Chords = Pattern.Parse("C"), Play = { ["solo"] = "line" } },
+            },
+            Arrangement = ["only"],
+        };
         ((IPreloadable)sound).Preload();
+        ((IPreloadable)tune).Preload();
 
         var nice = new TaskCompletionSource<int?>();
         IdleWorker.Queue(() => nice.SetResult(OwnNiceValue()));
         var niceValue = await nice.Task;
 
-        // The sound was queued first, so it is made by now, and playing it makes nothing more.
-        Assert.True(sound.GetSamples().IsCompletedSuccessfully);
+        // They were queued first, so they are made by now, and playing them makes nothing more.
+        Assert.True(sound.GetSamples().IsCompletedSuccessfully && tune.GetSamples().IsCompletedSuccessfully);
         if (OperatingSystem.IsLinux())
             Assert.Equal(19, niceValue);
     }

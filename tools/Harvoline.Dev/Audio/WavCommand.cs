@@ -28,15 +28,18 @@ internal sealed class WavCommand : IDevCommand
             return 1;
         }
 
-        Console.WriteLine("length s  peak dB  loudest dB  average dB");
+        Console.WriteLine("length s  peak dB  loudest dB  average dB  LUFS  loudest 400 ms");
         foreach (var clip in clips)
         {
             var samples = clip.GetSamples().Result;
             Write(Path.Combine(folder, clip.Id + ".wav"), samples);
             var middle = Enumerable.Range(0, samples.Frames).Select(i => Vector2.Sum(samples[i]) / 2).ToArray();
             var peak = 20 * Math.Log10(samples.Data.ToArray().Max(Math.Abs) / (double)short.MaxValue);
+            var meter = new LoudnessMeter();
+            for (var i = 0; i < samples.Frames; i++)
+                meter.Add(samples[i].X, samples[i].Y);
             Console.WriteLine(
-                $"{clip.Length, 8:F2} {peak, 8:F1} {Loudness.Loudest(middle), 11:F1} {Loudness.Average(middle), 11:F1}  {clip.Id}"
+                $"{clip.Length, 8:F2} {peak, 8:F1} {Loudness.Loudest(middle), 11:F1} {Loudness.Average(middle), 11:F1} {meter.Integrated, 5:F1} {meter.LoudestMomentary, 15:F1}  {clip.Id}"
             );
         }
         return 0;

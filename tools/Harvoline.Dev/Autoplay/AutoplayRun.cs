@@ -12,6 +12,9 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
     /// <summary>Called after every frame.</summary>
     public Action? Watcher { get; init; }
 
+    /// <summary>Checked after every frame: the run ends as "time" once it holds.</summary>
+    public Func<bool>? StopWhen { get; init; }
+
     private bool IsTutorial => options.Level == Tutorial.PrologueLevel;
 
     public AutoplayResult Play()
@@ -76,6 +79,8 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
 
             player.Step();
             Watcher?.Invoke();
+            if (StopWhen?.Invoke() == true)
+                return "time";
         }
         return "waves";
     }

@@ -30,6 +30,8 @@ internal sealed class Crowd : IDisposable
     /// <summary>The weapon in the hero's hands.</summary>
     public string Gun { get; init; } = "smg";
 
+    public int Errors => game.Runtime.Errors.Count;
+
     private static Zelvik Hero => ReferenceHolder.playerInstance;
 
     private static Bounds Area => AreaController.ST.areaBounds;

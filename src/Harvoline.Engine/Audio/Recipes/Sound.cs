@@ -3,7 +3,8 @@ namespace Harvoline.Engine;
 /// <summary>A sound effect, written as a recipe of layers. All sounds come out equally loud but for their level.</summary>
 public sealed class Sound : AudioClip, IContentCheck, IPreloadable
 {
-    private const float StandardLoudness = -14;
+    // Loud enough over the music, and low enough that a busy fight seldom needs the limiter.
+    private const float StandardLoudness = -16;
     private const float LongestLength = 30;
 
     public List<SoundLayer> Layers { get; set; } = [];

@@ -1,7 +1,7 @@
 namespace Harvoline.Engine;
 
 /// <summary>A piece of music, written as a score. It loops without a seam, and all tunes are equally loud.</summary>
-public sealed class Tune : AudioClip, IContentCheck
+public sealed class Tune : AudioClip, IContentCheck, IPreloadable
 {
     /// <summary>Beats a minute.</summary>
     public float Tempo { get; set; } = 120;
@@ -36,8 +36,8 @@ public sealed class Tune : AudioClip, IContentCheck
 
     internal double BeatTime => 60.0 / Tempo;
 
-    // Minutes of stereo are too big to keep for every tune ever played.
-    private protected override bool KeepsSamples => false;
+    // Made on the first call, a tune would start a second or so late: it is made ahead like a sound, and kept.
+    void IPreloadable.Preload() => IdleWorker.Queue(MakeHere);
 
     public void Check(ContentReport report)
     {

@@ -3,8 +3,8 @@ namespace Harvoline.Engine;
 /// <summary>Plays a score into a stereo loop. Whatever rings past the end is heard at the start.</summary>
 internal sealed class TuneSynth
 {
-    // Music sits under the effects.
-    private const float StandardLoudness = -24;
+    // About -17 LUFS: a menu with music alone is then about as loud as a fight, where the effects come on top.
+    private const float StandardLoudness = -20;
     private const float EchoBeats = 0.75f;
     private const float SecondEchoGain = 0.4f;
 
@@ -22,10 +22,12 @@ internal sealed class TuneSynth
 
     public Samples Render()
     {
-        // The player hears nothing until this is done, so the parts are played side by side.
+        // Wanted now, the parts are played side by side, as the player hears nothing until this is done. Made ahead on
+        // the idle worker, they are played one after another and leave the game's own threads alone.
         var parts = ScoreReader.Read(tune).GroupBy(note => note.Part).ToArray();
         var stems = new float[parts.Length][];
-        var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        var atOnce = IdleWorker.IsCurrentThread ? 1 : Math.Max(1, Environment.ProcessorCount / 2);
+        var threads = new ParallelOptions { MaxDegreeOfParallelism = atOnce };
         Parallel.For(0, parts.Length, threads, i => stems[i] = RenderStem(parts[i]));
         for (var i = 0; i < parts.Length; i++)
             MixStem(parts[i].Key, stems[i]);

@@ -110,6 +110,10 @@ public sealed partial class SoundManager : Component, IContentCheck
         ];
         staticSources = new(maxSimultaneousSFX, Node.Add<AudioSource>);
         positionalSources = new(maxPositionalSFX, MakePositionalSource);
+
+        // The start screen's tune is the first one heard, and the loading screen is shown for less time than the
+        // worker that makes every tune ahead would take to come to it.
+        listBGM.GetValueOrDefault(Track.Menu)?.MakeFirst();
     }
 
     protected override void OnDestroy()

@@ -10,7 +10,7 @@ public sealed class PreLoading : Component
 
     private SceneLoad? loadingAsync;
     private float startTime;
-    private bool allowSelfDestroy;
+    private AudioSource? bootSound;
     private bool remoteDone;
     private bool localDone;
     private bool isNextScene;
@@ -29,12 +29,16 @@ public sealed class PreLoading : Component
         {
             source.Volume = MathF.Min(volume, 1);
             source.Play();
+
+            // The loading screen takes over long before the sound has rung out.
+            bootSound = source;
+            Node.KeepAcrossScenes();
         }
     }
 
     protected override void OnUpdate()
     {
-        if (allowSelfDestroy && isNextScene)
+        if (isNextScene && remoteDone && bootSound is not { IsPlaying: true })
             Node.Destroy();
         if (isNextScene)
             return;
@@ -106,6 +110,6 @@ public sealed class PreLoading : Component
         // A slow download may still arrive in time to replace the loading screen's splash.
         Node.KeepAcrossScenes();
         yield return Wait.For(CDN.DownloadBundle(address, path, version, bundle => Loading.eventBundle = bundle));
-        allowSelfDestroy = remoteDone = true;
+        remoteDone = true;
     }
 }

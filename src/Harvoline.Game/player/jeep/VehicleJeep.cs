@@ -49,7 +49,8 @@ public sealed partial class VehicleJeep : Component, IContentCheck
         ParticleAttractor.ST.OverridePower(MagnetPower);
         mainWeapon.AssignParameters(mainWeaponInfo, myRB, Creature.PlayerTeam);
         myAnim.SetTrigger("Enter");
-        Velmora.audio.StopBGM(GameController.worldMusic);
+
+        // The engine has no key of its own: it plays over the chapter's track, which goes on where it was.
         Velmora.audio.PlayBGM(Track.Jeep, MusicVolume);
         if (showTutorial)
             StartRoutine(ShowTutorial());
@@ -126,7 +127,6 @@ public sealed partial class VehicleJeep : Component, IContentCheck
         MoveSpritesTo(ParkedLayer);
         HUD.ST.ChangeGrenade(Currencies.GetAmount(Currencies.Type.Grenade));
         Velmora.audio.StopBGM(Track.Jeep);
-        Velmora.audio.PlayBGM(GameController.worldMusic);
         wheelFront.RaiseDust(false);
         wheelBack.RaiseDust(false);
         StopTurbo();

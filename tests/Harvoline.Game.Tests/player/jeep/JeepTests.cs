@@ -11,8 +11,7 @@ public sealed class JeepTests : GameTest
     {
         var jeep = StartForcedDrive();
         var grenades = Currencies.GetAmount(Currencies.Type.Grenade);
-        Assert.True(Velmora.audio.IsBGMPlaying(Track.Jeep));
-        Assert.False(Velmora.audio.IsBGMPlaying(Track.Hills));
+        Assert.True(Velmora.audio.IsBGMPlaying(Track.Jeep) && Velmora.audio.IsBGMPlaying(Track.Hills));
 
         var input = Game.Runtime.Input;
         input.SetAxis("Horizontal", steering);
