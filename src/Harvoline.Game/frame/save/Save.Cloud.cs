@@ -270,6 +270,7 @@ public sealed partial class Save
         }
 
         LoadData(remote, null);
+        TellOfCloudCopyTaken();
         callback?.Invoke(CloudLoadResult.synced);
         SaveToDisk();
     }
