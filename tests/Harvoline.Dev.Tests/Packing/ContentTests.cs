@@ -74,6 +74,26 @@ public sealed class ContentTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Lantern:\nchildren: {Glass: {children: {Bub: }}}", 1, "needs a child 'Glass/Bulb' for Lantern")]
+    [InlineData("Lantern:\nchildren: {Glass: {children: {Bulb: }}}\nrotation: 1", 3, "written twice")]
+    public void AFailedPackLeavesTheLastBundleThatPassed(string wrong, int line, string reason)
+    {
+        const string Good = "Lantern:\nchildren: {Glass: {children: {Bulb: }}}";
+        var bundle = Path.Combine(scratch.Project.Packed, BundleFile.LocalFolder, "level" + BundleFile.Extension);
+        Assert.Empty(scratch.Write("level/lantern.yaml", "rotation: 1\n" + Good).Pack().Errors);
+        var passed = File.ReadAllBytes(bundle);
+
+        scratch.Write("level/lantern.yaml", "rotation: 1\n" + wrong);
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var error = Assert.Single(scratch.Pack().Errors);
+            Assert.Equal(new("level/lantern.yaml", line + 1), error.Location);
+            Assert.Contains(reason, error.Reason);
+            Assert.Equal(passed, File.ReadAllBytes(bundle));
+        }
+    }
+
     [Fact]
     public void OnlyBundlesWhoseSourcesChangedArePackedAgain()
     {

@@ -41,7 +41,10 @@ internal static class ContentChecker
         Ask(asset as IContentCheck, asset.Source, report);
         var objects = (asset as Template)?.Prototype ?? (asset as SceneAsset)?.Build();
         foreach (var component in objects?.GetAllInChildren<Component>(includeInactive: true) ?? [])
+        {
+            ChildCheck.Check(component, report);
             Ask(component as IContentCheck, component.Source, report);
+        }
     }
 
     private static void Ask(IContentCheck? subject, SourceLocation source, ContentReport report)

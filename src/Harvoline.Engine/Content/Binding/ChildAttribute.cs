@@ -1,0 +1,8 @@
+namespace Harvoline.Engine;
+
+/// <summary>
+/// Marks a constant that names, by a path from the component's object, a child that the code finds with
+/// <see cref="Node.Require(string)"/>. Content whose object lacks that child fails the pack, as an unknown setting does.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class ChildAttribute : Attribute;
