@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -9,24 +10,70 @@ internal static class ChildCheck
     private const BindingFlags Constants =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
-    private static readonly ConcurrentDictionary<Type, string[]> PathsOf = new();
+    private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly ConcurrentDictionary<Type, (string Path, ChildAttribute Rule)[]> PathsOf = new();
 
     public static void Check(Component component, ContentReport report)
     {
-        foreach (var path in PathsOf.GetOrAdd(component.GetType(), Named))
+        foreach (var (path, rule) in PathsOf.GetOrAdd(component.GetType(), Named))
         {
-            if (component.Node.Find(path) is null)
-                report.Error(
-                    component.Source,
-                    $"'{component.Node}' needs a child '{path}' for {component.GetType().Name}"
-                );
+            if (rule.When is { } when && Read(component, when) is not true)
+                continue;
+
+            var starts = rule.From is { } from ? StartsOf(Read(component, from)) : [component.Node];
+            foreach (var start in starts)
+            {
+                if (start.Find(path) is null)
+                    report.Error(
+                        start == component.Node ? component.Source : start.Source,
+                        $"'{start}' needs a child '{path}' for {component.GetType().Name}"
+                    );
+            }
         }
     }
 
-    private static string[] Named(Type type) =>
+    private static (string, ChildAttribute)[] Named(Type type) =>
         [
             .. type.GetFields(Constants)
                 .Where(field => field.IsLiteral && field.IsDefined(typeof(ChildAttribute)))
-                .Select(field => (string)field.GetRawConstantValue()!),
+                .Select(field => ((string)field.GetRawConstantValue()!, field.GetCustomAttribute<ChildAttribute>()!)),
         ];
+
+    /// <summary>The value at a path of members, through lists, as a list where the path passes one.</summary>
+    private static object? Read(object target, string path)
+    {
+        object? value = target;
+        foreach (var name in path.Split('.'))
+            value = value is IEnumerable many and not string ? Each(many, name) : ValueOf(value, name);
+        return value;
+    }
+
+    private static List<object?> Each(IEnumerable many, string name) =>
+        [.. many.Cast<object?>().Select(item => ValueOf(item, name))];
+
+    private static object? ValueOf(object? target, string name)
+    {
+        if (target is null)
+            return null;
+
+        for (var type = target.GetType(); type is not null; type = type.BaseType)
+        {
+            if (type.GetField(name, Members | BindingFlags.DeclaredOnly) is { } field)
+                return field.GetValue(target);
+            if (type.GetProperty(name, Members | BindingFlags.DeclaredOnly) is { } property)
+                return property.GetValue(target);
+        }
+        throw new InvalidOperationException($"{target.GetType().Name} has no member '{name}' to find a child from");
+    }
+
+    private static IEnumerable<Node> StartsOf(object? value) =>
+        value switch
+        {
+            Node node => [node],
+            Component component => [component.Node],
+            Template template => [template.Prototype],
+            IEnumerable many and not string => many.Cast<object?>().SelectMany(StartsOf),
+            _ => [],
+        };
 }
