@@ -24,11 +24,15 @@ internal static class ChildCheck
             var starts = rule.From is { } from ? StartsOf(Read(component, from)) : [component.Node];
             foreach (var start in starts)
             {
-                if (start.Find(path) is null)
-                    report.Error(
-                        start == component.Node ? component.Source : start.Source,
-                        $"'{start}' needs a child '{path}' for {component.GetType().Name}"
-                    );
+                if (start.Find(path) is not null)
+                    continue;
+
+                // Put at the file that describes the object, so that every use of a template shows as one fault.
+                var needs = $"needs a child '{path}' for {component.GetType().Name}";
+                if (start == component.Node)
+                    report.Error(component.Source, "the object " + needs);
+                else
+                    report.Error(start.Source, $"'{start.Name}' {needs}");
             }
         }
     }

@@ -4,6 +4,9 @@ namespace Harvoline.Game;
 // the hub is switched off while another dialog covers it.
 public sealed partial class Combined
 {
+    [Child(From = nameof(quickOffer))]
+    private const string QuickOfferIconPath = "Icon";
+
     private const int QuickRewardDiamonds = 5;
     private const float TapInterval = 1;
     private const float SlowPoll = 1;
@@ -31,7 +34,7 @@ public sealed partial class Combined
             return;
 
         quickOfferSafetyTime = Time.RealNow;
-        var origin = quickOffer.Require("Icon").Position;
+        var origin = quickOffer.Require(QuickOfferIconPath).Position;
         Ads.ST.ShowRewarded(
             completed =>
             {

@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>The store's tab of bundles.</summary>
 public sealed class BundlesScreen : IAPScreen
 {
+    [Child(From = nameof(bundles))]
+    private const string SoldOutPath = "Sold Out";
+
     /// <summary>One tile for each <see cref="Type"/>, with a button and a child "Sold Out".</summary>
     [Setting]
     public Node[] bundles = [];
@@ -39,7 +42,7 @@ public sealed class BundlesScreen : IAPScreen
         {
             var isSold = IsSold((Type)index);
             var button = tile.GetInChildren<Button>(includeInactive: true)!.Node;
-            tile.Require("Sold Out").SetActive(isSold);
+            tile.Require(SoldOutPath).SetActive(isSold);
             button.SetActive(!isSold);
             button.Require("BF").SetActive(PromoEvent.isActive);
         }

@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 // The damage that goo, fire and boomer zombies shrug off.
 public sealed partial class Zombie
 {
+    [Child(When = nameof(IsBoss))]
+    private const string BossSmokeRPath = "Particles/Smoke R";
+
+    [Child(When = nameof(IsBoss))]
+    private const string BossSmokeLPath = "Particles/Smoke L";
+
     /// <summary>Enough for the hit to push, too little for it to harm or to poison.</summary>
     private const float ResistedDamage = 0.0001f;
     private const float MissInterval = 0.1f;
@@ -10,13 +16,15 @@ public sealed partial class Zombie
 
     private float lastMissTime;
 
+    private bool IsBoss => myType == ZombieType.Boss;
+
     private void SetUpKind()
     {
         switch (myType)
         {
             case ZombieType.Boss:
-                myPartSmokeR = Node.Require("Particles/Smoke R").Require<ParticleSystem>();
-                myPartSmokeL = Node.Require("Particles/Smoke L").Require<ParticleSystem>();
+                myPartSmokeR = Node.Require(BossSmokeRPath).Require<ParticleSystem>();
+                myPartSmokeL = Node.Require(BossSmokeLPath).Require<ParticleSystem>();
                 break;
             case ZombieType.Goo:
                 myCreature.willTakeDamage += WillTakeDamageGoo;

@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 /// <summary>One chapter's part of the map: its markers, its arrows to the neighbours, and its particles.</summary>
 public sealed class SagaChapter : Component, IPointerClick
 {
+    [Child]
+    private const string BoundsPath = "Bounds";
+
+    [Child]
+    private const string ParticlesPath = "Particles";
+
     public const int MainMarker = 0;
     public const int HighscoreMarker = 1;
 
@@ -122,13 +128,13 @@ public sealed class SagaChapter : Component, IPointerClick
     protected override void OnCreate()
     {
         clickCollider = Require<Collider>();
-        var bounds = Node.Require("Bounds");
+        var bounds = Node.Require(BoundsPath);
         areaBounds = bounds.Require<SpriteRenderer>().Bounds;
         bounds.Destroy();
         levels = [.. Node.GetAllInChildren<SagaLevel>()];
         pathForward = levels[MainMarker].Node.Require("Path Forward");
         pathForward.SetActive(false);
-        idleParticles = [.. Node.Require("Particles").GetAllInChildren<ParticleSystem>()];
+        idleParticles = [.. Node.Require(ParticlesPath).GetAllInChildren<ParticleSystem>()];
     }
 
     private static void Run(ParticleSystem particles, bool running)
