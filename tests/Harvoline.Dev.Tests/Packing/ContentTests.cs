@@ -94,6 +94,40 @@ public sealed class ContentTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("lit: true", "Wik", 5)]
+    [InlineData("lit: true", "Wick", 0)]
+    [InlineData("lit: false", "Wik", 0)]
+    public void AChildNamedFromASettingIsNeededOnEachObjectItHoldsWhileTheSettingsCallForIt(
+        string lit,
+        string wick,
+        int line
+    )
+    {
+        scratch.Write(
+            "level/lantern.yaml",
+            string.Join(
+                '\n',
+                "Lantern: {" + lit + ", spares: [Spare, Other]}",
+                "children:",
+                "  Glass: {children: {Bulb: }}",
+                "  Other: {children: {Wick: }}",
+                "  Spare:",
+                "    children: {" + wick + ": }"
+            )
+        );
+
+        var errors = scratch.Pack().Errors;
+        if (line == 0)
+        {
+            Assert.Empty(errors);
+            return;
+        }
+        var error = Assert.Single(errors);
+        Assert.Equal(new("level/lantern.yaml", line), error.Location);
+        Assert.Contains("'Spare' needs a child 'Wick' for Lantern", error.Reason);
+    }
+
     [Fact]
     public void OnlyBundlesWhoseSourcesChangedArePackedAgain()
     {

@@ -24,33 +24,39 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         foreach (var level in ids.GroupBy(id => AreaViewing.LevelOf(Path.GetFileName(id))))
         {
             using var game = new HeadlessGame { StopsAtErrors = true };
-
-            // A fault that names no file is put on the level's first area.
-            SourceLocation LevelSource() => game.Runtime.Bundles.FindScene(level.First())?.Source ?? default;
-            if (!Attempt(game, report, () => game.StartLevel(level.Key), LevelSource))
-                continue;
-
-            Time.Scale = 0;
-            foreach (var name in level.Select(Path.GetFileName).OfType<string>())
-            {
-                AreaData? area = null;
-                var opened = Attempt(
-                    game,
-                    report,
-                    () =>
-                    {
-                        area = AreaViewing.Open(game, name);
-                        new AreaProof(area, report).Check();
-                    },
-                    () => area?.root.Source ?? LevelSource()
-                );
-                Scenes.Unload(name);
-                if (!opened)
-                    break;
-            }
+            if (Attempt(game, report, () => game.StartLevel(level.Key), () => SourceOf(game, level.First())))
+                Walk(game, level, report);
         }
         return ids.Count;
     }
+
+    /// <summary>Checks areas of the level that is running, one by one, until the game reports an error.</summary>
+    public static void Walk(HeadlessGame game, IEnumerable<string> ids, ContentReport report)
+    {
+        Time.Scale = 0;
+        foreach (var id in ids)
+        {
+            var name = Path.GetFileName(id);
+            AreaData? area = null;
+            var opened = Attempt(
+                game,
+                report,
+                () =>
+                {
+                    area = AreaViewing.Open(game, name);
+                    new AreaProof(area, report).Check();
+                },
+                () => area?.root.Source ?? SourceOf(game, id)
+            );
+            Scenes.Unload(name);
+            if (!opened)
+                return;
+        }
+    }
+
+    /// <summary>Where an area is written, for a fault that names no file of its own.</summary>
+    private static SourceLocation SourceOf(HeadlessGame game, string id) =>
+        game.Runtime.Bundles.FindScene(id)?.Source ?? default;
 
     /// <summary>
     /// Runs a step of the walk and reports what the game logged meanwhile: a content fault at its own file and line,

@@ -44,7 +44,7 @@ public sealed class HeadlessGame : IDisposable
     /// Whether <see cref="RunUntil"/> gives up as soon as an error is logged, for a check that has nothing more to learn
     /// from a game that has gone wrong; a content fault is then thrown as it is, with its file and line.
     /// </summary>
-    public bool StopsAtErrors { get; init; }
+    public bool StopsAtErrors { get; set; }
 
     /// <summary>How long the last frame took to simulate.</summary>
     public TimeSpan LastStepTime { get; private set; }
