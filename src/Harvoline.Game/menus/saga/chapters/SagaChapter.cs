@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>One chapter's part of the map: its markers, its arrows to the neighbours, and its particles.</summary>
 public sealed class SagaChapter : Component, IPointerClick
 {
+    [Child(From = nameof(MainLevel))]
+    private const string PathForwardPath = "Path Forward";
+
     [Child]
     private const string BoundsPath = "Bounds";
 
@@ -37,6 +40,9 @@ public sealed class SagaChapter : Component, IPointerClick
 
     private Collider clickCollider = null!;
     private SagaLevel[] levels = [];
+
+    /// <summary>The level whose path leads on to the next chapter.</summary>
+    private SagaLevel? MainLevel => Node.GetAllInChildren<SagaLevel>(includeInactive: true).ElementAtOrDefault(MainMarker);
     private bool isFocused;
     private bool isVisible = true;
     private int myId;
@@ -132,7 +138,7 @@ public sealed class SagaChapter : Component, IPointerClick
         areaBounds = bounds.Require<SpriteRenderer>().Bounds;
         bounds.Destroy();
         levels = [.. Node.GetAllInChildren<SagaLevel>()];
-        pathForward = levels[MainMarker].Node.Require("Path Forward");
+        pathForward = levels[MainMarker].Node.Require(PathForwardPath);
         pathForward.SetActive(false);
         idleParticles = [.. Node.Require(ParticlesPath).GetAllInChildren<ParticleSystem>()];
     }
