@@ -42,7 +42,7 @@ internal static class ContentChecker
         var objects = (asset as Template)?.Prototype ?? (asset as SceneAsset)?.Build();
         foreach (var component in objects?.GetAllInChildren<Component>(includeInactive: true) ?? [])
         {
-            ChildCheck.Check(component, report);
+            NameCheck.Check(component, report);
             Ask(component as IContentCheck, component.Source, report);
         }
     }

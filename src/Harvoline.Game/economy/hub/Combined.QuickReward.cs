@@ -4,6 +4,9 @@ namespace Harvoline.Game;
 // the hub is switched off while another dialog covers it.
 public sealed partial class Combined
 {
+    [State(From = nameof(quickOffer))]
+    private const string QuickOfferCloseState = "Close";
+
     [Child(From = nameof(quickOffer))]
     private const string QuickOfferIconPath = "Icon";
 
@@ -101,10 +104,10 @@ public sealed partial class Combined
         animator.Speed = 0;
         yield return Wait.RealSeconds(PaidOfferStay);
         animator.Speed = 1;
-        animator.Play("Close");
+        animator.Play(QuickOfferCloseState);
 
         // A dialog that covers the hub cuts the animation short, and with it the event that hides the offer.
-        yield return Wait.RealSeconds(animator.LengthOf("Close"));
+        yield return Wait.RealSeconds(animator.LengthOf(QuickOfferCloseState));
         quickOffer.SetActive(false);
     }
 }

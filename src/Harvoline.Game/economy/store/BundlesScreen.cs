@@ -13,7 +13,8 @@ public sealed class BundlesScreen : IAPScreen
     [Setting]
     public Node[] bundles = [];
 
-    private IEnumerable<Button?> TileButtons => bundles.Select(tile => tile.GetInChildren<Button>(includeInactive: true));
+    private IEnumerable<Button?> TileButtons =>
+        bundles.Select(tile => tile.GetInChildren<Button>(includeInactive: true));
 
     public enum Type
     {

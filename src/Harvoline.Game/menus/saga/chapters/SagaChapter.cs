@@ -42,7 +42,8 @@ public sealed class SagaChapter : Component, IPointerClick
     private SagaLevel[] levels = [];
 
     /// <summary>The level whose path leads on to the next chapter.</summary>
-    private SagaLevel? MainLevel => Node.GetAllInChildren<SagaLevel>(includeInactive: true).ElementAtOrDefault(MainMarker);
+    private SagaLevel? MainLevel =>
+        Node.GetAllInChildren<SagaLevel>(includeInactive: true).ElementAtOrDefault(MainMarker);
     private bool isFocused;
     private bool isVisible = true;
     private int myId;

@@ -3,6 +3,30 @@ namespace Harvoline.Game;
 /// <summary>A marker on the map: a base, perhaps a path that leads to it, and a medal while its chapter is focused.</summary>
 public sealed partial class SagaLevel : Component, IPointerClick
 {
+    [State]
+    private const string ShakeMedalState = "Shake Medal";
+
+    [State]
+    private const string DiscoverPathState = "Discover Path";
+
+    [State]
+    private const string DiscoverState = "Discover";
+
+    [State]
+    private const string ShowMedalState = "Show Medal";
+
+    [State]
+    private const string HideMedalState = "Hide Medal";
+
+    [State]
+    private const string NoMedalState = "None";
+
+    [State]
+    private const string UpgradeMedalState = "Upgrade Medal";
+
+    [State]
+    private const string IdleMedalState = "Idle Medal";
+
     [Child]
     private const string BasePath = "Base";
 
@@ -69,7 +93,7 @@ public sealed partial class SagaLevel : Component, IPointerClick
     {
         if (state != currentState)
             return false;
-        myAnim.Play("Shake Medal", medalLayer);
+        myAnim.Play(ShakeMedalState, medalLayer);
         Velmora.audio.PlaySound(Sfx.MedalShake);
         return true;
     }

@@ -4,19 +4,19 @@ using System.Reflection;
 
 namespace Harvoline.Engine;
 
-/// <summary>Checks that a component's object has every child that its code names with <see cref="ChildAttribute"/>.</summary>
-internal static class ChildCheck
+/// <summary>Checks that a component's object has everything that its code names with a <see cref="NameAttribute"/>.</summary>
+internal static class NameCheck
 {
     private const BindingFlags Constants =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly ConcurrentDictionary<Type, (string Path, ChildAttribute Rule)[]> PathsOf = new();
+    private static readonly ConcurrentDictionary<Type, (string Name, NameAttribute Rule)[]> NamesOf = new();
 
     public static void Check(Component component, ContentReport report)
     {
-        foreach (var (path, rule) in PathsOf.GetOrAdd(component.GetType(), Named))
+        foreach (var (name, rule) in NamesOf.GetOrAdd(component.GetType(), Named))
         {
             if (rule.When is { } when && Read(component, when) is not true)
                 continue;
@@ -24,11 +24,11 @@ internal static class ChildCheck
             var starts = rule.From is { } from ? StartsOf(Read(component, from)) : [component.Node];
             foreach (var start in starts)
             {
-                if (start.Find(path) is not null)
+                if (rule.FaultOf(start, name) is not { } fault)
                     continue;
 
                 // Put at the file that describes the object, so that every use of a template shows as one fault.
-                var needs = $"needs a child '{path}' for {component.GetType().Name}";
+                var needs = $"{fault} for {component.GetType().Name}";
                 if (start == component.Node)
                     report.Error(component.Source, "the object " + needs);
                 else
@@ -37,11 +37,11 @@ internal static class ChildCheck
         }
     }
 
-    private static (string, ChildAttribute)[] Named(Type type) =>
+    private static (string, NameAttribute)[] Named(Type type) =>
         [
             .. type.GetFields(Constants)
-                .Where(field => field.IsLiteral && field.IsDefined(typeof(ChildAttribute)))
-                .Select(field => ((string)field.GetRawConstantValue()!, field.GetCustomAttribute<ChildAttribute>()!)),
+                .Where(field => field.IsLiteral && field.IsDefined(typeof(NameAttribute)))
+                .Select(field => ((string)field.GetRawConstantValue()!, field.GetCustomAttribute<NameAttribute>()!)),
         ];
 
     /// <summary>The value at a path of members, through lists, as a list where the path passes one.</summary>
