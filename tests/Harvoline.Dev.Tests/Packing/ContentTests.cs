@@ -128,6 +128,24 @@ public sealed class ContentTests : IDisposable
         Assert.Contains("'Spare' needs a child 'Wick' for Lantern", error.Reason);
     }
 
+    [Theory]
+    [InlineData("Animator: {definition: {states: {Blink: {length: 1}}}}", false)]
+    [InlineData("Animator: {definition: {states: {Blnk: {length: 1}}}}", true)]
+    [InlineData("SpriteRenderer: {}", true)]
+    public void AStateThatCodePlaysByNameMustBeOnTheAnimator(string animator, bool fails)
+    {
+        scratch.Write("level/beacon.yaml", "rotation: 0\nBeacon: {}\n" + animator);
+
+        var errors = scratch.Pack().Errors;
+        Assert.Equal(fails, errors.Count > 0);
+        if (fails)
+        {
+            var error = Assert.Single(errors);
+            Assert.Equal(new("level/beacon.yaml", 2), error.Location);
+            Assert.Contains("state or parameter 'Blink' for Beacon", error.Reason);
+        }
+    }
+
     [Fact]
     public void OnlyBundlesWhoseSourcesChangedArePackedAgain()
     {
