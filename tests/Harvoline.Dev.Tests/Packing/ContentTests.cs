@@ -146,6 +146,17 @@ public sealed class ContentTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("level/lamp", typeof(Template), null)]
+    [InlineData("level/lam", typeof(Template), "there is no Template 'level/lam'")]
+    [InlineData("level/lamp", typeof(SceneAsset), "there is no SceneAsset 'level/lamp'")]
+    public void AnAssetThatCodeLoadsByItsIdMustBeThereAndOfItsType(string id, Type type, string? fault)
+    {
+        scratch.Write("level/lamp.yaml", "rotation: 0").Run();
+
+        Assert.Equal(fault, new AssetPathAttribute(type).FaultOf(id));
+    }
+
     [Fact]
     public void OnlyBundlesWhoseSourcesChangedArePackedAgain()
     {
