@@ -2,11 +2,19 @@ namespace Harvoline.Game;
 
 public sealed partial class Zelvik
 {
+    [Child(From = nameof(JetpackPrefabs))]
+    private const string JetpackFlamesPath = "Particles";
+
+    [Child(From = nameof(JetpackPrefabs))]
+    private const string JetpackFuelPath = "Fuel/Fill";
+
     /// <summary>Jump is held this long before the jetpack takes over, so that a plain jump burns no fuel.</summary>
     private const float JetpackDelay = 0.35f;
     private const float JetpackSoundInterval = 0.2f;
     private const float JetpackFallingDrag = 2;
     private const float JetpackRisingDrag = 0.5f;
+
+    private static IEnumerable<Template> JetpackPrefabs => Upgrade.EveryPrefabOf(PowerUps.Jetpack);
 
     private Upgrade? jetpackUpgrade;
     private Node? myJetpack;
@@ -39,8 +47,8 @@ public sealed partial class Zelvik
         StopThrust();
         myJetpack?.Destroy();
         myJetpack = Wear(jetpackUpgrade!, jetpackSlot);
-        myJetpackPS = myJetpack.Require("Particles").Require<ParticleSystem>();
-        myJetpackFuel = myJetpack.Require("Fuel/Fill");
+        myJetpackPS = myJetpack.Require(JetpackFlamesPath).Require<ParticleSystem>();
+        myJetpackFuel = myJetpack.Require(JetpackFuelPath);
         UpdateJetpackFuel();
     }
 

@@ -2,7 +2,12 @@ namespace Harvoline.Game;
 
 public sealed partial class Zelvik
 {
+    [Child(From = nameof(ShieldPrefabs))]
+    private const string ShieldGlowPath = "Particles";
+
     private const float ShieldEffectsInterval = 0.2f;
+
+    private static IEnumerable<Template> ShieldPrefabs => Upgrade.EveryPrefabOf(PowerUps.Shield);
 
     private Upgrade? shieldUpgrade;
     private Node? myShield;
@@ -25,7 +30,7 @@ public sealed partial class Zelvik
     {
         myShield?.Destroy();
         myShield = Wear(shieldUpgrade!, shieldSlot);
-        myShieldPS = myShield.Require("Particles").Require<ParticleSystem>();
+        myShieldPS = myShield.Require(ShieldGlowPath).Require<ParticleSystem>();
         ShowShield();
         Hud?.ShowCombo(Banner.Shield);
     }
