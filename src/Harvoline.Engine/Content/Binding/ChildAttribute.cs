@@ -6,6 +6,11 @@ namespace Harvoline.Engine;
 /// </summary>
 public sealed class ChildAttribute : NameAttribute
 {
+    /// <summary>The code looks for an object of this name at any depth, with <see cref="Node.FindDescendant"/>.</summary>
+    public bool AtAnyDepth { get; init; }
+
     public override string? FaultOf(Node start, string name) =>
-        start.Find(name) is null ? $"needs a child '{name}'" : null;
+        (AtAnyDepth ? start.FindDescendant(name) : start.Find(name)) is null
+            ? $"needs {(AtAnyDepth ? "an object" : "a child")} '{name}'"
+            : null;
 }
