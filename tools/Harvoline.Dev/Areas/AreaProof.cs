@@ -30,7 +30,7 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         return ids.Count;
     }
 
-    /// <summary>Checks areas of the level that is running, one by one, until the game reports an error.</summary>
+    /// <summary>Checks areas beside the level that is running, one by one, until one leaves the game unfit to go on.</summary>
     public static void Walk(HeadlessGame game, IEnumerable<string> ids, ContentReport report)
     {
         Time.Scale = 0;

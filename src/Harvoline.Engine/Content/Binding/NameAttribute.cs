@@ -9,9 +9,8 @@ public abstract class NameAttribute : Attribute
 {
     /// <summary>
     /// A member of the component, or a path of members joined by ".", that holds the object the name is looked up on
-    /// in place of the component's own: a node, a component or a template, or a list of them, each of which needs it;
-    /// a static one can hand the templates that the code will make.
-    /// One that holds nothing needs none.
+    /// in place of the component's own: a node, a component or a template, or a list of them, each of which needs it.
+    /// One that holds nothing needs none. A static one can hand over the templates that the code will make.
     /// </summary>
     public string? From { get; init; }
 

@@ -69,7 +69,7 @@ internal static class NameCheck
             if (type.GetProperty(name, Members | BindingFlags.DeclaredOnly) is { } property)
                 return property.GetValue(target);
         }
-        throw new InvalidOperationException($"{target.GetType().Name} has no member '{name}' to find a child from");
+        throw new InvalidOperationException($"{target.GetType().Name} has no member '{name}' to look a name up with");
     }
 
     private static IEnumerable<Node> StartsOf(object? value) =>
