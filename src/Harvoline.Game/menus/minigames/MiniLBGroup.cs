@@ -4,9 +4,6 @@ namespace Harvoline.Game;
 public sealed class MiniLBGroup : Widget
 {
     [Child]
-    private const string RewardsPath = "Rewards";
-
-    [Child]
     private const string EntriesPath = "Entries";
 
     [Child]
@@ -21,8 +18,6 @@ public sealed class MiniLBGroup : Widget
     /// <summary>Shown while no row is taken.</summary>
     [Setting(Required = true)]
     public Node vacant = null!;
-
-    private Node Rewards => Node.Require(RewardsPath);
 
     private Node Entries => Node.Require(EntriesPath);
 
