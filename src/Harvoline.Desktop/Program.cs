@@ -42,7 +42,7 @@ internal static class Program
         catch (Exception exception) when (exception is StartupException or ContentException)
         {
             log?.LogCritical("{Reason}", exception.Message);
-            Console.Error.WriteLine($"Harvoline cannot start. {exception.Message}");
+            Tell($"Harvoline cannot start. {exception.Message}");
             return CannotStart;
         }
         catch (Exception exception) when (log is not null)
@@ -117,6 +117,12 @@ internal static class Program
     private static void ReportCrash(LogFile log, Exception? exception)
     {
         log.LogCritical(exception, "The game crashed.");
-        Console.Error.WriteLine($"Harvoline crashed. The details are in {log.FilePath}");
+        Tell($"Harvoline crashed. The details are in {log.FilePath}");
+    }
+
+    private static void Tell(string message)
+    {
+        Console.Error.WriteLine(message);
+        ErrorBox.Show(message);
     }
 }

@@ -16,6 +16,7 @@ public sealed class StartupTests
         using var display = new VirtualDisplay("-extension", "GLX");
         using var game = new RunningGame(display, "dummy");
 
+        game.CloseErrorBox(display);
         AssertRefused(game, "OpenGL");
     }
 
@@ -25,6 +26,7 @@ public sealed class StartupTests
         using var display = new VirtualDisplay();
         using var game = new RunningGame(display, "dummy", "--scene", "no/such-scene");
 
+        game.CloseErrorBox(display);
         AssertRefused(game, "no/such-scene");
     }
 
@@ -52,6 +54,40 @@ public sealed class StartupTests
             Assert.Contains("already running", Assert.Single(second.Complaints));
         }
         folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void ALockLeftOnAFolderThatBecameReadOnlyIsNotTakenForASecondCopy()
+    {
+        var mount = Directory.CreateTempSubdirectory("harvoline-readonly-");
+        var folder = Path.Combine(mount.FullName, "Harvoline");
+        try
+        {
+            if (!Run("mount", "-t", "tmpfs", "tmpfs", mount.FullName))
+                Assert.Skip("Only a user who may mount can make a read-only folder for this.");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, DataFolder.LockName), "");
+            Assert.True(Run("mount", "-o", "remount,ro", mount.FullName));
+
+            using var game = new RunningGame(display: null, "dummy", "--data", folder);
+
+            Assert.Equal(1, game.WaitForExitCode());
+            Assert.Contains("cannot be written to", Assert.Single(game.Complaints));
+        }
+        finally
+        {
+            Run("umount", mount.FullName);
+            mount.Delete(recursive: true);
+        }
+    }
+
+    private static bool Run(string program, params string[] arguments)
+    {
+        using var process = System.Diagnostics.Process.Start(
+            new System.Diagnostics.ProcessStartInfo(program, arguments) { RedirectStandardError = true }
+        )!;
+        process.WaitForExit();
+        return process.ExitCode == 0;
     }
 
     private static void AssertRefused(RunningGame game, string reason)

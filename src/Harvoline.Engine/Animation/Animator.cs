@@ -95,12 +95,15 @@ public sealed partial class Animator : Component, IContentCheck
     /// <summary>The seconds that a state lasts at speed 1.</summary>
     public float LengthOf(AnimationId state, int layer = AnyLayer) => Find(state, layer)?.Length ?? 0;
 
+    /// <summary>Whether a name is one of its states or parameters.</summary>
+    public bool Knows(string name) => HasState(name) || Definition.Parameters.IndexOf(name) >= 0;
+
     /// <summary>For the content check of a component that plays these states or sets these parameters.</summary>
     public void Expect(ContentReport report, params ReadOnlySpan<string> names)
     {
         foreach (var name in names)
         {
-            if (!HasState(name) && Definition.Parameters.IndexOf(name) < 0)
+            if (!Knows(name))
                 report.Error(Source, $"the animator of '{Node}' has no state or parameter '{name}'");
         }
     }

@@ -9,15 +9,21 @@ public static class Log
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
-    public static void Error(string message)
-    {
-        Runtime.Current.Errors.Add(message);
-        Write(LogLevel.Error, message);
-    }
+    public static void Error(string message) => Error(message, null);
 
-    /// <summary>Logs an exception, with the object in whose code it arose.</summary>
-    public static void Exception(Exception exception, object? origin = null) =>
-        Error(origin is null ? exception.ToString() : $"{origin}: {exception}");
+    /// <summary>
+    /// Logs an exception, with the object in whose code it arose. One that content caused is also kept with its place
+    /// in the file, so that a check can name the file and line.
+    /// </summary>
+    public static void Exception(Exception exception, object? origin = null)
+    {
+        var message = origin is null ? exception.ToString() : $"{origin}: {exception}";
+        var fault =
+            exception is ContentException content && origin is not null
+                ? new ContentException(content.Location, $"{origin}: {content.Reason}")
+                : exception as ContentException;
+        Error(message, fault);
+    }
 
     /// <summary>Calls game code so that an exception in it is logged and does not end the frame.</summary>
     public static void Guard<T>(T target, Action<T> call)
@@ -30,6 +36,12 @@ public static class Log
         {
             Exception(exception, target as Entity);
         }
+    }
+
+    private static void Error(string message, ContentException? fault)
+    {
+        Runtime.Current.Errors.Add(message, fault);
+        Write(LogLevel.Error, message);
     }
 
     private static void Write(LogLevel level, string message) =>

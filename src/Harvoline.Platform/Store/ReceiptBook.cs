@@ -16,54 +16,40 @@ internal sealed class ReceiptBook(string path)
 
     /// <summary>Answers whether it can be used. A damaged file is put aside, and a new one begun.</summary>
     public bool Open() =>
-        Try(() =>
-        {
-            if (!File.Exists(path))
-                return;
+        Disk.Try(
+            path,
+            () =>
+            {
+                if (!File.Exists(path))
+                    return;
 
-            try
-            {
-                Receipts =
-                [
-                    .. (
-                        JsonSerializer.Deserialize<Receipt?[]>(File.ReadAllText(path), Options) ?? []
-                    ).OfType<Receipt>(),
-                ];
+                try
+                {
+                    Receipts =
+                    [
+                        .. (
+                            JsonSerializer.Deserialize<Receipt?[]>(File.ReadAllText(path), Options) ?? []
+                        ).OfType<Receipt>(),
+                    ];
+                }
+                catch (JsonException exception)
+                {
+                    var aside = $"{path}.damaged-{Path.GetRandomFileName()}";
+                    File.Move(path, aside);
+                    Log.Warning($"{path} is damaged, and is kept as {aside}: {exception.Message}");
+                }
             }
-            catch (JsonException exception)
-            {
-                var aside = $"{path}.damaged-{Path.GetRandomFileName()}";
-                File.Move(path, aside);
-                Log.Warning($"{path} is damaged, and is kept as {aside}: {exception.Message}");
-            }
-        });
+        );
 
     /// <summary>Adds a receipt or replaces its earlier form, and answers whether that is on disk.</summary>
     public bool Write(Receipt receipt) =>
-        Try(() =>
-        {
-            Receipt[] all = [.. Receipts.Where(other => other.TransactionId != receipt.TransactionId), receipt];
-            var draft = path + ".new";
-            using (var file = File.Create(draft))
+        Disk.Try(
+            path,
+            () =>
             {
-                JsonSerializer.Serialize(file, all, Options);
-                file.Flush(flushToDisk: true);
+                Receipt[] all = [.. Receipts.Where(other => other.TransactionId != receipt.TransactionId), receipt];
+                new Disk().Replace(path, JsonSerializer.SerializeToUtf8Bytes(all, Options));
+                Receipts = all;
             }
-            File.Move(draft, path, overwrite: true);
-            Receipts = all;
-        });
-
-    private bool Try(Action use)
-    {
-        try
-        {
-            use();
-            return true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{path} cannot be used: {exception.Message}");
-            return false;
-        }
-    }
+        );
 }

@@ -48,6 +48,15 @@ internal sealed class RunningGame : IDisposable
             Assert.Fail($"The game ended before {what}: {complaints.Result}");
     }
 
+    /// <summary>Waits for the desktop's error box, and closes it as a player would, with the Enter key.</summary>
+    public void CloseErrorBox(VirtualDisplay display)
+    {
+        // The box stands centred across the screen, a third of the way down, whatever its height.
+        const int Inside = VirtualDisplay.Height / 3;
+        WaitUntil("an error box was shown", () => display.ColorAt(VirtualDisplay.Width / 2, Inside) != Color.Black);
+        display.Send($"mousemove {VirtualDisplay.Width / 2} {Inside} key Return");
+    }
+
     public int WaitForExitCode()
     {
         Assert.True(process.WaitForExit(Patience), "The game did not end.");

@@ -74,6 +74,89 @@ public sealed class ContentTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Lantern:\nchildren: {Glass: {children: {Bub: }}}", 1, "needs a child 'Glass/Bulb' for Lantern")]
+    [InlineData("Lantern:\nchildren: {Glass: {children: {Bulb: }}}\nrotation: 1", 3, "written twice")]
+    public void AFailedPackLeavesTheLastBundleThatPassed(string wrong, int line, string reason)
+    {
+        const string Good = "Lantern:\nchildren: {Glass: {children: {Bulb: }}}";
+        var bundle = Path.Combine(scratch.Project.Packed, BundleFile.LocalFolder, "level" + BundleFile.Extension);
+        Assert.Empty(scratch.Write("level/lantern.yaml", "rotation: 1\n" + Good).Pack().Errors);
+        var passed = File.ReadAllBytes(bundle);
+
+        scratch.Write("level/lantern.yaml", "rotation: 1\n" + wrong);
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var error = Assert.Single(scratch.Pack().Errors);
+            Assert.Equal(new("level/lantern.yaml", line + 1), error.Location);
+            Assert.Contains(reason, error.Reason);
+            Assert.Equal(passed, File.ReadAllBytes(bundle));
+        }
+    }
+
+    [Theory]
+    [InlineData("lit: true", "Wik", 5)]
+    [InlineData("lit: true", "Wick", 0)]
+    [InlineData("lit: false", "Wik", 0)]
+    public void AChildNamedFromASettingIsNeededOnEachObjectItHoldsWhileTheSettingsCallForIt(
+        string lit,
+        string wick,
+        int line
+    )
+    {
+        scratch.Write(
+            "level/lantern.yaml",
+            string.Join(
+                '\n',
+                "Lantern: {" + lit + ", spares: [Spare, Other]}",
+                "children:",
+                "  Glass: {children: {Bulb: }}",
+                "  Other: {children: {Wick: }}",
+                "  Spare:",
+                "    children: {" + wick + ": }"
+            )
+        );
+
+        var errors = scratch.Pack().Errors;
+        if (line == 0)
+        {
+            Assert.Empty(errors);
+            return;
+        }
+        var error = Assert.Single(errors);
+        Assert.Equal(new("level/lantern.yaml", line), error.Location);
+        Assert.Contains("'Spare' needs a child 'Wick' for Lantern", error.Reason);
+    }
+
+    [Theory]
+    [InlineData("Animator: {definition: {states: {Blink: {length: 1}}}}", false)]
+    [InlineData("Animator: {definition: {states: {Blnk: {length: 1}}}}", true)]
+    [InlineData("SpriteRenderer: {}", true)]
+    public void AStateThatCodePlaysByNameMustBeOnTheAnimator(string animator, bool fails)
+    {
+        scratch.Write("level/beacon.yaml", "rotation: 0\nBeacon: {}\n" + animator);
+
+        var errors = scratch.Pack().Errors;
+        Assert.Equal(fails, errors.Count > 0);
+        if (fails)
+        {
+            var error = Assert.Single(errors);
+            Assert.Equal(new("level/beacon.yaml", 2), error.Location);
+            Assert.Contains("state or parameter 'Blink' for Beacon", error.Reason);
+        }
+    }
+
+    [Theory]
+    [InlineData("level/lamp", typeof(Template), null)]
+    [InlineData("level/lam", typeof(Template), "there is no Template 'level/lam'")]
+    [InlineData("level/lamp", typeof(SceneAsset), "there is no SceneAsset 'level/lamp'")]
+    public void AnAssetThatCodeLoadsByItsIdMustBeThereAndOfItsType(string id, Type type, string? fault)
+    {
+        scratch.Write("level/lamp.yaml", "rotation: 0").Run();
+
+        Assert.Equal(fault, new AssetPathAttribute(type).FaultOf(id));
+    }
+
     [Fact]
     public void OnlyBundlesWhoseSourcesChangedArePackedAgain()
     {

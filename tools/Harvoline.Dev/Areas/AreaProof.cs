@@ -17,26 +17,76 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
     /// <summary>Checks the areas whose names contain a text, and answers how many these were.</summary>
     public static int CheckAll(Project project, string filter, ContentReport report)
     {
-        var names = AreaViewing
+        var ids = AreaViewing
             .Ids(project)
-            .Select(Path.GetFileName)
-            .OfType<string>()
-            .Where(name => name.Contains(filter) && AreaViewing.IsWave(name))
+            .Where(id => Path.GetFileName(id) is var name && name.Contains(filter) && AreaViewing.IsWave(name))
             .ToList();
-        foreach (var level in names.GroupBy(AreaViewing.LevelOf))
+        foreach (var level in ids.GroupBy(id => AreaViewing.LevelOf(Path.GetFileName(id))))
         {
-            using var game = new HeadlessGame().StartLevel(level.Key);
-            Time.Scale = 0;
-            foreach (var name in level)
-            {
-                var area = AreaViewing.Open(game, name);
-                new AreaProof(area, report).Check();
-                foreach (var error in game.Runtime.Errors.Take())
-                    report.Error(area.root.Source, error);
-                Scenes.Unload(name);
-            }
+            using var game = new HeadlessGame { StopsAtErrors = true };
+            if (Attempt(game, report, () => game.StartLevel(level.Key), () => SourceOf(game, level.First())))
+                Walk(game, level, report);
         }
-        return names.Count;
+        return ids.Count;
+    }
+
+    /// <summary>Checks areas beside the level that is running, one by one, until one leaves the game unfit to go on.</summary>
+    public static void Walk(HeadlessGame game, IEnumerable<string> ids, ContentReport report)
+    {
+        Time.Scale = 0;
+        foreach (var id in ids)
+        {
+            var name = Path.GetFileName(id);
+            AreaData? area = null;
+            var opened = Attempt(
+                game,
+                report,
+                () =>
+                {
+                    area = AreaViewing.Open(game, name);
+                    new AreaProof(area, report).Check();
+                },
+                () => area?.root.Source ?? SourceOf(game, id)
+            );
+            Scenes.Unload(name);
+            if (!opened)
+                return;
+        }
+    }
+
+    /// <summary>Where an area is written, for a fault that names no file of its own.</summary>
+    private static SourceLocation SourceOf(HeadlessGame game, string id) =>
+        game.Runtime.Bundles.FindScene(id)?.Source ?? default;
+
+    /// <summary>
+    /// Runs a step of the walk and reports what the game logged meanwhile: a content fault at its own file and line,
+    /// anything else at the area's. Answers whether the game is still fit to go on with.
+    /// </summary>
+    private static bool Attempt(HeadlessGame game, ContentReport report, Action step, Func<SourceLocation> where)
+    {
+        var wentWell = true;
+        try
+        {
+            step();
+        }
+        catch (Exception exception)
+            when (exception is ContentException or InvalidOperationException or TimeoutException)
+        {
+            wentWell = false;
+            if (exception is ContentException fault)
+                report.Error(fault.Location, fault.Reason);
+            else if (game.Runtime.Errors.Count == 0)
+                report.Error(where(), exception.Message);
+        }
+
+        foreach (var (message, fault) in game.Runtime.Errors.TakeLogged())
+        {
+            if (fault is null)
+                report.Error(where(), message);
+            else
+                report.Error(fault.Location, fault.Reason);
+        }
+        return wentWell;
     }
 
     private void Check()

@@ -29,6 +29,9 @@ public sealed class Packer(Project project)
 
     private string PlainLetterTable => Path.Combine(project.Artifacts, "look-alikes", "plain-letters.txt");
 
+    /// <summary>Where the bundles that are being repacked wait, until the new ones have passed the checks.</summary>
+    private string HeldFolder => Path.Combine(project.Artifacts, "pack-previous");
+
     public PackResult Pack()
     {
         var report = new ContentReport();
@@ -47,6 +50,7 @@ public sealed class Packer(Project project)
         if (stale.Length > 0 || removedAny || copiedAny)
             checkStamp.Delete();
 
+        Array.ForEach(stale, Hold);
         var failures = new ConcurrentDictionary<SourceBundle, IReadOnlyList<ContentException>>();
         Parallel.ForEach(stale, bundle => failures[bundle] = PackBundle(sources, bundle));
         foreach (var error in stale.SelectMany(bundle => failures[bundle]))
@@ -58,7 +62,36 @@ public sealed class Packer(Project project)
             if (report.Errors.Count == 0)
                 checkStamp.Write([]);
         }
+
+        // The game keeps running on the last bundles that passed, and the faulty ones are packed again next time.
+        Array.ForEach(stale, report.Errors.Count == 0 ? Release : Restore);
         return new([.. stale.Select(bundle => bundle.Id)], report.Errors);
+    }
+
+    private string HeldOf(SourceBundle bundle) => Path.Combine(HeldFolder, bundle.Id + BundleFile.Extension);
+
+    private void Hold(SourceBundle bundle)
+    {
+        if (!File.Exists(OutputOf(bundle)))
+            return;
+
+        Directory.CreateDirectory(Path.GetDirectoryName(HeldOf(bundle))!);
+        File.Move(OutputOf(bundle), HeldOf(bundle), overwrite: true);
+    }
+
+    private void Release(SourceBundle bundle)
+    {
+        if (File.Exists(HeldOf(bundle)))
+            File.Delete(HeldOf(bundle));
+    }
+
+    private void Restore(SourceBundle bundle)
+    {
+        StampOf(bundle).Delete();
+        if (File.Exists(HeldOf(bundle)))
+            File.Move(HeldOf(bundle), OutputOf(bundle), overwrite: true);
+        else if (File.Exists(OutputOf(bundle)))
+            File.Delete(OutputOf(bundle));
     }
 
     private IReadOnlyList<ContentException> PackBundle(SourceTree sources, SourceBundle bundle)

@@ -40,6 +40,12 @@ public sealed class HeadlessGame : IDisposable
     public Runtime Runtime { get; private set; }
     public HeadlessServer Server { get; }
 
+    /// <summary>
+    /// Whether <see cref="RunUntil"/> gives up as soon as an error is logged, for a check that has nothing more to learn
+    /// from a game that has gone wrong; a content fault is then thrown as it is, with its file and line.
+    /// </summary>
+    public bool StopsAtErrors { get; set; }
+
     /// <summary>How long the last frame took to simulate.</summary>
     public TimeSpan LastStepTime { get; private set; }
 
@@ -104,6 +110,8 @@ public sealed class HeadlessGame : IDisposable
     public void StepSeconds(float seconds) => Step(MathX.RoundToInt(seconds / FrameTime));
 
     /// <exception cref="TimeoutException">The condition did not come to hold within so many seconds of play.</exception>
+    /// <exception cref="ContentException">With <see cref="StopsAtErrors"/>, content caused a logged error.</exception>
+    /// <exception cref="InvalidOperationException">With <see cref="StopsAtErrors"/>, another error was logged.</exception>
     public void RunUntil(
         Func<bool> condition,
         float seconds = 30,
@@ -112,6 +120,9 @@ public sealed class HeadlessGame : IDisposable
     {
         for (var left = seconds / FrameTime; !condition(); left--)
         {
+            if (StopsAtErrors && Runtime.Errors.Count > 0)
+                throw (Exception?)Runtime.Errors.ContentFaults.FirstOrDefault()
+                    ?? new InvalidOperationException($"An error was logged before {what}: {Runtime.Errors.First()}");
             if (left <= 0)
                 throw new TimeoutException(
                     $"Still not, after {seconds} s: {what}\n{string.Join('\n', Runtime.Errors.Distinct().Take(3))}"

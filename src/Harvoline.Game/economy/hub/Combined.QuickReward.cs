@@ -4,6 +4,12 @@ namespace Harvoline.Game;
 // the hub is switched off while another dialog covers it.
 public sealed partial class Combined
 {
+    [State(From = nameof(quickOffer))]
+    private const string QuickOfferCloseState = "Close";
+
+    [Child(From = nameof(quickOffer))]
+    private const string QuickOfferIconPath = "Icon";
+
     private const int QuickRewardDiamonds = 5;
     private const float TapInterval = 1;
     private const float SlowPoll = 1;
@@ -31,7 +37,7 @@ public sealed partial class Combined
             return;
 
         quickOfferSafetyTime = Time.RealNow;
-        var origin = quickOffer.Require("Icon").Position;
+        var origin = quickOffer.Require(QuickOfferIconPath).Position;
         Ads.ST.ShowRewarded(
             completed =>
             {
@@ -98,10 +104,10 @@ public sealed partial class Combined
         animator.Speed = 0;
         yield return Wait.RealSeconds(PaidOfferStay);
         animator.Speed = 1;
-        animator.Play("Close");
+        animator.Play(QuickOfferCloseState);
 
         // A dialog that covers the hub cuts the animation short, and with it the event that hides the offer.
-        yield return Wait.RealSeconds(animator.LengthOf("Close"));
+        yield return Wait.RealSeconds(animator.LengthOf(QuickOfferCloseState));
         quickOffer.SetActive(false);
     }
 }

@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 /// <summary>The store hub, with its tabs of offers, bundles, upgrades and challenges.</summary>
 public sealed partial class Combined : Dialog
 {
+    [Child(From = nameof(SaleTabs))]
+    private const string SaleMark = "BF";
+
+    [Child(From = nameof(NewsTabs))]
+    private const string AttentionMark = "Attention";
+
     private const float PanelScale = 0.95f;
 
     [Setting(Required = true)]
@@ -56,10 +62,10 @@ public sealed partial class Combined : Dialog
         var canCollect = Challenges.CheckAttention();
         if (IsOpen && Instance is { } hub)
         {
-            hub.Mark(Tab.Offers, "BF", PromoEvent.isActive);
-            hub.Mark(Tab.Bundles, "BF", PromoEvent.isActive && !Save.ST.data.boughtPremiumPack);
-            hub.Mark(Tab.Upgrades, "Attention", canUpgrade);
-            hub.Mark(Tab.Challenges, "Attention", canCollect);
+            hub.Mark(Tab.Offers, SaleMark, PromoEvent.isActive);
+            hub.Mark(Tab.Bundles, SaleMark, PromoEvent.isActive && !Save.ST.data.boughtPremiumPack);
+            hub.Mark(Tab.Upgrades, AttentionMark, canUpgrade);
+            hub.Mark(Tab.Challenges, AttentionMark, canCollect);
         }
         return canUpgrade || canCollect;
     }
@@ -123,6 +129,13 @@ public sealed partial class Combined : Dialog
         }
         tutorialClose.SetActive(true);
     }
+
+    private IEnumerable<Image> SaleTabs => TabButtons(Tab.Offers, Tab.Bundles);
+
+    private IEnumerable<Image> NewsTabs => TabButtons(Tab.Upgrades, Tab.Challenges);
+
+    private IEnumerable<Image> TabButtons(params Tab[] tabs) =>
+        tabs.Where(tab => (int)tab < myButtons.Length).Select(tab => myButtons[(int)tab]);
 
     private void Mark(Tab tab, string mark, bool isShown) => myButtons[(int)tab].Node.Require(mark).SetActive(isShown);
 }

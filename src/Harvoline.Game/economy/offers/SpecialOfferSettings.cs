@@ -3,6 +3,7 @@ namespace Harvoline.Game;
 /// <summary>How likely each kind of offer is. A kind that is not listed weighs 1.</summary>
 public sealed class SpecialOfferSettings : Asset
 {
+    [AssetPath(typeof(SpecialOfferSettings))]
     private const string Path = "default/base/settings/offer-weights";
 
     private static Dictionary<string, float>? weights;

@@ -3,9 +3,18 @@ namespace Harvoline.Game;
 /// <summary>The store's tab of bundles.</summary>
 public sealed class BundlesScreen : IAPScreen
 {
+    [Child(From = nameof(TileButtons))]
+    private const string PromoBadgePath = "BF";
+
+    [Child(From = nameof(bundles))]
+    private const string SoldOutPath = "Sold Out";
+
     /// <summary>One tile for each <see cref="Type"/>, with a button and a child "Sold Out".</summary>
     [Setting]
     public Node[] bundles = [];
+
+    private IEnumerable<Button?> TileButtons =>
+        bundles.Select(tile => tile.GetInChildren<Button>(includeInactive: true));
 
     public enum Type
     {
@@ -39,9 +48,9 @@ public sealed class BundlesScreen : IAPScreen
         {
             var isSold = IsSold((Type)index);
             var button = tile.GetInChildren<Button>(includeInactive: true)!.Node;
-            tile.Require("Sold Out").SetActive(isSold);
+            tile.Require(SoldOutPath).SetActive(isSold);
             button.SetActive(!isSold);
-            button.Require("BF").SetActive(PromoEvent.isActive);
+            button.Require(PromoBadgePath).SetActive(PromoEvent.isActive);
         }
     }
 }

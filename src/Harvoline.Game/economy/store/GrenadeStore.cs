@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>Sells grenades for diamonds and the grenade factory for money, under the eye of its shopkeeper.</summary>
 public sealed class GrenadeStore : Dialog
 {
+    [Child(From = nameof(CountedPacks) + "." + nameof(GrenadeStorePack.root))]
+    private const string AmountPath = "Amount";
+
     public const string FactoryPack = "Grenade Factory";
 
     /// <summary>The grenades that a new factory comes with.</summary>
@@ -42,13 +45,16 @@ public sealed class GrenadeStore : Dialog
 
     private GrenadeStorePack Factory => packs[FactoryIndex];
 
+    /// <summary>The packs of so many grenades, which show how many; the factory makes them instead.</summary>
+    private IEnumerable<GrenadeStorePack> CountedPacks => packs.Take(FactoryIndex);
+
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
         foreach (var pack in packs.AsSpan(0, FactoryIndex))
         {
             pack.price.SetNumber(pack.cost, "N0");
-            pack.root.Require("Amount").Require<Label>().Text = $"x{pack.amount:N0}";
+            pack.root.Require(AmountPath).Require<Label>().Text = $"x{pack.amount:N0}";
         }
 
         factoryDescription.Text = string.Format(Localization.ReadTag("shop/grenade/production_info"), FactoryGrenades);

@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 /// <summary>The card of one upgrade. It sells the next level, or says how the upgrade is to be had.</summary>
 public sealed partial class UpgradeItem : Component
 {
+    [State(From = nameof(myAnim))]
+    private const string RefuseState = "Refuse";
+
+    [State(From = nameof(myAnim))]
+    private const string LevelUpState = "Level Up";
+
     private const float DiamondPriceExponent = 0.373f;
 
     /// <summary>The two buttons that buy a level.</summary>
@@ -92,14 +98,14 @@ public sealed partial class UpgradeItem : Component
         if (!Currencies.Consume(hard ? Currencies.Type.Hard : Currencies.Type.Soft, hard ? costHC : costSC))
         {
             Velmora.audio.PlaySound(Velmora.audio.sfxError);
-            myAnim.Play("Refuse");
+            myAnim.Play(RefuseState);
             return;
         }
 
         myUpgrade!.LevelUp(1, UpdateSkin);
         Velmora.audio.PlaySound(Velmora.audio.sfxGrant);
         myParticles.Play();
-        myAnim.Play("Level Up");
+        myAnim.Play(LevelUpState);
         screen.ItemUpgraded();
 
         PerformUpdate();

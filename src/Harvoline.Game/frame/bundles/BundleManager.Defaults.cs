@@ -3,7 +3,10 @@ namespace VelmoraLib;
 // The bundles that nobody requests: four that stay for good, and one that follows the kind of scene.
 public sealed partial class BundleManager
 {
+    [BundlePath]
     public const string MenuPath = "default/menu";
+
+    [BundlePath]
     public const string GamePath = "default/game";
 
     public static Bundle? defaultFont;

@@ -1,7 +1,7 @@
 namespace VelmoraLib;
 
 /// <summary>The stack of open dialogs. The top one has the focus, and only the top one can close.</summary>
-public sealed partial class DialogManager : Component
+public sealed partial class DialogManager : Component, IContentCheck
 {
     public static DialogManager ST = null!;
 
@@ -46,6 +46,24 @@ public sealed partial class DialogManager : Component
         dialog.Node.SetActive(false);
         if (parameters[type].autoOpen)
             Show(type);
+    }
+
+    /// <summary>
+    /// Every kind has its parameters, and a kind that comes from a bundle of the game's own finds its template there
+    /// under the kind's name. A downloaded bundle may lack it, and the dialog is then not shown.
+    /// </summary>
+    public void Check(ContentReport report)
+    {
+        foreach (var type in Enum.GetValues<Type>())
+        {
+            if (!parameters.TryGetValue(type, out var options))
+                report.Error($"the dialog {type} has no parameters");
+            else if (
+                options.bundle is { isRemote: false } definition
+                && Bundles.Load(definition.path)?.Load<Template>(type.ToString())?.Prototype.Get<Dialog>() is null
+            )
+                report.Error($"the bundle '{definition.path}' has no template '{type}' with a Dialog");
+        }
     }
 
     protected override void OnCreate()

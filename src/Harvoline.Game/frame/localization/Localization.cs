@@ -8,6 +8,12 @@ namespace VelmoraLib;
 /// </summary>
 public sealed class Localization : Component
 {
+    [AssetPath(typeof(LocalizationSettings))]
+    private const string SettingsId = "Localization/Settings";
+
+    [AssetPath(typeof(TextAsset))]
+    private const string LanguagesId = "Localization/Languages";
+
     /// <summary>The tag that stands for no text.</summary>
     public const string EmptyTag = "-";
 
@@ -19,7 +25,7 @@ public sealed class Localization : Component
 
     public static event OnLanguageChanged? onLanguageChanged;
 
-    public static LocalizationSettings settings => Assets.Load<LocalizationSettings>("Localization/Settings");
+    public static LocalizationSettings settings => Assets.Load<LocalizationSettings>(SettingsId);
     public static string currentLanguage { get; private set; } = "";
 
     /// <summary>The tag's text; empty when there is none.</summary>
@@ -67,7 +73,7 @@ public sealed class Localization : Component
 
     protected override void OnCreate()
     {
-        languages = Parse<Language>(Assets.Load<TextAsset>("Localization/Languages"));
+        languages = Parse<Language>(Assets.Load<TextAsset>(LanguagesId));
         currentLanguage = settings.defaultLanguage;
     }
 

@@ -298,6 +298,7 @@ public sealed partial class Save
         }
 
         LoadData(remote, null);
+        TellOfCloudCopyTaken();
         callback?.Invoke(CloudLoadResult.synced);
         SaveToDisk();
     }

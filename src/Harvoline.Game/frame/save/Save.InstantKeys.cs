@@ -1,4 +1,5 @@
 using System.Text;
+using Harvoline.Platform;
 
 namespace VelmoraLib;
 
@@ -40,6 +41,13 @@ public sealed partial class Save
         var text = string.Concat(
             keys.Select(pair => pair.Key + Environment.NewLine + pair.Value + Environment.NewLine)
         );
-        ReportFailure(() => new Disk().Replace(InstantPath, Encoding.UTF8.GetBytes(text)));
+        try
+        {
+            new Disk().Replace(InstantPath, Encoding.UTF8.GetBytes(text));
+        }
+        catch (Exception exception) when (Disk.IsFailure(exception))
+        {
+            ReportWriteFailure(exception.Message);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Harvoline.Platform;
+
 namespace VelmoraLib;
 
 /// <summary>
@@ -46,7 +48,8 @@ public sealed partial class Save : Component
             return;
 
         isInitialized = true;
-        if (files.Read(SaveFormat.Decode) is { } saved)
+        var saved = files.Read(SaveFormat.Decode);
+        if (saved is not null)
         {
             if (saved.data.gameVersion > Main.ST.gameVersion)
                 files.KeepCopies("newer");
@@ -57,6 +60,7 @@ public sealed partial class Save : Component
             files.KeepCopies("unusable");
             EraseData();
         }
+        TellOfUnusableSave(tookBackup: saved is not null);
         StartRoutine(CountPlayTime());
     }
 
@@ -109,7 +113,7 @@ public sealed partial class Save : Component
     {
         Velmora.save = ST = this;
         files = new(Runtime.Current.Options.DataFolder, new Disk());
-        writer = new(files);
+        writer = new(files, ReportWriteFailure, WritingRecovered);
     }
 
     protected override void OnPauseChanged(bool paused)
@@ -200,20 +204,6 @@ public sealed partial class Save : Component
         NoteOfflineProgress();
         writer.Write(SaveFormat.ToJson(new CombinedSaveData(data, local)));
         return true;
-    }
-
-    private static bool ReportFailure(Action write)
-    {
-        try
-        {
-            write();
-            return true;
-        }
-        catch (Exception exception) when (Disk.IsFailure(exception))
-        {
-            Log.Error(SaveFormat.FailureMessage(exception.Message));
-            return false;
-        }
     }
 
     // In game time, so only gameplay counts.

@@ -3,6 +3,9 @@ namespace VelmoraLib;
 /// <summary>Turns a scroll view into a wheel of the numbers 0 to 99 that settles on the nearest.</summary>
 public sealed class VerticalRoulette : Component
 {
+    [Child]
+    private const string ViewportContentPath = "Viewport/Content";
+
     private const int SlotCount = 100;
     private const float SlotHeight = 78;
     private const float FirstSlotDepth = 112;
@@ -40,7 +43,7 @@ public sealed class VerticalRoulette : Component
         myContent.Offset = new(myContent.Offset.X, age * SlotHeight - halfway);
     }
 
-    protected override void OnCreate() => myContent = Node.Require("Viewport/Content").Require<UiRect>();
+    protected override void OnCreate() => myContent = Node.Require(ViewportContentPath).Require<UiRect>();
 
     protected override void OnStart()
     {

@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 /// <summary>The visitor who turns up between waves with a much better copy of one of the hero's weapons.</summary>
 public sealed class FutureGuy : Component
 {
+    [State(From = nameof(myAnimator))]
+    private const string GroundedParameter = "Grounded";
+
+    [State(From = nameof(myAnimator))]
+    private const string MovementState = "Movement";
+
     private const int LeastBoost = 5;
     private const int MostBoost = 7;
     private const int WeaponTeam = 1;
@@ -57,8 +63,8 @@ public sealed class FutureGuy : Component
 
     protected override void OnStart()
     {
-        myAnimator.SetBool("Grounded", true);
-        myAnimator.Play("Movement");
+        myAnimator.SetBool(GroundedParameter, true);
+        myAnimator.Play(MovementState);
         if (weaponId is null)
             return;
 

@@ -3,6 +3,18 @@ namespace Harvoline.Game;
 /// <summary>Somebody to keep alive through an area's wave. A survivor pays the hero, and resents being hit afterwards.</summary>
 public sealed partial class MapQuest : Component, IContentCheck
 {
+    [Child]
+    private const string AnimationPath = "Animation";
+
+    [Child(From = nameof(dialogues))]
+    private const string DialogPath = "Dialog";
+
+    [Child(From = nameof(dialogues))]
+    private const string DialogAfterPath = "Dialog After";
+
+    [Child(From = nameof(dialogues))]
+    private const string DialogBetrayPath = "Dialog Betray";
+
     private const float Health = 150;
     private const int SortingLift = 100;
     private const float ProtectionSeconds = 12;
@@ -81,10 +93,10 @@ public sealed partial class MapQuest : Component, IContentCheck
     protected override void OnCreate()
     {
         ST = this;
-        myAnim = Node.Require("Animation").Require<Animator>();
-        myDialog = dialogues.Require("Dialog");
-        myDialogVictory = dialogues.Require("Dialog After");
-        myDialogBetray = dialogues.Require("Dialog Betray");
+        myAnim = Node.Require(AnimationPath).Require<Animator>();
+        myDialog = dialogues.Require(DialogPath);
+        myDialogVictory = dialogues.Require(DialogAfterPath);
+        myDialogBetray = dialogues.Require(DialogBetrayPath);
 
         myCreature = Node.Add(
             new Creature

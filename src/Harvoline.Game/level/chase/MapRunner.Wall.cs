@@ -30,7 +30,7 @@ public sealed partial class MapRunner
     {
         var random = Rng.Cosmetic;
         var depth = random.Value;
-        var sprite = piece.Require("Sprite").Require<SpriteRenderer>();
+        var sprite = piece.Require(PieceSpritePath).Require<SpriteRenderer>();
         sprite.Color = Tint(hue: random.Value, saturation: random.Value * 0.1f, 1 - 0.3f * MathF.Pow(depth, 1.7f));
         sprite.Order = (int)(-100 * depth);
 

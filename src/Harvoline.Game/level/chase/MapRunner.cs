@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>The wall of pursuers in a chase area. It pushes the camera along, and kills the hero if it gets to him.</summary>
 public sealed partial class MapRunner : Component
 {
+    [Child(From = nameof(massPrefab), When = nameof(PoursDown))]
+    private const string PieceSpritePath = "Sprite";
+
     private const float DifficultyPerLoop = 1.2f;
     private const float StopDistanceUp = 10;
     private const float StopDistanceDown = 12;
@@ -53,6 +56,9 @@ public sealed partial class MapRunner : Component
 
     public bool isVertical => course != Course.Right;
     public bool isUp => course == Course.Up;
+
+    /// <summary>Whether the wall is a crowd of pieces whose looks vary, as it is when its template pours down.</summary>
+    private bool PoursDown => massPrefab?.Prototype.Name is { } name && Course.Named(name) == Course.Down;
     public bool isRunning { get; private set; }
 
     /// <summary>The wall's x in a chase to the right, and otherwise its y.</summary>

@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>A burner. The damage is done by the particles of its "PS Flames".</summary>
 public sealed class MapFireTrap : FlowHazard
 {
+    [Child]
+    private const string FlamesPath = "PS Flames";
+
     private const float SoundInterval = 0.2f;
     private const float IgnitionVolume = 0.6f;
     private const float IgnitionTime = 0.3f;
@@ -48,7 +51,7 @@ public sealed class MapFireTrap : FlowHazard
         nextSoundTime = Time.Now + IgnitionTime;
     }
 
-    protected override void OnCreate() => psFlames = Node.Require("PS Flames").Require<ParticleSystem>();
+    protected override void OnCreate() => psFlames = Node.Require(FlamesPath).Require<ParticleSystem>();
 
     protected override void OnStart()
     {

@@ -6,6 +6,21 @@ namespace Harvoline.Game;
 /// </summary>
 public sealed class QuickHint : Component
 {
+    [Child]
+    private const string ArrowPath = "Arrow";
+
+    [Child]
+    private const string ZombiePath = "Zombie";
+
+    [Child]
+    private const string SwitchPath = "Switch";
+
+    [Child]
+    private const string NextPath = "Next";
+
+    [Child]
+    private const string GrenadePath = "Grenade";
+
     private static readonly Vector2 Perch = new(0.81f, 1.91f);
 
     /// <summary>A target that is nearer than this would swing a right-only arrow about.</summary>
@@ -89,11 +104,11 @@ public sealed class QuickHint : Component
 
     protected override void OnCreate()
     {
-        myArrow = Node.Require("Arrow");
-        myZombie = Node.Require("Zombie");
-        mySwitch = Node.Require("Switch");
-        myNext = Node.Require("Next");
-        myGrenade = Node.Require("Grenade");
+        myArrow = Node.Require(ArrowPath);
+        myZombie = Node.Require(ZombiePath);
+        mySwitch = Node.Require(SwitchPath);
+        myNext = Node.Require(NextPath);
+        myGrenade = Node.Require(GrenadePath);
         Show(HintKind.None);
     }
 

@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 /// <summary>A switch whose hinged "Handle" is knocked from one side to the other.</summary>
 public sealed class MapLever : Component
 {
+    [Child]
+    private const string HandlePath = "Handle";
+
+    [Child(When = nameof(HasCountdown))]
+    private const string CountdownPath = "Countdown";
+
     /// <summary>By then the area has been moved to its place.</summary>
     private const float InitDelay = 0.5f;
     private const float RestAngle = 35;
@@ -54,16 +60,18 @@ public sealed class MapLever : Component
 
     public bool activePosition { get; private set; }
 
+    private bool HasCountdown => switchMode == SwitchMode.timer;
+
     /// <summary>The sign of the handle's angle when it is thrown.</summary>
     private float ActiveSide => rightSided ? 1 : -1;
 
     protected override void OnCreate()
     {
-        myHandle = Node.Require("Handle").Require<Body>();
+        myHandle = Node.Require(HandlePath).Require<Body>();
         myJoint = myHandle.Require<HingeJoint>();
         myCreature = myHandle.Require<Creature>();
-        if (switchMode == SwitchMode.timer)
-            myCountdown = Node.Require("Countdown").Require<WorldText>();
+        if (HasCountdown)
+            myCountdown = Node.Require(CountdownPath).Require<WorldText>();
 
         myJoint.MotorSpeed = -ActiveSide * ReturnSpeed;
         myJoint.MaxMotorTorque = ReturnTorque;

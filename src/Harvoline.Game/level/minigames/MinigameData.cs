@@ -1,8 +1,14 @@
 namespace Harvoline.Game;
 
 /// <summary>A minigame's "config": its level bundle, its texts and prizes, and what the hero takes into it.</summary>
-public sealed class MinigameData : BundleDefinition
+public sealed class MinigameData : BundleDefinition, IContentCheck
 {
+    /// <summary>Its name in the minigame's support bundle, where the screen looks for it.</summary>
+    public const string AssetName = "config";
+
+    /// <summary>The picture beside it that the screen shows of the minigame.</summary>
+    public const string ThumbName = "thumb";
+
     private const string FallbackLanguage = "en";
 
     public string id = "";
@@ -20,6 +26,14 @@ public sealed class MinigameData : BundleDefinition
 
     /// <summary>Its own prizes for the screen's groups, top first. A group that it leaves out pays the usual.</summary>
     public Prize[] prizes = [];
+
+    public void Check(ContentReport report)
+    {
+        if (Name != AssetName)
+            report.Error($"a minigame's settings are looked for as '{AssetName}'");
+        if (Bundle?.Load<Sprite>(ThumbName) is null)
+            report.Error($"a minigame needs a picture '{ThumbName}' beside its settings");
+    }
 
     public bool isCustomWorld => chapter == WorldDefinition.Name.None;
 

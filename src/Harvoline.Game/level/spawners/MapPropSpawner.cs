@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>A dispenser that keeps a prop available, making a new one while the hero is away.</summary>
 public sealed class MapPropSpawner : Updatable
 {
+    [State(From = nameof(Dispenser))]
+    private const string DispenseState = "Dispense";
+
     /// <summary>Used when <see cref="objectPrefabs"/> is empty.</summary>
     [Setting]
     public Template? objectPrefab;
@@ -44,6 +47,9 @@ public sealed class MapPropSpawner : Updatable
     public bool randomPick;
 
     private Animator? myAnim;
+
+    /// <summary>A spawner may be drawn with no animation at all.</summary>
+    private Animator? Dispenser => Get<Animator>();
     private Node? spawnedObject;
     private float lastSpawnTime = float.NegativeInfinity;
     private float nextCheckTime;
@@ -60,7 +66,7 @@ public sealed class MapPropSpawner : Updatable
 
     protected override void OnCreate()
     {
-        myAnim = Get<Animator>();
+        myAnim = Dispenser;
         if (checkInterval < 0)
             checkInterval = float.MaxValue;
         if (respawnDelay < 0)
@@ -101,7 +107,7 @@ public sealed class MapPropSpawner : Updatable
         spawnedObject = template.Instantiate(Node.Position, Node.Rotation, Node);
         lastSpawnTime = Time.Now;
         spawnLimit--;
-        myAnim?.Play("Dispense");
+        myAnim?.Play(DispenseState);
         if (sfxId != Sfx.None)
             Velmora.audio.PlaySoundPos(sfxId, Node.Position);
     }

@@ -3,6 +3,15 @@ namespace Harvoline.Game;
 /// <summary>The rows of a minigame's leaderboard that win the same prize. It is as tall as those that are taken.</summary>
 public sealed class MiniLBGroup : Widget
 {
+    [Child]
+    private const string EntriesPath = "Entries";
+
+    [Child]
+    private const string DiamondsPath = "Rewards/Diamond Txt";
+
+    [Child]
+    private const string GrenadesPath = "Rewards/Grenade Txt";
+
     private const float RowHeight = 40;
     private const float Padding = 24;
 
@@ -10,9 +19,7 @@ public sealed class MiniLBGroup : Widget
     [Setting(Required = true)]
     public Node vacant = null!;
 
-    private Node Rewards => Node.Require("Rewards");
-
-    private Node Entries => Node.Require("Entries");
+    private Node Entries => Node.Require(EntriesPath);
 
     /// <summary>Answers the player's own row, if it is among these.</summary>
     public MiniLBEntry? Init(
@@ -21,8 +28,8 @@ public sealed class MiniLBGroup : Widget
         MinigameScreen.ScoreMode mode
     )
     {
-        Rewards.Require("Diamond Txt").Require<Label>().Text = $"{info.diamonds}";
-        Rewards.Require("Grenade Txt").Require<Label>().Text = $"{info.grenades}";
+        Node.Require(DiamondsPath).Require<Label>().Text = $"{info.diamonds}";
+        Node.Require(GrenadesPath).Require<Label>().Text = $"{info.grenades}";
         var rows = Entries.Children;
         if (rows.Length != info.slots)
         {

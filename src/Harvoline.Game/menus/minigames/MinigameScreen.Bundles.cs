@@ -119,12 +119,12 @@ public sealed partial class MinigameScreen
 
     private bool IsAwaiting(string name) => !IsGone && name == WantedName && !HasSupportBundle;
 
-    private void ShowThumb() => myPicture.Sprite = supportBundle!.Load<Sprite>("thumb");
+    private void ShowThumb() => myPicture.Sprite = supportBundle!.Load<Sprite>(MinigameData.ThumbName);
 
     private void SupportArrived(string name, BundleDefinition definition, Bundle? bundle)
     {
         var isAwaited = IsAwaiting(name);
-        if (isAwaited && bundle?.Load<MinigameData>("config") is { } config && config.id == name)
+        if (isAwaited && bundle?.Load<MinigameData>(MinigameData.AssetName) is { } config && config.id == name)
         {
             (supportBundleDefinition, supportBundle, bundleName) = (definition, bundle, name);
             MinigameController.currentConfig = myConfig = config;

@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 /// <summary>Asks whether the player enjoys the game: a yes leads to a review, a no to the feedback form.</summary>
 public sealed partial class AskRating : Dialog
 {
+    [Child(From = nameof(confirmationPanel))]
+    private const string UploadingPath = "Status/Uploading";
+
+    [Child(From = nameof(confirmationPanel))]
+    private const string DonePath = "Status/Done";
+
     private const string EventName = "ask_rating";
     private const float ThanksSeconds = 1;
 
@@ -124,8 +130,8 @@ public sealed partial class AskRating : Dialog
             return;
         }
 
-        confirmationPanel.Require("Status/Uploading").SetActive(false);
-        confirmationPanel.Require("Status/Done").SetActive(true);
+        confirmationPanel.Require(UploadingPath).SetActive(false);
+        confirmationPanel.Require(DonePath).SetActive(true);
         allowClose = true;
         Main.ST.StartRoutine(DelayedRequestClose(ThanksSeconds));
     }

@@ -9,6 +9,49 @@ public sealed partial class Zelvik : Updatable, IContentCheck
     private const float Never = float.MaxValue;
     private const float HudHealthInterval = 0.25f;
 
+    [Child]
+    private const string VisualPath = "Animation";
+
+    [Child]
+    private const string BonesPath = "Animation/Bones";
+
+    [Child]
+    private const string GroundGrassPath = "Particles/Ground Grass";
+
+    [Child]
+    private const string GroundDirtPath = "Particles/Ground Dirt";
+
+    [Child]
+    private const string SmokeRPath = "Particles/Smoke R";
+
+    [Child]
+    private const string SmokeLPath = "Particles/Smoke L";
+
+    [Child]
+    private const string HealPath = "Particles/Heal";
+
+    [Child]
+    private const string ChargePath = "Particles/Charge";
+
+    [Child]
+    private const string FuelBarPath = "Fuel Bar";
+
+    [Child]
+    private const string FuelBarFillPath = FuelBarPath + "/" + HeroJetpack.FuelBarFillPath;
+
+    [Child(From = nameof(JetpackPrefabs))]
+    private const string JetpackFlamesPath = HeroJetpack.FlamesPath;
+
+    [Child(From = nameof(JetpackPrefabs))]
+    private const string JetpackFuelPath = HeroJetpack.WornFuelPath;
+
+    [Child(From = nameof(ShieldPrefabs))]
+    private const string ShieldGlowPath = HeroShield.GlowPath;
+
+    private static IEnumerable<Template> JetpackPrefabs => Upgrade.EveryPrefabOf(PowerUps.Jetpack);
+
+    private static IEnumerable<Template> ShieldPrefabs => Upgrade.EveryPrefabOf(PowerUps.Shield);
+
     /// <summary>The player's own hero; any other leaves the HUD, the camera and the dialogs alone.</summary>
     [Setting]
     public bool isPlayer;
@@ -111,7 +154,7 @@ public sealed partial class Zelvik : Updatable, IContentCheck
     {
         if (Node.Components.ToArray().Count(component => component is IZelvikController) != 1)
             report.Error("a hero needs exactly one controller");
-        if (Node.Find("Animation")?.Get<Animator>() is { } animator)
+        if (Node.Find(VisualPath)?.Get<Animator>() is { } animator)
             HeroAnimation.Expect(animator, report);
         else
             report.Error("a hero needs a child 'Animation' with an Animator");
@@ -151,22 +194,21 @@ public sealed partial class Zelvik : Updatable, IContentCheck
         myTileChecker = Require<GroundTileChecker>();
         myHint = Node.Find("Quick Hint")?.Get<QuickHint>();
 
-        myVisual = Node.Require("Animation");
+        myVisual = Node.Require(VisualPath);
         myAnim = myVisual.Require<Animator>();
-        myFigure = myVisual.Require("Bones").Require<SortingGroup>();
+        myFigure = Node.Require(BonesPath).Require<SortingGroup>();
         myCombat = myVisual.Require<ZelvCombat>();
         myZelvAnim = myVisual.Require<ZelvAnim>();
 
-        var particles = Node.Require("Particles");
-        myPartGroundGrass = particles.Require("Ground Grass").Require<ParticleSystem>();
-        myPartGroundDirt = particles.Require("Ground Dirt").Require<ParticleSystem>();
-        myPartSmokeR = particles.Require("Smoke R").Require<ParticleSystem>();
-        myPartSmokeL = particles.Require("Smoke L").Require<ParticleSystem>();
-        myPartHeal = particles.Require("Heal").Require<ParticleSystem>();
-        myPartCharge = particles.Require("Charge").Require<ParticleSystem>();
+        myPartGroundGrass = Node.Require(GroundGrassPath).Require<ParticleSystem>();
+        myPartGroundDirt = Node.Require(GroundDirtPath).Require<ParticleSystem>();
+        myPartSmokeR = Node.Require(SmokeRPath).Require<ParticleSystem>();
+        myPartSmokeL = Node.Require(SmokeLPath).Require<ParticleSystem>();
+        myPartHeal = Node.Require(HealPath).Require<ParticleSystem>();
+        myPartCharge = Node.Require(ChargePath).Require<ParticleSystem>();
 
         shield = new HeroShield(this, shieldSlot);
-        jetpack = new HeroJetpack(this, jetpackSlot, Node.Require("Fuel Bar"));
+        jetpack = new HeroJetpack(this, jetpackSlot, Node.Require(FuelBarPath));
     }
 
     private void CharacterChanged()

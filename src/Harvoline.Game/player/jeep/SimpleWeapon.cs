@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>A mounted gun with endless ammunition, which fires from its child "Shoot Point".</summary>
 public sealed class SimpleWeapon : Component
 {
+    [Child]
+    private const string ShootPointPath = "Shoot Point";
+
     private readonly HitScan hitScan = new();
     private SimpleWeaponInfo myInfo = null!;
     private Body ownerRB = null!;
@@ -27,7 +30,7 @@ public sealed class SimpleWeapon : Component
 
     protected override void OnCreate()
     {
-        shootPos = Node.Require("Shoot Point");
+        shootPos = Node.Require(ShootPointPath);
         bulletCasePS = Node.Find("Bullet Case")?.Get<ParticleSystem>();
     }
 }

@@ -3,6 +3,15 @@ namespace Harvoline.Game;
 /// <summary>The jeep that takes the hero from a checkpoint to its destination. It always drives on; he only helps.</summary>
 public sealed partial class VehicleJeep : Component, IContentCheck
 {
+    [Child]
+    private const string PlayerHolderPath = "Jeep/Player Holder";
+
+    [Child]
+    private const string FrontWheelPath = "Jeep/Front Wheel";
+
+    [Child]
+    private const string BackWheelPath = "Jeep/Back Wheel";
+
     /// <summary>The first sorting layer in front of the hero, so that he sits inside.</summary>
     private const string DrivingLayer = "Scenario";
     private const string ParkedLayer = "Zombies";
@@ -62,9 +71,9 @@ public sealed partial class VehicleJeep : Component, IContentCheck
     {
         myAnim = Require<Animator>();
         myRB = Require<Body>();
-        playerHolder = Node.Require("Jeep/Player Holder");
-        wheelFront = new(Node.Require("Jeep/Front Wheel"), psFront);
-        wheelBack = new(Node.Require("Jeep/Back Wheel"), psBack);
+        playerHolder = Node.Require(PlayerHolderPath);
+        wheelFront = new(Node.Require(FrontWheelPath), psFront);
+        wheelBack = new(Node.Require(BackWheelPath), psBack);
         myPlayer = ReferenceHolder.playerInstance;
         layerMaskScenario = LayerMask.Of("Scenario");
         layerMaskZombies = LayerMask.Of("Zombies");

@@ -3,6 +3,15 @@ namespace Harvoline.Game;
 /// <summary>The jetpack a hero wears: held jump lifts him while the fuel lasts. It owns its upgrade.</summary>
 public sealed class HeroJetpack
 {
+    /// <summary>Below the bar over the hero's head, the part that shows how much fuel is left.</summary>
+    public const string FuelBarFillPath = "Inner";
+
+    /// <summary>In the jetpack he wears, its flames.</summary>
+    public const string FlamesPath = "Particles";
+
+    /// <summary>In the jetpack he wears, the gauge that empties as he flies.</summary>
+    public const string WornFuelPath = "Fuel/Fill";
+
     /// <summary>Jump is held this long before the jetpack takes over, so that a plain jump burns no fuel.</summary>
     private const float TakeOverDelay = 0.35f;
     private const float SoundInterval = 0.2f;
@@ -32,7 +41,7 @@ public sealed class HeroJetpack
         this.hero = hero;
         this.slot = slot;
         this.fuelBar = fuelBar;
-        fuelBarFill = fuelBar.Require("Inner");
+        fuelBarFill = fuelBar.Require(FuelBarFillPath);
     }
 
     /// <summary>Seconds of thrust that are left.</summary>
@@ -110,8 +119,8 @@ public sealed class HeroJetpack
         StopThrust();
         worn?.Destroy();
         worn = Zelvik.Wear(upgrade!, slot);
-        particles = worn.Require("Particles").Require<ParticleSystem>();
-        wornFuelFill = worn.Require("Fuel/Fill");
+        particles = worn.Require(FlamesPath).Require<ParticleSystem>();
+        wornFuelFill = worn.Require(WornFuelPath);
         ShowFuel();
     }
 

@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>The shield a hero wears: it takes the damage until its resistance is spent. It owns its upgrade.</summary>
 public sealed class HeroShield(Zelvik hero, Node slot)
 {
+    /// <summary>In the shield he wears, its glow.</summary>
+    public const string GlowPath = "Particles";
+
     private const float EffectsInterval = 0.2f;
 
     private Upgrade? upgrade;
@@ -66,7 +69,7 @@ public sealed class HeroShield(Zelvik hero, Node slot)
     {
         worn?.Destroy();
         worn = Zelvik.Wear(upgrade!, slot);
-        particles = worn.Require("Particles").Require<ParticleSystem>();
+        particles = worn.Require(GlowPath).Require<ParticleSystem>();
         Show();
         hero.Hud?.ShowCombo(Banner.Shield);
     }

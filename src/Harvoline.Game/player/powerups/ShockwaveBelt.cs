@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 /// <summary>A belt that shocks the zombies around its wearer and throws them back. It owns its upgrade.</summary>
 public sealed class ShockwaveBelt : Component
 {
+    [Child]
+    private const string ChargePath = "PS Charge";
+
+    [Child]
+    private const string ExplodePath = "PS Explode";
+
     /// <summary>Above 1, so that the inner third of the burst has full strength.</summary>
     private const float Falloff = 1.5f;
     private const float LeastStrength = 0.2f;
@@ -59,8 +65,8 @@ public sealed class ShockwaveBelt : Component
 
     protected override void OnCreate()
     {
-        psCharge = Node.Require("PS Charge").Require<ParticleSystem>();
-        psExplode = Node.Require("PS Explode").Require<ParticleSystem>();
+        psCharge = Node.Require(ChargePath).Require<ParticleSystem>();
+        psExplode = Node.Require(ExplodePath).Require<ParticleSystem>();
     }
 
     protected override void OnDestroy()

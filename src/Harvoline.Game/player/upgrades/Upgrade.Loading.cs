@@ -7,6 +7,9 @@ public sealed partial class Upgrade
 
     private const string TemplatePrefix = "prefab_";
 
+    /// <summary>Where the registry puts each upgrade's main bundle, under its id.</summary>
+    private const string Folder = "upgrades/";
+
     /// <summary>The handles whose main bundle has loaded and that are not disposed, in the order of loading.</summary>
     private static readonly List<UpgradeHolds> instances = [];
 
@@ -72,6 +75,17 @@ public sealed partial class Upgrade
         bundleDependencies ??= [.. definition.prefabDependencies.Select(Holds.Request)];
         return FromSkin<Template>(TemplatePrefix + part);
     }
+
+    /// <summary>
+    /// The in-game object of a part in every skin of an upgrade, straight from content, for the checks of code that
+    /// looks into what it wears or places.
+    /// </summary>
+    public static IEnumerable<Template> EveryPrefabOf(string id, string part = "main") =>
+        Assets.Find<UpgradeData>(Folder + id + "/" + UpgradeData.AssetName) is { } found
+            ? found
+                ._skins.Select(skin => Assets.Find<Template>($"{skin.path}/{TemplatePrefix}{part}"))
+                .OfType<Template>()
+            : [];
 
     /// <summary>A template that several upgrades share. They come with the first <see cref="GetInGamePrefab"/>.</summary>
     public Template? GetPrefabDependency(string name) =>

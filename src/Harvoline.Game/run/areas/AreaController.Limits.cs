@@ -2,6 +2,9 @@ namespace Harvoline.Game;
 
 public sealed partial class AreaController
 {
+    /// <summary>The walls that keep the hero and the zombies in the play area, beside this object in the game scene.</summary>
+    private const string WallsName = "Bounds Colliders";
+
     private const float RevealSpeed = 15;
     private const float PlayerWallWidth = 3;
     private const float PlayerWallInset = 2;
@@ -50,7 +53,8 @@ public sealed partial class AreaController
     private void FindCameraAndWalls()
     {
         rig = Camera.Main!.Require<CameraRig>();
-        var walls = Scenes.Find("Bounds Colliders")!;
+        var walls =
+            Scenes.Find(WallsName) ?? throw new ContentException(Source, $"the scene needs an object '{WallsName}'");
         collPlayerLeft = Wall("Player Left");
         collPlayerRight = Wall("Player Right");
         collAllLeft = Wall("All Left");

@@ -2,6 +2,9 @@ namespace Harvoline.Game;
 
 public sealed partial class BonusArea
 {
+    [State(From = nameof(offers))]
+    private const string ShineTrigger = "Shine";
+
     private const int FreeSlot = 0;
     private const float LeastBoost = 1.75f;
     private const float ShineStagger = 0.3f;
@@ -77,7 +80,7 @@ public sealed partial class BonusArea
     private IEnumerator<Wait> Shine(int slot)
     {
         yield return Wait.Seconds(slot * ShineStagger);
-        offers[slot].Require<Animator>().SetTrigger("Shine");
+        offers[slot].Require<Animator>().SetTrigger(ShineTrigger);
     }
 
     private void GrantOffer(int slot)

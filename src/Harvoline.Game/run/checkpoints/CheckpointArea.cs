@@ -3,6 +3,15 @@ namespace Harvoline.Game;
 /// <summary>The start area from which the jeep takes the hero to a later wave, for fuel.</summary>
 public sealed partial class CheckpointArea : Component
 {
+    [Child(AtAnyDepth = true)]
+    private const string DriveName = "Drive";
+
+    [Child(AtAnyDepth = true)]
+    private const string RechargeName = "Recharge";
+
+    [Child(AtAnyDepth = true)]
+    private const string ReconnectName = "Reconnect";
+
     private const int BaseCost = 5;
     private const int HardSurcharge = 3;
     private const float HandDelay = 2;
@@ -84,9 +93,9 @@ public sealed partial class CheckpointArea : Component
 
     protected override void OnCreate()
     {
-        holderDrive = Node.FindDescendant("Drive")!;
-        holderRecharge = Node.FindDescendant("Recharge")!;
-        holderReconnect = Node.FindDescendant("Reconnect")!;
+        holderDrive = Node.FindDescendant(DriveName)!;
+        holderRecharge = Node.FindDescendant(RechargeName)!;
+        holderReconnect = Node.FindDescendant(ReconnectName)!;
         Localization.onLanguageChanged += WriteTexts;
     }
 

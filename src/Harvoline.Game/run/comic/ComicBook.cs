@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>The story's comic: leafed through from the menus, or telling one chapter after it was won.</summary>
 public sealed class ComicBook : Dialog
 {
+    [Child(From = nameof(pagesHolder))]
+    private const string LockedNewsPath = LockName + "/News";
+
     private const string LockName = "Page Locked";
     private const float PageShape = 0.5625f;
     private const float ShortestSwipe = 50;
@@ -107,7 +110,7 @@ public sealed class ComicBook : Dialog
     {
         base.OnCreate();
         pageLocked = pagesHolder.Node.Require(LockName);
-        pageLockedText = pageLocked.Require("News").Require<Label>();
+        pageLockedText = pagesHolder.Node.Require(LockedNewsPath).Require<Label>();
         pageList =
         [
             .. pagesHolder

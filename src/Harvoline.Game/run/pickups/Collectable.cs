@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>A pickup: it shows an upgrade's icon, hands the upgrade to the hero who touches it, and fades if he doesn't.</summary>
 public class Collectable : Updatable, ICollectable, IContentCheck
 {
+    [Child]
+    private const string SpritePath = "Anchor/Offset";
+
     /// <summary>The timeout of a pickup that never fades.</summary>
     public const float Never = float.MaxValue;
 
@@ -99,7 +102,7 @@ public class Collectable : Updatable, ICollectable, IContentCheck
     protected override void OnCreate()
     {
         myAnim = Require<Animator>();
-        mySR = Node.Require("Anchor/Offset").Require<SpriteRenderer>();
+        mySR = Node.Require(SpritePath).Require<SpriteRenderer>();
     }
 
     protected override void OnEnable() => UpdateManager.AssignUpdate(this, UpdateManager.UpdateMode.Normal);

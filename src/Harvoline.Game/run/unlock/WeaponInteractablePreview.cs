@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>A weapon's picture in a menu that fires for as long as it is held down.</summary>
 public sealed class WeaponInteractablePreview : Component, IPointerPress
 {
+    [State(From = nameof(myAnim))]
+    private const string ShootingParameter = "Shooting";
+
     private const float PitchSpread = 0.1f;
     private const float IgnitionTime = 0.12f;
 
@@ -22,7 +25,7 @@ public sealed class WeaponInteractablePreview : Component, IPointerPress
     public void OnPointerDown(Pointer pointer)
     {
         StopAllRoutines();
-        myAnim.SetBool("Shooting", true);
+        myAnim.SetBool(ShootingParameter, true);
         myPs.Play();
         StartRoutine(Sounds());
     }
@@ -30,7 +33,7 @@ public sealed class WeaponInteractablePreview : Component, IPointerPress
     public void OnPointerUp(Pointer pointer)
     {
         StopAllRoutines();
-        myAnim.SetBool("Shooting", false);
+        myAnim.SetBool(ShootingParameter, false);
         myPs.Stop();
     }
 

@@ -3,6 +3,15 @@ namespace Harvoline.Game;
 /// <summary>A door in the scenery that opens, lets its queue of zombies out one by one, and closes.</summary>
 public sealed class MapDoor : Updatable
 {
+    [Child(When = nameof(IsSingle))]
+    private const string LeafPath = "Inner";
+
+    [Child(When = nameof(IsDouble))]
+    private const string LeftLeafPath = "Inner Left";
+
+    [Child(When = nameof(IsDouble))]
+    private const string RightLeafPath = "Inner Right";
+
     private const int QueueLimit = 4;
     private const float OpeningSpeed = 1.5f;
     private const float ReleaseSpeed = 2;
@@ -12,6 +21,10 @@ public sealed class MapDoor : Updatable
 
     [Setting]
     public MapDoorType myType;
+
+    private bool IsSingle => myType == MapDoorType.singleDoor;
+
+    private bool IsDouble => myType == MapDoorType.doubleDoor;
 
     private readonly Queue<ZombiePair> zombieQueue = [];
     private Node[] leaves = [];
@@ -68,11 +81,11 @@ public sealed class MapDoor : Updatable
         switch (myType)
         {
             case MapDoorType.singleDoor:
-                leaves = [Node.Require("Inner")];
+                leaves = [Node.Require(LeafPath)];
                 Node.Position = Vector2.Round(Node.Position);
                 break;
             case MapDoorType.doubleDoor:
-                leaves = [Node.Require("Inner Left"), Node.Require("Inner Right")];
+                leaves = [Node.Require(LeftLeafPath), Node.Require(RightLeafPath)];
                 Node.Position = Vector2.Round(Node.Position - half) + half;
                 break;
             case MapDoorType.custom:

@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 // The boss: it grows with the run, shakes the ground and leaves a medal.
 public sealed partial class Zombie
 {
+    [Child(When = nameof(isBoss))]
+    private const string BossSmokeRPath = "Particles/Smoke R";
+
+    [Child(When = nameof(isBoss))]
+    private const string BossSmokeLPath = "Particles/Smoke L";
+
     private const float HardBossHealth = 2.5f;
     private const float HardBossFactor = 1.5f;
     private const float MedalDelay = 2;
@@ -76,8 +82,8 @@ public sealed partial class Zombie
 
     private void SetUpBoss()
     {
-        myPartSmokeR = Node.Require("Particles/Smoke R").Require<ParticleSystem>();
-        myPartSmokeL = Node.Require("Particles/Smoke L").Require<ParticleSystem>();
+        myPartSmokeR = Node.Require(BossSmokeRPath).Require<ParticleSystem>();
+        myPartSmokeL = Node.Require(BossSmokeLPath).Require<ParticleSystem>();
     }
 
     private void BossSpawned()

@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 // The picture: its clips, its flash, and whether the player can see it.
 public sealed partial class Zombie
 {
+    [Child]
+    private const string BonesPath = "Bones";
+
     private const float ClipFade = 0.08f;
     private const float FlashStrength = 0.85f;
     private const float FlashSeconds = 0.14f;
@@ -59,7 +62,7 @@ public sealed partial class Zombie
     {
         myAnim = Require<Animator>();
         myAnim.Speed = speedMultiplier;
-        mySR = Node.Require("Bones").Require<SortingGroup>();
+        mySR = Node.Require(BonesPath).Require<SortingGroup>();
         baseColor = mySR.Color;
         if (myLevel == ZombieLevel.Level1)
             return;

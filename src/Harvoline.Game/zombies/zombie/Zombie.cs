@@ -6,6 +6,9 @@ namespace Harvoline.Game;
 /// </summary>
 public sealed partial class Zombie : Updatable, IContentCheck
 {
+    [Child]
+    private const string HitPointPath = "Hit Point";
+
     private const float DecisionInterval = 0.33f;
     private const float ObstacleInterval = 1;
     private const float IntroEchoVolume = 0.25f;
@@ -118,7 +121,7 @@ public sealed partial class Zombie : Updatable, IContentCheck
         myCollider = Require<CapsuleCollider>();
         myTileChecker = Require<GroundTileChecker>();
         myTileChecker.AssignCallbacks(GroundTileChanged);
-        hitPoint = Node.Require("Hit Point");
+        hitPoint = Node.Require(HitPointPath);
         colliderHalfWidth = myCollider.Size.X / 2 + ProbeGap;
 
         destroyablesLayerMask = LayerMask.Of("Players", "Destroyables");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Harvoline.Platform;
 
 namespace Harvoline.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Harvoline.Platform;
+
 namespace Harvoline.Game.Tests;
 
 public sealed class SaveWriterTests : GameTest
@@ -14,7 +16,7 @@ public sealed class SaveWriterTests : GameTest
     public void SavingWaitsForNoDiskAndTheNewestOfTheWaitingWritesWins()
     {
         using var disk = new HeldDisk();
-        var writer = new SaveWriter(new SaveFiles(folder, disk));
+        var writer = new SaveWriter(new SaveFiles(folder, disk), _ => { }, () => { });
 
         writer.Write("1");
         Assert.True(disk.Entered.Wait(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
@@ -28,15 +30,16 @@ public sealed class SaveWriterTests : GameTest
     }
 
     [Fact]
-    public void ARefusalOfTheDiskIsLoggedOnceAndAnswered()
+    public void ARefusalOfTheDiskIsToldOnceAndAnswered()
     {
-        var writer = new SaveWriter(new SaveFiles(folder, new FullDisk()));
+        var failures = new List<string>();
+        var writer = new SaveWriter(new SaveFiles(folder, new FullDisk()), failures.Add, () => { });
 
         writer.Write("1");
         Assert.False(writer.Finish());
         Game.Step();
 
-        Assert.Contains("Save error: No space left on device", Assert.Single(Game.Runtime.Errors.Take()));
+        Assert.Equal(["No space left on device"], failures);
         Assert.False(File.Exists(Path.Combine(folder, "save.bin")));
     }
 

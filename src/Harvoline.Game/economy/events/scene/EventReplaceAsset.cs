@@ -1,7 +1,7 @@
 namespace Harvoline.Game;
 
 /// <summary>Swaps one thing of its object for the running event's version. Without that, nothing changes.</summary>
-public sealed class EventReplaceAsset : Component
+public sealed class EventReplaceAsset : Component, IContentCheck
 {
     [Setting]
     public AssetType assetType;
@@ -23,6 +23,13 @@ public sealed class EventReplaceAsset : Component
         Transform,
         RectTransform,
         ChildPrefab,
+    }
+
+    /// <summary>A child that an event's template replaces must be there to be replaced.</summary>
+    public void Check(ContentReport report)
+    {
+        if (assetType == AssetType.ChildPrefab && Node.Find(assetName) is null)
+            report.Error($"'{Node.Name}' has no child '{assetName}' for an event to replace");
     }
 
     public void Replace()

@@ -5,6 +5,9 @@ namespace Harvoline.Game;
 /// <summary>The promotion's packs, and the free reward that it hands out every few hours.</summary>
 public sealed class PromoEventDialog : PromoDialog
 {
+    [Child(From = nameof(rewardGroup))]
+    private const string ButtonHolderPath = "Button Holder";
+
     private const float FlickSpeed = 2500;
 
     /// <summary>By currency: coins, diamonds, grenades.</summary>
@@ -48,7 +51,7 @@ public sealed class PromoEventDialog : PromoDialog
         if (!PromoEvent.isRewardReady || choice < 0 || choice >= Rewards.Length)
             return;
 
-        var button = rewardGroup.Require("Button Holder").Children[choice];
+        var button = rewardGroup.Require(ButtonHolderPath).Children[choice];
         Currencies.Grant((Currencies.Type)choice, Rewards[choice], new() { origin = button.Position });
         ShowReward(false);
         Save.ST.data.promoEventLastReward = ServerData.serverTime;

@@ -1,3 +1,5 @@
+using Harvoline.Platform;
+
 namespace VelmoraLib;
 
 /// <summary>"save.bin" and the one before it, "backup.bin". Whatever happens, a good copy is never lost to a bad one.</summary>
@@ -8,12 +10,16 @@ internal sealed class SaveFiles(string folder, Disk disk)
     private bool saveIsGood;
     private string? reasonToKeep;
 
+    /// <summary>The last read found something in place of "save.bin" that could not be used.</summary>
+    public bool SaveWasUnusable { get; private set; }
+
     /// <summary>The first of the two files that can be decoded.</summary>
     public T? Read<T>(Func<byte[], T?> decode)
         where T : class
     {
         var latest = Decode(savePath);
         saveIsGood = latest != null;
+        SaveWasUnusable = !saveIsGood && (File.Exists(savePath) || Directory.Exists(savePath));
         return latest ?? Decode(backupPath);
 
         T? Decode(string path) => Disk.TryRead(path) is { } bytes ? decode(bytes) : null;

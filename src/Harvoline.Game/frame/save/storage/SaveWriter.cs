@@ -1,18 +1,23 @@
+using Harvoline.Platform;
+
 namespace VelmoraLib;
 
 /// <summary>
 /// Encrypts and writes the records on a worker, so that the frame that saves does not wait for the disk. Writes go out
 /// in order; one that waits behind another is replaced by a newer one, which holds all it held.
 /// </summary>
-internal sealed class SaveWriter(SaveFiles files)
+/// <param name="failed">Told, at the start of a frame, why a write did not reach the disk.</param>
+/// <param name="recovered">Told, at the start of a frame, that a write reached the disk after one that did not.</param>
+internal sealed class SaveWriter(SaveFiles files, Action<string> failed, Action recovered)
 {
     private readonly Lock gate = new();
     private readonly Runtime runtime = Runtime.Current;
     private string? waiting;
     private Task writing = Task.CompletedTask;
     private string? failure;
+    private bool isFailing;
 
-    /// <summary>Writes the records' text soon. A refusal of the disk is logged at the start of a frame.</summary>
+    /// <summary>Writes the records' text soon.</summary>
     public void Write(string json)
     {
         lock (gate)
@@ -31,7 +36,9 @@ internal sealed class SaveWriter(SaveFiles files)
         lock (gate)
             last = writing;
         last.Wait();
-        return !ReportFailure();
+        ReportFailure();
+        lock (gate)
+            return !isFailing;
     }
 
     private void WriteWaiting()
@@ -50,9 +57,16 @@ internal sealed class SaveWriter(SaveFiles files)
         catch (Exception exception) when (Disk.IsFailure(exception))
         {
             lock (gate)
-                failure = exception.Message;
+                (failure, isFailing) = (exception.Message, true);
             runtime.Post(() => ReportFailure());
+            return;
         }
+
+        bool wasFailing;
+        lock (gate)
+            (wasFailing, isFailing) = (isFailing, false);
+        if (wasFailing)
+            runtime.Post(recovered);
     }
 
     private bool ReportFailure()
@@ -61,7 +75,7 @@ internal sealed class SaveWriter(SaveFiles files)
         lock (gate)
             (reason, failure) = (failure, null);
         if (reason != null)
-            Log.Error(SaveFormat.FailureMessage(reason));
+            failed(reason);
         return reason != null;
     }
 }

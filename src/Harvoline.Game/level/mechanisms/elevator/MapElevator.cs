@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>A lift's car. A regulated force raises it and its own weight lowers it, so it sways and settles.</summary>
 public sealed partial class MapElevator : Component
 {
+    [Child]
+    private const string SpawnBlockPath = "Spawn Block";
+
     /// <summary>How far the doors are from the middle of the shaft.</summary>
     public const float HalfWidth = 1.5f;
 
@@ -69,7 +72,7 @@ public sealed partial class MapElevator : Component
         myRB = Require<Body>();
         myRB.Simulated = false;
 
-        var spawnBlock = Node.Require("Spawn Block");
+        var spawnBlock = Node.Require(SpawnBlockPath);
         var box = spawnBlock.Require<BoxCollider>();
         box.Size = new(SpawnBlockWidth, shaftheight);
         box.Offset = new(0, shaftheight / 2);

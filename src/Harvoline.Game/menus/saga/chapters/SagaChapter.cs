@@ -3,6 +3,15 @@ namespace Harvoline.Game;
 /// <summary>One chapter's part of the map: its markers, its arrows to the neighbours, and its particles.</summary>
 public sealed class SagaChapter : Component, IPointerClick
 {
+    [Child(From = nameof(MainLevel))]
+    private const string PathForwardPath = "Path Forward";
+
+    [Child]
+    private const string BoundsPath = "Bounds";
+
+    [Child]
+    private const string ParticlesPath = "Particles";
+
     public const int MainMarker = 0;
     public const int HighscoreMarker = 1;
 
@@ -31,6 +40,10 @@ public sealed class SagaChapter : Component, IPointerClick
 
     private Collider clickCollider = null!;
     private SagaLevel[] levels = [];
+
+    /// <summary>The level whose path leads on to the next chapter.</summary>
+    private SagaLevel? MainLevel =>
+        Node.GetAllInChildren<SagaLevel>(includeInactive: true).ElementAtOrDefault(MainMarker);
     private bool isFocused;
     private bool isVisible = true;
     private int myId;
@@ -122,13 +135,13 @@ public sealed class SagaChapter : Component, IPointerClick
     protected override void OnCreate()
     {
         clickCollider = Require<Collider>();
-        var bounds = Node.Require("Bounds");
+        var bounds = Node.Require(BoundsPath);
         areaBounds = bounds.Require<SpriteRenderer>().Bounds;
         bounds.Destroy();
         levels = [.. Node.GetAllInChildren<SagaLevel>()];
-        pathForward = levels[MainMarker].Node.Require("Path Forward");
+        pathForward = levels[MainMarker].Node.Require(PathForwardPath);
         pathForward.SetActive(false);
-        idleParticles = [.. Node.Require("Particles").GetAllInChildren<ParticleSystem>()];
+        idleParticles = [.. Node.Require(ParticlesPath).GetAllInChildren<ParticleSystem>()];
     }
 
     private static void Run(ParticleSystem particles, bool running)

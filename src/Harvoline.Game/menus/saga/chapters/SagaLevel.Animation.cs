@@ -56,12 +56,12 @@ public sealed partial class SagaLevel
         if (hasPath)
         {
             srPath!.Node.SetActive(true);
-            myAnim.Play("Discover Path", baseLayer);
+            myAnim.Play(DiscoverPathState, baseLayer);
             yield return Wait.RealSeconds(delayShowPath);
         }
 
         srBase.Node.SetActive(true);
-        myAnim.Play("Discover", baseLayer);
+        myAnim.Play(DiscoverState, baseLayer);
         Velmora.audio.PlaySound(Sfx.MarkerDiscover);
         yield return Wait.RealSeconds(delayShowBase);
         if (myId == SagaChapter.HighscoreMarker)
@@ -71,7 +71,7 @@ public sealed partial class SagaLevel
     private IEnumerator<Wait> ShowMedal()
     {
         srMedal.Node.SetActive(true);
-        myAnim.Play("Show Medal", baseLayer);
+        myAnim.Play(ShowMedalState, baseLayer);
         Velmora.audio.PlaySound(Sfx.MedalShow);
         yield return Wait.RealSeconds(delayShowMedal);
         BeginIdling();
@@ -80,16 +80,16 @@ public sealed partial class SagaLevel
 
     private IEnumerator<Wait> HideMedal()
     {
-        myAnim.Play("Hide Medal", baseLayer);
+        myAnim.Play(HideMedalState, baseLayer);
         Velmora.audio.PlaySound(Sfx.MedalHide);
         yield return Wait.RealSeconds(delayHideMedal);
-        myAnim.Play("None", medalLayer);
+        myAnim.Play(NoMedalState, medalLayer);
         srMedal.Node.SetActive(isMedalVisible);
     }
 
     private IEnumerator<Wait> UpgradeMedal()
     {
-        myAnim.Play("Upgrade Medal", baseLayer);
+        myAnim.Play(UpgradeMedalState, baseLayer);
         Velmora.audio.PlaySound(Sfx.MedalUpgrade, UpgradeVolume);
         yield return Wait.RealSeconds(delayUpgradeMedal);
         SetMedalSprites();
@@ -100,6 +100,6 @@ public sealed partial class SagaLevel
     private void BeginIdling()
     {
         if (currentState > State.Locked)
-            myAnim.Play("Idle Medal", medalLayer);
+            myAnim.Play(IdleMedalState, medalLayer);
     }
 }

@@ -3,6 +3,39 @@ namespace Harvoline.Game;
 /// <summary>A marker on the map: a base, perhaps a path that leads to it, and a medal while its chapter is focused.</summary>
 public sealed partial class SagaLevel : Component, IPointerClick
 {
+    [State]
+    private const string ShakeMedalState = "Shake Medal";
+
+    [State]
+    private const string DiscoverPathState = "Discover Path";
+
+    [State]
+    private const string DiscoverState = "Discover";
+
+    [State]
+    private const string ShowMedalState = "Show Medal";
+
+    [State]
+    private const string HideMedalState = "Hide Medal";
+
+    [State]
+    private const string NoMedalState = "None";
+
+    [State]
+    private const string UpgradeMedalState = "Upgrade Medal";
+
+    [State]
+    private const string IdleMedalState = "Idle Medal";
+
+    [Child]
+    private const string BasePath = "Base";
+
+    [Child]
+    private const string MedalPath = "Medal";
+
+    [Child]
+    private const string RibbonPath = "Medal/Ribbon";
+
     /// <summary>The looks of the states from <see cref="State.Locked"/> up.</summary>
     [Setting(Required = true)]
     public Medal[] medals = [];
@@ -60,7 +93,7 @@ public sealed partial class SagaLevel : Component, IPointerClick
     {
         if (state != currentState)
             return false;
-        myAnim.Play("Shake Medal", medalLayer);
+        myAnim.Play(ShakeMedalState, medalLayer);
         Velmora.audio.PlaySound(Sfx.MedalShake);
         return true;
     }
@@ -122,9 +155,9 @@ public sealed partial class SagaLevel : Component, IPointerClick
     {
         myAnim = Require<Animator>();
         clickCollider = Require<Collider>();
-        srBase = Node.Require("Base").Require<SpriteRenderer>();
-        srMedal = Node.Require("Medal").Require<SpriteRenderer>();
-        srRibbon = Node.Require("Medal/Ribbon").Require<SpriteRenderer>();
+        srBase = Node.Require(BasePath).Require<SpriteRenderer>();
+        srMedal = Node.Require(MedalPath).Require<SpriteRenderer>();
+        srRibbon = Node.Require(RibbonPath).Require<SpriteRenderer>();
         if (Node.Find("Path") is { ActiveSelf: true } path)
         {
             srPath = path.Require<SpriteRenderer>();

@@ -1,7 +1,7 @@
 namespace VelmoraLib;
 
 /// <summary>An upgrade's attribute curves, its skins and, for a weapon, how it is wielded.</summary>
-public sealed class UpgradeData : Asset
+public sealed class UpgradeData : Asset, IContentCheck
 {
     public const string AssetName = "upgrade_data";
 
@@ -32,6 +32,19 @@ public sealed class UpgradeData : Asset
     /// <summary>The grandest skin that a level has earned.</summary>
     public string? FindSkinByLevel(int level) =>
         skins.Values.Where(skin => skin.IsEarnedAt(level)).MaxBy(skin => skin.tier)?.id;
+
+    /// <summary>Every skin's bundle has the icons that the shop, the HUD and the pickups show of it.</summary>
+    public void Check(ContentReport report)
+    {
+        foreach (var skin in _skins)
+        {
+            foreach (var icon in (string[])[Upgrade.SmallIcon, Upgrade.BigIcon])
+            {
+                if (Assets.Find<Sprite>($"{skin.path}/{icon}") is null)
+                    report.Error($"the skin '{skin.id}' has no sprite '{icon}' in '{skin.path}'");
+            }
+        }
+    }
 
     protected override void OnLoaded()
     {

@@ -1,7 +1,7 @@
 namespace VelmoraLib;
 
 /// <summary>The registry of all upgrades. It hands its settings to statics and removes itself.</summary>
-public sealed class UpgradesDefinition : Component
+public sealed class UpgradesDefinition : Component, IContentCheck
 {
     public static Dictionary<string, UpgradeBundle> upgrades = [];
 
@@ -13,6 +13,19 @@ public sealed class UpgradesDefinition : Component
 
     [Setting(Required = true)]
     public BundleDefinition _silhouettesBundle = null!;
+
+    /// <summary>Every upgrade's bundle has its data, which a handle loads by name.</summary>
+    public void Check(ContentReport report)
+    {
+        foreach (var entry in bundles)
+        {
+            if (Assets.Find<UpgradeData>($"{entry.path}/{UpgradeData.AssetName}") is null)
+                report.Error(
+                    entry.Source,
+                    $"the upgrade '{entry.id}' has no '{UpgradeData.AssetName}' in '{entry.path}'"
+                );
+        }
+    }
 
     protected override void OnCreate()
     {

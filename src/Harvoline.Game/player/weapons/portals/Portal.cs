@@ -6,6 +6,9 @@ namespace Harvoline.Game;
 /// </summary>
 public sealed class Portal : TimedField
 {
+    [Child]
+    private const string PassPath = "FX Pass";
+
     private const int MaxExitTries = 100;
     private const float ExitPitch = 1.15f;
 
@@ -74,7 +77,7 @@ public sealed class Portal : TimedField
     protected override void OnCreate()
     {
         base.OnCreate();
-        psPass = Node.Require("FX Pass").Require<ParticleSystem>();
+        psPass = Node.Require(PassPath).Require<ParticleSystem>();
         openPortals.Add(this);
     }
 

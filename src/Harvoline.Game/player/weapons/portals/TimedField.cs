@@ -6,6 +6,9 @@ namespace Harvoline.Game;
 /// </summary>
 public abstract class TimedField : Component
 {
+    [State]
+    private const string CloseState = "Close";
+
     private const float CloseFade = 0.2f;
 
     protected Animator myAnim = null!;
@@ -25,7 +28,7 @@ public abstract class TimedField : Component
         isClosing = true;
         despawnTime = float.MaxValue;
         myAnim.Enabled = true;
-        myAnim.CrossFade("Close", CloseFade);
+        myAnim.CrossFade(CloseState, CloseFade);
         OnClosed();
         Velmora.audio.PlaySoundPos(Sfx.PortalClose, Node.Position, Volume);
     }

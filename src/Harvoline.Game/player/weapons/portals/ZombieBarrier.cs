@@ -3,6 +3,12 @@ namespace Harvoline.Game;
 /// <summary>A wall that throws zombies back and hurts them, and wears down by the harm it does.</summary>
 public sealed class ZombieBarrier : TimedField, ITriggerListener
 {
+    [Child]
+    private const string HitLeftPath = "FX Hit Left";
+
+    [Child]
+    private const string HitRightPath = "FX Hit Right";
+
     private const float SecondsPerDamage = 0.2f;
     private const float Lift = 0.3f;
     private const float MissileDamage = 10;
@@ -59,8 +65,8 @@ public sealed class ZombieBarrier : TimedField, ITriggerListener
     {
         base.OnCreate();
         mySR = Node.GetInChildren<SpriteRenderer>()!;
-        psHitLeft = Node.Require("FX Hit Left").Require<ParticleSystem>();
-        psHitRight = Node.Require("FX Hit Right").Require<ParticleSystem>();
+        psHitLeft = Node.Require(HitLeftPath).Require<ParticleSystem>();
+        psHitRight = Node.Require(HitRightPath).Require<ParticleSystem>();
     }
 
     protected override void OnUpdate()

@@ -3,6 +3,9 @@ namespace Harvoline.Game;
 /// <summary>A slow blob that feels its way round scenery, homes in on the hero and bursts. It can be shot down.</summary>
 public sealed class ZombieShooterBullet : Component
 {
+    [Child]
+    private const string BlobPath = "Blob";
+
     private const float StartSpeed = 3;
     private const float CruiseSpeed = 10;
     private const float Damping = 0.35f;
@@ -84,7 +87,7 @@ public sealed class ZombieShooterBullet : Component
         myPS = Require<ParticleSystem>();
         myCreature = Require<Creature>();
         myCreature.wasKilled += _ => Detonate();
-        blob = Node.Require("Blob");
+        blob = Node.Require(BlobPath);
         shootMask = LayerMask.Of("Scenario", "Players", "Destroyables", "Zombies");
         detonationMask = LayerMask.Of("Scenario", "Players", "Destroyables");
         avoidMask = LayerMask.Of("Scenario");

@@ -1,7 +1,10 @@
-namespace VelmoraLib;
+namespace Harvoline.Platform;
 
-/// <summary>Writes files so that a crash or a full disk leaves the old one or the new one, never half of either.</summary>
-internal class Disk
+/// <summary>
+/// Reads and writes the game's own files. A write leaves the old file or the new one, never half of either, even after
+/// a crash or on a full disk.
+/// </summary>
+public class Disk
 {
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
@@ -18,6 +21,24 @@ internal class Disk
         }
     }
 
+    /// <summary>Runs a use of a file, and answers whether the disk let it through. A refusal is logged as a warning.</summary>
+    public static bool Try(string path, Action use)
+    {
+        try
+        {
+            use();
+            return true;
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            Log.Warning($"{path} cannot be used: {exception.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Nobody but the user who runs the game may read the files that this writes.</summary>
+    public bool OwnerOnly { get; init; }
+
     /// <param name="backupPath">Where the file that is being replaced goes; it is lost if there is none.</param>
     public void Replace(string path, byte[] bytes, string? backupPath = null)
     {
@@ -31,7 +52,10 @@ internal class Disk
     protected virtual void Write(string path, byte[] bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var file = File.Create(path);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (OwnerOnly && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using var file = new FileStream(path, options);
         file.Write(bytes);
         file.Flush(flushToDisk: true);
     }
