@@ -9,17 +9,16 @@ public sealed partial class ParticleSystem
     private const float SlowestBounce = 1;
 
     private readonly List<Node> struck = [];
-    private int collected;
-    private int hits;
 
-    /// <summary>Raised once a frame for each object that particles ran into.</summary>
-    public event Action<Node>? Collided;
+    /// <summary>How many particles ran into each of <see cref="struck"/> this frame.</summary>
+    private readonly List<int> strikes = [];
+    private int collected;
+
+    /// <summary>Raised once a frame for each object that particles ran into, with how many ran into it.</summary>
+    public event Action<Node, int>? Collided;
 
     /// <summary>Raised once a frame with the number of particles that the <see cref="Collector"/> took.</summary>
     public event Action<int>? Collected;
-
-    /// <summary>The hits of this frame on all objects together, for a handler of <see cref="Collided"/>.</summary>
-    public int CollisionCount { get; private set; }
 
     /// <summary>Particles that touch the bounds of this collider vanish, and are counted in <see cref="Collected"/>.</summary>
     public Collider? Collector { get; set; }
@@ -72,9 +71,14 @@ public sealed partial class ParticleSystem
             return;
         }
 
-        hits++;
-        if (!struck.Contains(hit.Node))
+        var index = struck.IndexOf(hit.Node);
+        if (index < 0)
+        {
             struck.Add(hit.Node);
+            strikes.Add(1);
+        }
+        else
+            strikes[index]++;
         particle.Life -= particle.Lifetime * Collision.LifeLoss;
 
         // A cast that starts in an overlap has no normal, but the way out is away from the nearest point.
@@ -110,13 +114,13 @@ public sealed partial class ParticleSystem
     // Handlers may emit, clear or switch the object off, so they run only after the particles have been walked.
     private void ReportTouches()
     {
-        (CollisionCount, hits) = (hits, 0);
-        foreach (var node in struck)
+        for (var i = 0; i < struck.Count; i++)
         {
-            if (node != null)
-                Collided?.Invoke(node);
+            if (struck[i] != null)
+                Collided?.Invoke(struck[i], strikes[i]);
         }
         struck.Clear();
+        strikes.Clear();
 
         (var taken, collected) = (collected, 0);
         if (taken > 0)

@@ -142,10 +142,11 @@ public sealed class ParticleSystemTests : EngineTest
     }
 
     [Fact]
-    public void HitsAreReportedOnceForEachObjectAndTriggersAreNoObstacle()
+    public void HitsAreReportedOnceForEachObjectWithItsOwnCountAndTriggersAreNoObstacle()
     {
         Box(new Vector2(1, 0), Vector2.One).IsTrigger = true;
         var wall = Box(new Vector2(3, 0), Vector2.One);
+        var post = Box(new Vector2(3, 10), Vector2.One);
         var flames = Add(
             new()
             {
@@ -156,11 +157,12 @@ public sealed class ParticleSystemTests : EngineTest
             }
         );
         var hits = new List<(Node, int)>();
-        flames.Collided += node => hits.Add((node, flames.CollisionCount));
+        flames.Collided += (node, count) => hits.Add((node, count));
+        flames.Emit(2, new Vector2(0, 10));
 
         Step(10);
 
-        Assert.Equal([(wall.Node, 3)], hits);
+        Assert.Equal([(post.Node, 2), (wall.Node, 3)], hits.OrderBy(hit => hit.Item2));
         Assert.Equal(0, flames.Count);
     }
 

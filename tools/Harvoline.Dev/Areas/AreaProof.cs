@@ -117,21 +117,48 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
     }
 
     /// <summary>
-    /// Zombies can get at the hero wherever he can stand, but on the perches that are marked as short-lived. In a chase
-    /// the horde comes after him wherever he is.
+    /// Zombies can get at the hero wherever he can stand, but on the perches that are marked as short-lived, and no
+    /// zombie of any kind is caught where it can only wait for him. In a chase the horde comes after him wherever he is.
     /// </summary>
     private void CheckZombieReach(List<Footing> reachable)
     {
         if (area.root.GetInChildren<WaveController>()!.runnerLevel)
             return;
-        Footing? last = null;
-        foreach (var stray in new ZombieReach(area).Strays(reachable).OrderBy(footing => footing.Position.X))
+        var ground = new ZombieGround(area);
+        var smallest = new ZombieReach(ground, ZombieBody.Weak);
+        var strays = smallest.Strays(reachable).Select(footing => footing.Position);
+        FailEachStretch(strays.OrderBy(point => point.X), "zombies cannot get to the hero");
+
+        // The grid is too coarse to walk every way that the smallest zombies find; what is measured here is where
+        // a bigger body is caught that they are not.
+        var caught = smallest.Traps().ToHashSet();
+        foreach (var body in ZombieBody.OfPool(ZombiePool.ST).Where(body => body.Kind != ZombieType.Boss || HasBoss()))
         {
-            if (last == null || Vector2.Distance(last.Position, stray.Position) > StrayGap)
-                Fail("zombies cannot get to the hero", stray.Position, "at");
-            last = stray;
+            var traps = new ZombieReach(ground, body).Traps().Where(trap => !caught.Contains(trap));
+            FailEachStretch(
+                traps.OrderBy(point => point.Y).ThenBy(point => point.X),
+                $"a {body.Kind.ToString().ToLowerInvariant()} zombie is caught with no way out"
+            );
         }
     }
+
+    /// <summary>Names the first of each stretch of places.</summary>
+    private void FailEachStretch(IEnumerable<Vector2> places, string what)
+    {
+        Vector2? last = null;
+        foreach (var place in places)
+        {
+            if (last is not { } before || Vector2.Distance(before, place) > StrayGap)
+                Fail(what, place, "at");
+            last = place;
+        }
+    }
+
+    /// <summary>Whether the boss comes here: every other kind may come anywhere in endless play.</summary>
+    private bool HasBoss() =>
+        area.root.GetInChildren<WaveController>()!.hasBoss
+        || area.root.GetAllInChildren<MapCustomSpawn>(includeInactive: true)
+            .Exists(spawn => spawn.zombieType == ZombieType.Boss);
 
     private IEnumerable<(string What, Vector2 Point)> Goals() =>
         [

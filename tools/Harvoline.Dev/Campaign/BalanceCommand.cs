@@ -7,6 +7,7 @@ namespace Harvoline.Dev;
 internal sealed class BalanceCommand : IDevCommand
 {
     private const int Levels = LSDefinition.PrologueLevel;
+    private const string SectionHeading = "## ";
 
     public Command Describe()
     {
@@ -21,12 +22,22 @@ internal sealed class BalanceCommand : IDevCommand
             jobs,
         };
         command.SetAction(arguments =>
-            File.WriteAllText(
-                Path.Combine(Project.Current.Root, "docs", "balance.md"),
-                Measure(arguments.GetValue(seeds), arguments.GetValue(jobs))
-            )
-        );
+        {
+            var path = Path.Combine(Project.Current.Root, "docs", "balance.md");
+            var table = Measure(arguments.GetValue(seeds), arguments.GetValue(jobs));
+            File.WriteAllText(path, table + HandWritten(path));
+        });
         return command;
+    }
+
+    /// <summary>What the page holds from its first section heading on, which people write and a new table keeps.</summary>
+    private static string HandWritten(string path)
+    {
+        if (!File.Exists(path))
+            return "";
+        var page = File.ReadAllText(path);
+        var start = page.IndexOf("\n" + SectionHeading, StringComparison.Ordinal);
+        return start < 0 ? "" : "\n" + page[(start + 1)..];
     }
 
     private static string Measure(int seeds, int? jobs)
@@ -59,7 +70,7 @@ internal sealed class BalanceCommand : IDevCommand
             `./dev balance` writes this page from the autoplayer's runs. It backs off from strong zombies and steps out of fire
             and blasts, but it takes no revive and buys nothing but upgrades, so a person does better. The purse is the coins
             picked up in one run of each normal level before, and the gear is the level to which that purse raises every
-            upgrade owned by then.
+            upgrade owned by then. The sections after the table are written by hand, and a new measure keeps them.
 
             | Level | Purse | Gear | Wins | Deaths | Minutes | Coins | Wins with a new player's gear |
             |---|---|---|---|---|---|---|---|

@@ -69,7 +69,7 @@ public sealed partial class MinigameController
         var isWinning = gameMode switch
         {
             GameMode.Run => gameEndTarget!.Bounds.Contains(Hero.Node.Position),
-            GameMode.KillAllZombies => ZombiePool.activeZombies.Count == 0 || killedZombies >= totalZombies,
+            GameMode.KillAllZombies => killedZombies >= totalZombies || IsListCleared(),
             _ => false,
         };
         winTimer = isWinning ? winTimer + Time.Delta : 0;
@@ -78,6 +78,14 @@ public sealed partial class MinigameController
         MatchEnded();
         winTimer = 0;
     }
+
+    /// <summary>
+    /// Every zombie of the list has come and gone; a quiet moment while more are still to come ends nothing.
+    /// </summary>
+    private static bool IsListCleared() =>
+        WaveController.ST.GetRemainingZombies() == 0
+        && ZombiePool.activeZombies.Count == 0
+        && !MapAI.ST.HasQueuedZombies;
 
     private void RaiseDifficulty(HighscoreWaveScriptable formula)
     {

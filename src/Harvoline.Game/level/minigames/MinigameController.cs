@@ -89,6 +89,23 @@ public sealed partial class MinigameController : Component, IContentCheck
             report.Error($"a minigame needs a child '{StartTarget}'");
         if (gameMode == GameMode.Run && Node.Find(EndTarget)?.Get<BoxCollider>() == null)
             report.Error($"a run needs a child '{EndTarget}' with a BoxCollider");
+        if (gameMode == GameMode.KillAllZombies && customGoal <= 0)
+            CheckRoomForTheWave(report);
+    }
+
+    /// <summary>A match that asks for every zombie of the wave never ends if some of them have nowhere to appear.</summary>
+    private void CheckRoomForTheWave(ContentReport report)
+    {
+        var points = Node.GetAllInChildren<MapSpawnPoint>(includeInactive: true);
+        var hasDoors = Node.FindDescendant("Spawnable Doors")?.GetInChildren<MapDoor>(includeInactive: true) != null;
+        if (hasDoors || points.Exists(point => !point.instantly))
+            return;
+        var total = Node.GetInChildren<WaveController>()?.waveScriptable?.Counts.Sum() ?? 0;
+        var room = points.Sum(point => Math.Max(point.count, 1));
+        if (room < total)
+            report.Error(
+                $"every one of the wave's {total} zombies is to be killed, but its spawn points place only {room}"
+            );
     }
 
     protected override void OnCreate()

@@ -62,6 +62,8 @@ public sealed partial class Zombie
         LeaveHorde();
         StatsTracker.ST.ZombieKilled(myType);
         HUD.ST.ZombieKilled();
+        if (isMinigame)
+            MinigameController.ST.ZombieKilled();
         Return();
     }
 

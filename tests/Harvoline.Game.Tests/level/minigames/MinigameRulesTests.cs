@@ -102,6 +102,27 @@ public sealed class MinigameRulesTests : GameTest
         Game.RunUntil(() => ZombiePool.activeZombies.Count > 1, seconds: 12);
     }
 
+    [Fact]
+    public void ClearingTheFieldEndsNothingWhileZombiesAreStillToCome()
+    {
+        Game.StartMinigame("quarry");
+        var wave = WaveController.ST;
+        const int Later = 3;
+        wave.zombieTotal += Later;
+        wave.zombieArray = [.. wave.zombieArray, .. wave.zombieArray[..Later]];
+        new Autoplayer(Game).PlayUntil(() => Rules.gameRunning);
+        Assert.Equal(Later, wave.GetRemainingZombies());
+
+        foreach (var zombie in ZombiePool.activeZombies.ToArray())
+            zombie.Kill(true);
+        Game.StepSeconds(3);
+        Assert.True(Rules.gameRunning);
+        Assert.Equal($"{wave.zombieTotal - Later}/{wave.zombieTotal}", HUD.ST.progressText.Text);
+
+        wave.ClearArea();
+        Game.WaitForDialog(Kind.MinigameOver, seconds: 2);
+    }
+
     [Theory]
     [InlineData("maze", MinigameScreen.ScoreMode.timeLower, 0, "behind")]
     [InlineData("picnic", MinigameScreen.ScoreMode.timeGreater, 0, "new best")]

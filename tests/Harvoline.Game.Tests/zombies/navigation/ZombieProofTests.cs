@@ -7,6 +7,19 @@ public sealed class ZombieProofTests : GameTest
 
     private const int HardHills = 1;
 
+    /// <summary>The City's three roofs, with a light well between each two.</summary>
+    private const string Wells = "W13L03";
+
+    private const int City = 12;
+
+    /// <summary>
+    /// Where a grating would hang over the left well's open side, from the area's entrance, and its size: it leaves a
+    /// crack by the roof through which zombies drop in, but the jump out passes under it.
+    /// </summary>
+    private static readonly Vector2 OverTheWayOut = new(20.25f, 2.775f);
+
+    private static readonly Vector2 GratingSize = new(1.5f, 0.45f);
+
     [Fact]
     public void ZombiesGetOntoALiftOverAPitOnlyByTheirJump()
     {
@@ -17,6 +30,45 @@ public sealed class ZombieProofTests : GameTest
         var strays = Strays(keepJumps: false);
         Assert.Single(strays.OfType<Deck>());
         Assert.All(strays, stray => Assert.IsType<Deck>(stray));
+    }
+
+    [Fact]
+    public void AStrongZombieIsFoundCaughtUnderAGratingThatTheSmallestJumpPasses()
+    {
+        Game.StartLevel(City);
+        Time.Scale = 0;
+        var strong = ZombieBody.OfPool(ZombiePool.ST).Find(body => body.Kind == ZombieType.Strong);
+        Assert.Equal((0.55f, 1.8f), (strong.HalfWidth, strong.Height));
+        Assert.Empty(Traps(strong, grating: false));
+
+        Assert.Empty(Traps(ZombieBody.Weak, grating: true));
+        var traps = Traps(strong, grating: true);
+        Assert.NotEmpty(traps);
+        Assert.All(traps, trap => Assert.InRange(trap.X, 19, 23));
+    }
+
+    /// <summary>The places in the wells' area, from its entrance, where a body is caught.</summary>
+    private List<Vector2> Traps(ZombieBody body, bool grating)
+    {
+        var area = AreaViewing.Open(Game, Wells);
+        if (grating)
+        {
+            var bar = new Node("Grating", area.root)
+            {
+                Position = area.startPosition + OverTheWayOut,
+                Layer = GameLayers.Scenario,
+                Tag = GameTags.Scenario,
+            };
+            bar.Add(new BoxCollider { Size = GratingSize });
+            Game.Step();
+        }
+        var traps = new ZombieReach(new ZombieGround(area), body)
+            .Traps()
+            .Select(trap => trap - area.startPosition)
+            .ToList();
+        Scenes.Unload(Wells);
+        Game.Step();
+        return traps;
     }
 
     /// <summary>The places where the hero can stand over the pit and no zombie gets to him.</summary>

@@ -6,7 +6,7 @@ public sealed class ParticleDamage : Component
     /// <summary>A team that no creature is on, so that all are hurt.</summary>
     public const int NoTeam = -1;
 
-    /// <summary>The damage of one collision.</summary>
+    /// <summary>The damage of one particle that hits a creature.</summary>
     [Setting]
     public float damageAmount;
 
@@ -28,13 +28,13 @@ public sealed class ParticleDamage : Component
         myPS.Collided += Hurt;
     }
 
-    private void Hurt(Node other)
+    private void Hurt(Node other, int particles)
     {
         if (other.Tag != GameTags.Creature || other.Get<Creature>() is not { } creature)
             return;
         if (myTeam != NoTeam && creature.myTeam == myTeam)
             return;
         var push = Node.FacesLeft ? pushVector with { X = -pushVector.X } : pushVector;
-        creature.InflictDamage(damageAmount * myPS.CollisionCount, damageType, push, react: true);
+        creature.InflictDamage(damageAmount * particles, damageType, push, react: true);
     }
 }
