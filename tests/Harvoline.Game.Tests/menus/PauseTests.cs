@@ -37,6 +37,41 @@ public sealed class PauseTests : GameTest
         Assert.Equal(1, Time.Scale);
     }
 
+    [Fact]
+    public void LookingAwayPausesTheRunAndHoldsTheReviveCountdown()
+    {
+        Game.Runtime.SetFocused(false);
+        Game.WaitForDialog(DialogManager.Type.Pause, seconds: 0.5f);
+        Assert.Equal(0, Time.Scale);
+        Game.Runtime.SetFocused(true);
+        Game.StepSeconds(1);
+        Assert.Equal(DialogManager.Type.Pause, DialogManager.ST.getTopDialog.myType);
+        Game.Tap(Key.Escape);
+        Game.WaitForDialog(DialogManager.Type.HUD);
+
+        Save.ST.data.usedFreeRevive = true;
+        DialogManager.ST.Show(DialogManager.Type.GameRevive);
+        var offer = (GameReviveScreen)Game.WaitForDialog(DialogManager.Type.GameRevive);
+        Game.Runtime.SetFocused(false);
+        Game.WaitForDialog(DialogManager.Type.Pause, seconds: 0.5f);
+        Game.StepSeconds(10);
+        Game.Runtime.SetFocused(true);
+        Game.Tap(Key.Escape);
+        Game.WaitForDialog(DialogManager.Type.GameRevive);
+        Game.StepSeconds(3);
+        Assert.True(offer.hasFocus && offer.btnClose.ActiveSelf);
+    }
+
+    [Fact]
+    public void LookingAwayFromAMenuChangesNothing()
+    {
+        Game.Goto("saga_map");
+        var menu = DialogManager.ST.getTopDialog;
+        Game.Runtime.SetFocused(false);
+        Game.Step(10);
+        Assert.Same(menu, DialogManager.ST.getTopDialog);
+    }
+
     private void AnswerLeaving(int option)
     {
         Game.Click("Leave");

@@ -61,6 +61,13 @@ public abstract class ReviveDialog : Dialog
         btnClose.SetActive(true);
     }
 
+    // The countdown runs in real time, so a player who looks away would lose the offer unseen; the pause over it stops it.
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (!focused && hasFocus)
+            HUD.ST.PauseClicked();
+    }
+
     protected override void OnUpdate()
     {
         var count = (int)MathF.Ceiling(CountdownFrom - CountsPerSecond * TimeOpen);
