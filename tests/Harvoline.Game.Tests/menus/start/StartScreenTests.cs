@@ -104,6 +104,51 @@ public sealed class StartScreenTests : GameTest
         Game.RunUntil(() => view.Range.Y > 0 && view.Content!.Offset.Y >= view.Range.Y - 1);
     }
 
+    [Fact]
+    public void EachArrivalBringsAtMostOnePopUpAndOneFromARunNone()
+    {
+        Game.BootOn(Festivals.PumpkinMoon);
+        Assert.Equal([Kind.EventInfo], PopUpsOnArrival());
+        Assert.True(Save.ST.local.eventInfoShowed);
+
+        // The event's calendar, let go on the first arrival, comes on the next one, alone.
+        var arrivals = new List<List<Kind>>();
+        for (var arrival = 0; arrival < 3; arrival++)
+        {
+            Game.Goto("saga_map");
+            Game.Goto("start");
+            arrivals.Add(PopUpsOnArrival());
+        }
+        Assert.Equal("[EventTrail] [EventWeaponBundle] []", string.Join(' ', arrivals.Select(kinds => $"[{string.Join(',', kinds)}]")));
+
+        // The sale is due again, but not to someone who has just come from a run.
+        Save.ST.local.eventOfferOpened = false;
+        Game.StartLevel(0);
+        Game.Goto("start");
+        Assert.Empty(PopUpsOnArrival());
+        Game.Goto("saga_map");
+        Game.Goto("start");
+        Assert.Equal([Kind.EventWeaponBundle], PopUpsOnArrival());
+    }
+
+    /// <summary>Closes what opens by itself over the start screen, for a while after it has settled.</summary>
+    private List<Kind> PopUpsOnArrival()
+    {
+        var popped = new List<Kind>();
+        for (var second = 0; second < 5; second++)
+        {
+            Game.StepSeconds(1);
+            if (DialogManager.ST.getTopDialog is not { hasFocus: true, myType: not Kind.StartScreen } top)
+                continue;
+            popped.Add(top.myType);
+            if (top is EventMilestonesPopup milestones)
+                Game.SitThrough(milestones);
+            while (DialogManager.ST.openDialogCount > 1)
+                DialogManager.ST.Close();
+        }
+        return popped;
+    }
+
     private Settings OpenSettings()
     {
         Game.Boot().Click("Corner/Settings");

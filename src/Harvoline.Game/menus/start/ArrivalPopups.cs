@@ -1,0 +1,45 @@
+namespace Harvoline.Game;
+
+/// <summary>
+/// The dialogs that open by themselves over the start screen. Each arrival there shows at most one of them, and an
+/// arrival straight from a run shows none, so that nobody is met by a row of sales. The others are let go: what is
+/// still due is queued again on the next arrival.
+/// </summary>
+public static class ArrivalPopups
+{
+    private const string RunScene = "game";
+
+    private static int arrival;
+    private static int lastShownOn = -1;
+    private static bool cameFromRun;
+
+    /// <summary>Whether a pop-up may still open on this arrival.</summary>
+    public static bool CanPop => !cameFromRun && lastShownOn != arrival;
+
+    /// <summary>Called as the start screen is shown.</summary>
+    public static void Arrive()
+    {
+        arrival++;
+        cameFromRun = Transition.lastSceneInfo.bundle?.id == RunScene;
+    }
+
+    /// <summary>Opens a pop-up once the start screen has been on top for a while, unless this arrival had its one.</summary>
+    public static void Queue(float delay, Action pop) =>
+        DialogManager.WaitUntilDialog(DialogManager.Type.StartScreen, delay, () => TryPop(pop));
+
+    /// <summary>For a pop-up that opens by other ways than the queue.</summary>
+    public static void NoteShown() => lastShownOn = arrival;
+
+    // A pop-up may find that it has nothing to show after all; only one that opened takes the arrival's turn.
+    private static void TryPop(Action pop)
+    {
+        if (!CanPop)
+            return;
+
+        var dialogs = DialogManager.ST;
+        var before = dialogs.openDialogCount;
+        pop();
+        if (dialogs.openDialogCount > before || dialogs.isLoadingAsync)
+            NoteShown();
+    }
+}
