@@ -105,13 +105,11 @@ public sealed class StartScreenTests : GameTest
     }
 
     [Fact]
-    public void EachArrivalBringsAtMostOnePopUpAndOneFromARunNone()
+    public void EachArrivalBringsAtMostOnePopUpAndTheFirstAfterARunNone()
     {
+        // The event's guide leads on to its calendar; the sale that is also due waits for the next arrival.
         Game.BootOn(Festivals.PumpkinMoon);
-        Assert.Equal([Kind.EventInfo], PopUpsOnArrival());
-        Assert.True(Save.ST.local.eventInfoShowed);
-
-        // The event's calendar, let go on the first arrival, comes on the next one, alone.
+        Assert.Equal([Kind.EventInfo, Kind.EventTrail], PopUpsOnArrival());
         var arrivals = new List<List<Kind>>();
         for (var arrival = 0; arrival < 3; arrival++)
         {
@@ -119,11 +117,17 @@ public sealed class StartScreenTests : GameTest
             Game.Goto("start");
             arrivals.Add(PopUpsOnArrival());
         }
-        Assert.Equal("[EventTrail] [EventWeaponBundle] []", string.Join(' ', arrivals.Select(kinds => $"[{string.Join(',', kinds)}]")));
+        Assert.Equal(
+            "[EventWeaponBundle] [] []",
+            string.Join(' ', arrivals.Select(kinds => $"[{string.Join(',', kinds)}]"))
+        );
 
-        // The sale is due again, but not to someone who has just come from a run.
+        // The sale is due again, but not to someone who comes back from a lost run.
         Save.ST.local.eventOfferOpened = false;
         Game.StartLevel(0);
+        GameOverScreen.ShowDefeat();
+        ((GameOverScreen)Game.WaitForDialog(Kind.GameOver)).LeaveClicked();
+        Game.RunUntil(() => HeadlessGame.IsSettled && Transition.sceneInfo.bundle!.id == "saga_map");
         Game.Goto("start");
         Assert.Empty(PopUpsOnArrival());
         Game.Goto("saga_map");

@@ -38,8 +38,9 @@ public sealed partial class EventManager
                     Local.eventInfoShowed = true;
                 }
             );
+            // The guide leads on to the calendar, so the two count as one.
             if (CheckMilestoneAchieved())
-                QueuePopup(SecondPopupDelay, StartScreenIcon.Main);
+                ArrivalPopups.QueueSequel(SecondPopupDelay, () => OpenEventPopup(StartScreenIcon.Main));
             return;
         }
 
