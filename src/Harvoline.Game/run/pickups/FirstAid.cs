@@ -1,43 +1,50 @@
 namespace Harvoline.Game;
 
 /// <summary>
-/// Keeps the first chapter's level kind to someone who has never played. A hero who comes into an area worn down is
-/// patched up at once, and one who is close to dying in mid-wave finds health nearby, with a word over it, once an area.
+/// Keeps the first chapter's level kind to someone who has never played. A hero who comes into an area worn down,
+/// or who is nearly beaten in mid-wave (once an area), is patched up where he stands; one who is crowded is shown
+/// the grenade.
 /// </summary>
 public sealed class FirstAid : Updatable
 {
     private const int FirstChapter = 0;
+    private const float CrowdCheckInterval = 0.5f;
+    private const float CrowdSqrDistance = 3 * 3;
     private static readonly Vector2 AboveFeet = new(0, 1);
-    private static readonly Vector2 WordsAbove = new(0, 1.3f);
 
     /// <summary>An area is entered with at least this share of health, or the health is brought to him.</summary>
     [Setting]
     public float topUpBelow = 0.6f;
 
-    /// <summary>Below this share, in mid-wave, health is dropped near him.</summary>
+    /// <summary>Below this share, in mid-wave, health is brought to him once an area.</summary>
     [Setting]
-    public float rescueBelow = 0.3f;
+    public float rescueBelow = 0.35f;
 
-    /// <summary>The words that point it out.</summary>
-    [Setting(Required = true)]
-    public Template hint = null!;
+    /// <summary>So many zombies at arm's length are a crowd.</summary>
+    [Setting]
+    public int crowd = 3;
 
     private bool isOn;
     private bool rescuedInArea;
+    private float nextCrowdCheck;
 
     private static Zelvik Hero => ReferenceHolder.playerInstance;
 
     public override void UpdateMe()
     {
-        if (rescuedInArea || !GameController.isWaveRunning || Hero.isDead)
+        if (!GameController.isWaveRunning || Hero.isDead)
             return;
-        if (Hero.myCreature.GetHealthPercent() >= rescueBelow)
+        if (!rescuedInArea && Hero.myCreature.GetHealthPercent() < rescueBelow)
+        {
+            rescuedInArea = true;
+            PatchUp();
+        }
+        if (Time.Now < nextCrowdCheck)
             return;
 
-        rescuedInArea = true;
-        var spot = NearestItemPoint() ?? Hero.Node.Position + AboveFeet;
-        var words = hint.Instantiate(spot + WordsAbove, parent: Node);
-        ItemSpawner.ST.SpawnUpgrade(PowerUps.Health, spot, ItemSpawner.Forever, () => words.Destroy());
+        nextCrowdCheck = Time.Now + CrowdCheckInterval;
+        if (Hero.myHint is { CanSuggestGrenade: true } hint && IsCrowded())
+            hint.SuggestGrenade();
     }
 
     protected override void OnStart()
@@ -66,9 +73,20 @@ public sealed class FirstAid : Updatable
             return;
         rescuedInArea = false;
         if (!Hero.isDead && Hero.myCreature.GetHealthPercent() < topUpBelow)
-            ItemSpawner.ST.SpawnUpgrade(PowerUps.Health, Hero.Node.Position + AboveFeet);
+            PatchUp();
     }
 
-    private static Vector2? NearestItemPoint() =>
-        MapAI.ST.hasItemPoints ? MapAI.ST.ItemPositions.MinBy(ReferenceHolder.SqrDistanceToPlayer) : null;
+    // Dropped on the spot: a player who is cornered could not reach it anywhere else.
+    private static void PatchUp() => ItemSpawner.ST.SpawnUpgrade(PowerUps.Health, Hero.Node.Position + AboveFeet);
+
+    private bool IsCrowded()
+    {
+        var near = 0;
+        foreach (var zombie in ZombiePool.activeZombies)
+        {
+            if (ReferenceHolder.SqrDistanceToPlayer(zombie.Node.Position) < CrowdSqrDistance)
+                near++;
+        }
+        return near >= crowd;
+    }
 }

@@ -3,9 +3,7 @@ namespace Harvoline.Game.Tests;
 public sealed class FirstAidTests : GameTest
 {
     private static Zelvik Hero => RunSteps.Hero;
-    private static FirstAid Aid => ItemSpawner.ST.Node.GetInChildren<FirstAid>()!;
-    private static IEnumerable<Collectable> Hearts =>
-        ItemSpawner.ST.Spawned.Where(pickup => pickup.myUpgrade?.id == PowerUps.Health);
+    private static float Health => Hero.myCreature.GetHealthPercent();
 
     [Fact]
     public void TheFirstChapterPatchesUpAWornHeroBetweenWavesAndOnceAnAreaAWoundedOne()
@@ -15,21 +13,27 @@ public sealed class FirstAidTests : GameTest
         Hero.myCreature.SetHealthPercent(0.5f);
         do Game.NextArea();
         while (AreaController.ST.getAreaType != AreaType.Level);
-        Game.StepSeconds(1);
-        Assert.Equal(1, Hero.myCreature.GetHealthPercent());
+        Game.RunUntil(() => Health == 1, seconds: 2);
 
         Game.RunUntil(() => GameController.isWaveRunning);
-        Hero.myCreature.SetHealthPercent(0.2f);
-        Game.RunUntil(() => Hearts.Any(), seconds: 2);
-        var heart = Hearts.Single();
-        var words = Assert.Single(Aid.Node.Children.ToArray());
-        Hero.Node.Position = heart.Node.Position;
-        Game.RunUntil(() => Hero.myCreature.GetHealthPercent() == 1, seconds: 2);
-        Assert.True(words.IsDestroyed);
-
-        Hero.myCreature.SetHealthPercent(0.2f);
+        Hero.myCreature.SetHealthPercent(0.3f);
+        Game.RunUntil(() => Health == 1, seconds: 2);
+        Hero.myCreature.SetHealthPercent(0.3f);
         Game.StepSeconds(2);
-        Assert.Empty(Hearts);
+        Assert.Equal(0.3f, Health);
+    }
+
+    [Fact]
+    public void ACrowdedHeroIsShownTheGrenade()
+    {
+        Game.EnterWave(1);
+        Hero.BecomeInvulnerable(600);
+        Currencies.SetAmount(Currencies.Type.Grenade, 2);
+        Game.RunUntil(() => ZombiePool.activeZombies.Count >= 3, seconds: 20);
+        Game.Step();
+        foreach (var zombie in ZombiePool.activeZombies)
+            zombie.Node.Position = Hero.Node.Position + new Vector2(1, 0);
+        Game.RunUntil(() => Hero.myHint!.currentHint == HintKind.Grenade, seconds: 1);
     }
 
     [Fact]
@@ -40,7 +44,6 @@ public sealed class FirstAidTests : GameTest
         Game.RunUntil(() => GameController.isWaveRunning);
         Hero.myCreature.SetHealthPercent(0.2f);
         Game.StepSeconds(2);
-        Assert.Empty(Hearts);
-        Assert.Equal(0, Aid.Node.Children.Length);
+        Assert.Equal(0.2f, Health);
     }
 }
