@@ -2,12 +2,14 @@ namespace Harvoline.Game;
 
 /// <summary>
 /// Keeps the first chapter's level kind to someone who has never played. A hero who comes into an area worn down,
-/// or who is nearly beaten in mid-wave (once an area), is patched up where he stands; one who is crowded is shown
-/// the grenade.
+/// or who is nearly beaten in mid-wave (once an area), is patched up where he stands; one who comes in with bare
+/// fists is handed the bat; one who is crowded is shown the grenade.
 /// </summary>
 public sealed class FirstAid : Updatable
 {
     private const int FirstChapter = 0;
+    private const string BareHands = "fist";
+    private const string FirstWeapon = "bat";
     private const float CrowdCheckInterval = 0.5f;
     private const float CrowdSqrDistance = 3 * 3;
     private static readonly Vector2 AboveFeet = new(0, 1);
@@ -72,8 +74,17 @@ public sealed class FirstAid : Updatable
         if (type != AreaType.Level)
             return;
         rescuedInArea = false;
-        if (!Hero.isDead && Hero.myCreature.GetHealthPercent() < topUpBelow)
+        if (Hero.isDead)
+            return;
+        if (Hero.myCreature.GetHealthPercent() < topUpBelow)
             PatchUp();
+        // A fist fight costs a newcomer half his health for each zombie.
+        var hud = HUD.ST;
+        if (hud.GetCurrentWeaponId() == BareHands && hud.GetSecondaryWeaponId() is null or BareHands)
+        {
+            if (Upgrade.infos.TryGetValue(FirstWeapon, out var bat) && bat.unlocked)
+                ItemSpawner.ST.SpawnUpgrade(FirstWeapon, Hero.Node.Position + AboveFeet);
+        }
     }
 
     // Dropped on the spot: a player who is cornered could not reach it anywhere else.

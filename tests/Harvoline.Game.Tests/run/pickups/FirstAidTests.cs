@@ -6,9 +6,10 @@ public sealed class FirstAidTests : GameTest
     private static float Health => Hero.myCreature.GetHealthPercent();
 
     [Fact]
-    public void TheFirstChapterPatchesUpAWornHeroBetweenWavesAndOnceAnAreaAWoundedOne()
+    public void TheFirstChapterArmsABareHandedHeroAndPatchesHimUpBetweenWavesAndOnceAnArea()
     {
         Game.EnterWave(1);
+        Game.RunUntil(() => HUD.ST.GetCurrentWeaponId() == "bat", seconds: 2);
         Hero.BecomeInvulnerable(600);
         Hero.myCreature.SetHealthPercent(0.5f);
         do Game.NextArea();
@@ -44,6 +45,6 @@ public sealed class FirstAidTests : GameTest
         Game.RunUntil(() => GameController.isWaveRunning);
         Hero.myCreature.SetHealthPercent(0.2f);
         Game.StepSeconds(2);
-        Assert.Equal(0.2f, Health);
+        Assert.Equal((0.2f, "fist"), (Health, HUD.ST.GetCurrentWeaponId()));
     }
 }
