@@ -37,8 +37,10 @@ public sealed class PauseTests : GameTest
         Assert.Equal(1, Time.Scale);
     }
 
-    [Fact]
-    public void LookingAwayPausesTheRunAndHoldsTheReviveCountdown()
+    [Theory]
+    [InlineData(DialogManager.Type.GameRevive)]
+    [InlineData(DialogManager.Type.RunRevive)]
+    public void LookingAwayPausesTheRunAndHoldsTheReviveCountdown(DialogManager.Type revive)
     {
         Game.Runtime.SetFocused(false);
         Game.WaitForDialog(DialogManager.Type.Pause, seconds: 0.5f);
@@ -49,17 +51,18 @@ public sealed class PauseTests : GameTest
         Game.Tap(Key.Escape);
         Game.WaitForDialog(DialogManager.Type.HUD);
 
+        // Held, the offer waits for an answer, and the way out is there.
         Save.ST.data.usedFreeRevive = true;
-        DialogManager.ST.Show(DialogManager.Type.GameRevive);
-        var offer = (GameReviveScreen)Game.WaitForDialog(DialogManager.Type.GameRevive);
+        DialogManager.ST.Show(revive);
+        var offer = (ReviveDialog)Game.WaitForDialog(revive);
         Game.Runtime.SetFocused(false);
         Game.WaitForDialog(DialogManager.Type.Pause, seconds: 0.5f);
         Game.StepSeconds(10);
         Game.Runtime.SetFocused(true);
         Game.Tap(Key.Escape);
-        Game.WaitForDialog(DialogManager.Type.GameRevive);
-        Game.StepSeconds(3);
-        Assert.True(offer.hasFocus && offer.btnClose.ActiveSelf);
+        Game.WaitForDialog(revive);
+        Assert.True(offer.btnClose.ActiveSelf);
+        Assert.False(offer.textCountdown.Node.ActiveSelf);
     }
 
     [Fact]
