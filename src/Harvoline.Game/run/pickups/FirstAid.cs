@@ -79,12 +79,9 @@ public sealed class FirstAid : Updatable
         if (Hero.myCreature.GetHealthPercent() < topUpBelow)
             PatchUp();
         // A fist fight costs a newcomer half his health for each zombie.
-        var hud = HUD.ST;
-        if (hud.GetCurrentWeaponId() == BareHands && hud.GetSecondaryWeaponId() is null or BareHands)
-        {
-            if (Upgrade.infos.TryGetValue(FirstWeapon, out var bat) && bat.unlocked)
-                ItemSpawner.ST.SpawnUpgrade(FirstWeapon, Hero.Node.Position + AboveFeet);
-        }
+        var bareHanded = HUD.ST.GetCurrentWeaponId() == BareHands && HUD.ST.GetSecondaryWeaponId() is null or BareHands;
+        if (bareHanded && Upgrade.infos.TryGetValue(FirstWeapon, out var bat) && bat.unlocked)
+            ItemSpawner.ST.SpawnUpgrade(FirstWeapon, Hero.Node.Position + AboveFeet);
     }
 
     // Dropped on the spot: a player who is cornered could not reach it anywhere else.
