@@ -20,6 +20,7 @@ public sealed partial class DialogManager : Component, IContentCheck
 
     public bool isQuitting { get; private set; }
     public int openDialogCount => stack.Count;
+    public bool isLoadingAsync => loadingDialogsAsync.Count > 0;
     public Dialog getTopDialog => stack.Peek();
     public Type getTopDialogType => stack.Peek().myType;
 

@@ -80,6 +80,17 @@ public sealed class QuickHint : Component
             Show(HintKind.Grenade);
     }
 
+    /// <summary>The grenade was not suggested lately, and there is one to throw.</summary>
+    public bool CanSuggestGrenade =>
+        Time.Now - grenadeShownTime > GrenadeCooldown && Currencies.GetAmount(Currencies.Type.Grenade) >= 1;
+
+    /// <summary>Shows the grenade for a few seconds, if nothing else shows.</summary>
+    public void SuggestGrenade()
+    {
+        HintGrenade();
+        grenadeShownTime = Time.Now;
+    }
+
     public void HintDismiss(HintKind type)
     {
         if (type == HintKind.Any || type == currentHint)
@@ -150,13 +161,12 @@ public sealed class QuickHint : Component
             return;
         }
 
-        if (sinceShown <= GrenadeCooldown || Currencies.GetAmount(Currencies.Type.Grenade) < 1)
+        if (!CanSuggestGrenade)
             return;
         aroundGooCounter = IsGooNear() ? aroundGooCounter + 1 : 0;
         if (aroundGooCounter < GooChecksNeeded || Time.Now - StatsTracker.ST.lastZombieKilledTime <= StuckAfterKill)
             return;
-        HintGrenade();
-        grenadeShownTime = Time.Now;
+        SuggestGrenade();
     }
 
     private bool IsGooNear()

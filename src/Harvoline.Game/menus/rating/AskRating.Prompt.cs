@@ -29,6 +29,7 @@ public sealed partial class AskRating
 
         local.ratingAsked++;
         yield return Wait.Frame;
+        ArrivalPopups.NoteShown();
         DialogManager.ST.Show(DialogManager.Type.AskRating);
     }
 

@@ -93,8 +93,7 @@ public sealed partial class StartScreen
         }
     }
 
-    private static void PopWhenOnTop(Action pop) =>
-        DialogManager.WaitUntilDialog(DialogManager.Type.StartScreen, PopDelay, pop);
+    private static void PopWhenOnTop(Action pop) => ArrivalPopups.Queue(PopDelay, pop);
 
     private void PresentPromotion()
     {

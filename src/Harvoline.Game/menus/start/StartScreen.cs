@@ -42,6 +42,7 @@ public sealed partial class StartScreen : Dialog
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
+        ArrivalPopups.Arrive();
         Velmora.currentMinigame = null;
         if (!showedFirstTime)
         {

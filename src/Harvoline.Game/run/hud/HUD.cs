@@ -108,6 +108,13 @@ public sealed partial class HUD : Dialog
         npcAlert.Node.SetActive(false);
     }
 
+    // Alt-tab in mid-wave would otherwise leave the hero to the zombies while the player is away.
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (!focused && hasFocus)
+            PauseClicked();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

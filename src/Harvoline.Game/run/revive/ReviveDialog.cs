@@ -61,6 +61,17 @@ public abstract class ReviveDialog : Dialog
         btnClose.SetActive(true);
     }
 
+    // The countdown runs in real time, so a player who looks away would lose the offer unseen. It stops for good, so
+    // the way out is shown as well.
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (focused || !hasFocus)
+            return;
+        if (!countdownStop)
+            WaitForPlayer();
+        HUD.ST.PauseClicked();
+    }
+
     protected override void OnUpdate()
     {
         var count = (int)MathF.Ceiling(CountdownFrom - CountsPerSecond * TimeOpen);

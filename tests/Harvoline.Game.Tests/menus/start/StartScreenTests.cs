@@ -104,6 +104,55 @@ public sealed class StartScreenTests : GameTest
         Game.RunUntil(() => view.Range.Y > 0 && view.Content!.Offset.Y >= view.Range.Y - 1);
     }
 
+    [Fact]
+    public void EachArrivalBringsAtMostOnePopUpAndTheFirstAfterARunNone()
+    {
+        // The event's guide leads on to its calendar; the sale that is also due waits for the next arrival.
+        Game.BootOn(Festivals.PumpkinMoon);
+        Assert.Equal([Kind.EventInfo, Kind.EventTrail], PopUpsOnArrival());
+        var arrivals = new List<List<Kind>>();
+        for (var arrival = 0; arrival < 3; arrival++)
+        {
+            Game.Goto("saga_map");
+            Game.Goto("start");
+            arrivals.Add(PopUpsOnArrival());
+        }
+        Assert.Equal(
+            "[EventWeaponBundle] [] []",
+            string.Join(' ', arrivals.Select(kinds => $"[{string.Join(',', kinds)}]"))
+        );
+
+        // The sale is due again, but not to someone who comes back from a lost run.
+        Save.ST.local.eventOfferOpened = false;
+        Game.StartLevel(0);
+        GameOverScreen.ShowDefeat();
+        ((GameOverScreen)Game.WaitForDialog(Kind.GameOver)).LeaveClicked();
+        Game.RunUntil(() => HeadlessGame.IsSettled && Transition.sceneInfo.bundle!.id == "saga_map");
+        Game.Goto("start");
+        Assert.Empty(PopUpsOnArrival());
+        Game.Goto("saga_map");
+        Game.Goto("start");
+        Assert.Equal([Kind.EventWeaponBundle], PopUpsOnArrival());
+    }
+
+    /// <summary>Closes what opens by itself over the start screen, for a while after it has settled.</summary>
+    private List<Kind> PopUpsOnArrival()
+    {
+        var popped = new List<Kind>();
+        for (var second = 0; second < 5; second++)
+        {
+            Game.StepSeconds(1);
+            if (DialogManager.ST.getTopDialog is not { hasFocus: true, myType: not Kind.StartScreen } top)
+                continue;
+            popped.Add(top.myType);
+            if (top is EventMilestonesPopup milestones)
+                Game.SitThrough(milestones);
+            while (DialogManager.ST.openDialogCount > 1)
+                DialogManager.ST.Close();
+        }
+        return popped;
+    }
+
     private Settings OpenSettings()
     {
         Game.Boot().Click("Corner/Settings");

@@ -29,10 +29,18 @@ public sealed partial class EventManager
 
         if (!Local.eventInfoShowed)
         {
-            Queue(FirstPopupDelay, () => DialogManager.ST.ShowAsync(DialogManager.Type.EventInfo, null));
-            Local.eventInfoShowed = true;
+            // Marked as shown only once it is, as an arrival that has had its pop-up lets it go.
+            Queue(
+                FirstPopupDelay,
+                () =>
+                {
+                    DialogManager.ST.ShowAsync(DialogManager.Type.EventInfo, null);
+                    Local.eventInfoShowed = true;
+                }
+            );
+            // The guide leads on to the calendar, so the two count as one.
             if (CheckMilestoneAchieved())
-                QueuePopup(SecondPopupDelay, StartScreenIcon.Main);
+                ArrivalPopups.QueueSequel(SecondPopupDelay, () => OpenEventPopup(StartScreenIcon.Main));
             return;
         }
 
@@ -88,8 +96,7 @@ public sealed partial class EventManager
     private static void Sell(DialogManager.Type kind, string pack, string offer, int endTime) =>
         DialogManager.ST.ShowAsync(kind, dialog => (dialog as BundlePopup)?.Setup(pack, offer, endTime));
 
-    private static void Queue(float delay, Action action) =>
-        DialogManager.WaitUntilDialog(DialogManager.Type.StartScreen, delay, action);
+    private static void Queue(float delay, Action action) => ArrivalPopups.Queue(delay, action);
 
     private static void QueuePopup(float delay, StartScreenIcon icon) => Queue(delay, () => OpenEventPopup(icon));
 
