@@ -23,7 +23,7 @@ public sealed partial class CameraLead
         var x = Fit(
             goal.X,
             (heroAt.X - HeroMargin, heroAt.X + HeroMargin),
-            (at.X - SightMargin, at.X + SightMargin),
+            (at.X - sight.side - SightMargin, at.X + sight.side + SightMargin),
             half.X,
             half.X
         );

@@ -17,6 +17,10 @@ public sealed class CameraSight : Component
     [Setting]
     public float bottom;
 
+    /// <summary>How far it reaches to either side of its origin.</summary>
+    [Setting]
+    public float side = 0.5f;
+
     /// <summary>A sight of a higher rank in reach wins over nearer ones.</summary>
     [Setting]
     public int rank;
