@@ -1,8 +1,9 @@
 namespace Harvoline.Game;
 
 /// <summary>
-/// Slides a bubble or a caption in the world as little as it takes to keep it whole on screen and clear of the HUD.
-/// The box is measured from the object's origin, in its own units.
+/// Slides a bubble or a caption in the world as little as it takes to keep it whole on screen and clear of the HUD,
+/// and hides it while that would take it too far from where it belongs. The box is measured from the object's origin,
+/// in its own units.
 /// </summary>
 public sealed class StaysInView : Component
 {
@@ -16,11 +17,19 @@ public sealed class StaysInView : Component
     [Setting]
     public Vector2 middle;
 
+    private readonly List<Renderer> renderers = [];
     private Vector2 home;
+    private bool isHidden;
+
+    protected override void OnStart() => Node.GetAllInChildren(renderers, includeInactive: true);
 
     protected override void OnEnable() => home = Node.LocalPosition;
 
-    protected override void OnDisable() => Node.LocalPosition = home;
+    protected override void OnDisable()
+    {
+        Node.LocalPosition = home;
+        Show(true);
+    }
 
     protected override void OnLateUpdate()
     {
@@ -36,10 +45,20 @@ public sealed class StaysInView : Component
             Slide(box.Min.Y, box.Max.Y, free.Min.Y, free.Max.Y)
         );
 
-        // No further than half its size, so that it still goes out of view with whoever it belongs to.
-        shift = Vector2.Clamp(shift, -box.Extents, box.Extents);
-        if (shift != Vector2.Zero)
-            Node.Position += shift;
+        // No further than half its size, so that it still goes with whoever it belongs to.
+        var allowed = Vector2.Clamp(shift, -box.Extents, box.Extents);
+        if (allowed != Vector2.Zero)
+            Node.Position += allowed;
+        Show(Vector2.Distance(allowed, shift) < Margin);
+    }
+
+    private void Show(bool shown)
+    {
+        if (shown != isHidden)
+            return;
+        isHidden = !shown;
+        foreach (var renderer in renderers)
+            renderer.Enabled = shown;
     }
 
     /// <summary>How far to move from low to high inside the room; a box larger than the room keeps its top end in.</summary>
