@@ -7,6 +7,7 @@ public sealed partial class CameraLead
     private const float SightReach = 2;
     private const float SightMargin = 0.1f;
     private const float HeroHeight = 1.7f;
+    private const float HeroHalfWidth = 0.6f;
     private const float HeroMargin = 0.15f;
 
     private Vector2 SightShift(Vector2 lead)
@@ -22,7 +23,7 @@ public sealed partial class CameraLead
         var cover = HudCover.TopDepth(camera);
         var x = Fit(
             goal.X,
-            (heroAt.X - HeroMargin, heroAt.X + HeroMargin),
+            (heroAt.X - HeroHalfWidth - HeroMargin, heroAt.X + HeroHalfWidth + HeroMargin),
             (at.X - sight.side - SightMargin, at.X + sight.side + SightMargin),
             half.X,
             half.X
