@@ -3,8 +3,14 @@ namespace VelmoraLib;
 // Keeps the nearest sight in view along with the hero, clear of the HUD, as far as both fit.
 public sealed partial class CameraLead
 {
-    /// <summary>How far beyond the view's edge a sight starts to pull the camera.</summary>
-    private const float SightReach = 2;
+    /// <summary>
+    /// How far beyond the view's edge a sight starts to pull the camera. The pull grows over this way to the full, at the
+    /// edge, so that the view never jerks.
+    /// </summary>
+    private const float SightReach = 3;
+
+    /// <summary>The most it holds the view back from where he runs, enough to bring a sight in from the edge.</summary>
+    private const float MostSideways = 1.5f;
     private const float SightMargin = 0.1f;
     private const float HeroHeight = 1.7f;
     private const float HeroHalfWidth = 0.6f;
@@ -15,7 +21,8 @@ public sealed partial class CameraLead
         var camera = rig.Camera;
         var half = camera.View.Extents;
         var heroAt = hero.Node.Position;
-        if (NearestSight(heroAt.X, half.X + SightReach) is not { } sight)
+        var reach = half.X + SightReach;
+        if (NearestSight(heroAt.X, reach) is not { } sight)
             return Vector2.Zero;
 
         var goal = heroAt + new Vector2(rig.OffsetX, rig.OffsetY) * half + lead;
@@ -30,12 +37,15 @@ public sealed partial class CameraLead
         );
         var y = Fit(
             goal.Y,
-            (heroAt.Y - HeroMargin, heroAt.Y + HeroHeight + HeroMargin),
+            // From where he stands, as the view rides out his jumps.
+            (footing - HeroMargin, footing + HeroHeight + HeroMargin),
             (at.Y - sight.bottom - SightMargin, at.Y + sight.top + SightMargin),
             half.Y,
             half.Y - cover
         );
-        return new Vector2(x, y) - goal;
+        var pull = Math.Clamp((reach - MathF.Abs(at.X - heroAt.X)) / SightReach, 0, 1);
+        var sideways = Math.Clamp(x - goal.X, -MostSideways, MostSideways);
+        return new Vector2(sideways, y - goal.Y) * pull;
     }
 
     /// <summary>
