@@ -27,6 +27,12 @@ internal sealed class AutoplayCommand : IDevCommand
         {
             Description = "A folder for a picture every few seconds, and of the last frame.",
         };
+        var size = new Option<int[]>("--size")
+        {
+            Description = "WIDTH HEIGHT of the screen, for trying the framing in other shapes.",
+            Arity = new(2, 2),
+            AllowMultipleArgumentsPerToken = true,
+        };
 
         var command = new Command("autoplay", "Plays a level headless. The last line is JSON.")
         {
@@ -40,6 +46,7 @@ internal sealed class AutoplayCommand : IDevCommand
             drive,
             minigame,
             film,
+            size,
         };
         command.Validators.Add(result =>
         {
@@ -59,16 +66,17 @@ internal sealed class AutoplayCommand : IDevCommand
                     arguments.GetValue(drive),
                     arguments.GetValue(minigame)
                 ),
-                arguments.GetValue(film)
+                arguments.GetValue(film),
+                arguments.GetValue(size) is [var width, var height] ? new Vector2(width, height) : null
             )
         );
         return command;
     }
 
-    private static int Run(AutoplayOptions options, string? film)
+    private static int Run(AutoplayOptions options, string? film, Vector2? screenSize)
     {
         const int FramesPerPicture = 300;
-        using var game = new HeadlessGame(options.Seed);
+        using var game = new HeadlessGame(options.Seed, screenSize: screenSize);
         var area = "";
         var wounds = new Wounds();
         Zelvik? watched = null;

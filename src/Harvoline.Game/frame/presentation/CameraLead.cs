@@ -1,7 +1,7 @@
 namespace VelmoraLib;
 
 /// <summary>Frames the hero: the view opens the way he runs, rides out his jumps and looks down when he falls.</summary>
-public sealed class CameraLead : Component
+public sealed partial class CameraLead : Component
 {
     private const float AheadDistance = 1.3f;
     private const float AheadSpeed = 2.2f;
@@ -38,7 +38,11 @@ public sealed class CameraLead : Component
 
         // The rig trails a runner by its smoothness, which would use the lead up. Short dashes hardly count.
         pace = MathX.MoveTowards(pace, velocity.X, PaceCatchUp * Time.Delta);
-        rig.Lead = new(ahead + pace * rig.Smoothness.X, RestHeight + VerticalLead(hero.Node.Position.Y, velocity.Y));
+        var lead = new Vector2(
+            ahead + pace * rig.Smoothness.X,
+            RestHeight + VerticalLead(hero.Node.Position.Y, velocity.Y)
+        );
+        rig.Lead = lead + SightShift(lead);
     }
 
     private float VerticalLead(float height, float speed)

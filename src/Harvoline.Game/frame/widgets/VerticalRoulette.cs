@@ -6,6 +6,8 @@ public sealed class VerticalRoulette : Component
     [Child]
     private const string ViewportContentPath = "Viewport/Content";
 
+    public const int Youngest = 0;
+    public const int Oldest = SlotCount - 1;
     private const int SlotCount = 100;
     private const float SlotHeight = 78;
     private const float FirstSlotDepth = 112;
@@ -35,7 +37,7 @@ public sealed class VerticalRoulette : Component
     [Wired]
     public void Turn(int numbers)
     {
-        var age = Math.Clamp(selectedAge + numbers, 0, SlotCount - 1);
+        var age = Math.Clamp(selectedAge + numbers, Youngest, Oldest);
         if (age == selectedAge)
             return;
         // Just past halfway, so that the new number is chosen at once and the wheel glides the rest of the way.

@@ -13,6 +13,13 @@ public sealed class AgeCheck : PrivacyDialog
     [Setting(Required = true)]
     public LocalizedText groupText = null!;
 
+    /// <summary>The arrow towards the top of the wheel, where the younger ages are.</summary>
+    [Setting(Required = true)]
+    public Button younger = null!;
+
+    [Setting(Required = true)]
+    public Button older = null!;
+
     private int shownGroup;
 
     /// <summary>From 1, the youngest, to 6.</summary>
@@ -48,6 +55,10 @@ public sealed class AgeCheck : PrivacyDialog
 
     protected override void OnUpdate()
     {
+        // An arrow that has nowhere to turn to says so.
+        younger.Interactable = ageRoulette.selectedAge > VerticalRoulette.Youngest;
+        older.Interactable = ageRoulette.selectedAge < VerticalRoulette.Oldest;
+
         var group = GroupOf(ageRoulette.selectedAge);
         if (group == shownGroup)
             return;

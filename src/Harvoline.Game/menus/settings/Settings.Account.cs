@@ -75,6 +75,10 @@ public sealed partial class Settings
     private void ShowAccount()
     {
         nameField.Text = Save.ST.data.nickname ?? "";
+
+        // Until a nickname is chosen, the leaderboards show this one.
+        if (nameField.Placeholder is Label placeholder)
+            placeholder.Text = ServerData.PlayerDefaultName(Login.ST.backendID);
         idText.Text = Login.ST.playerID;
         LocalizationUpdated();
     }

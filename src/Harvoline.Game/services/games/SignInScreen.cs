@@ -82,6 +82,8 @@ public sealed class SignInScreen : Dialog
                 if (error is null)
                 {
                     RequestClose();
+                    if (create)
+                        SayCreated(typed.Name);
                     return;
                 }
                 SetWaiting(false);
@@ -89,6 +91,17 @@ public sealed class SignInScreen : Dialog
             }
         );
     }
+
+    /// <summary>A new profile is worth a word: the screen would otherwise just close.</summary>
+    private static void SayCreated(string name) =>
+        FastDialog.Show(
+            new()
+            {
+                title = Localization.ReadTag("games_service/sign_in/created_title"),
+                message = string.Format(Localization.ReadTag("games_service/sign_in/created"), name),
+                buttons = [new("OK", FastDialog.ButtonStyle.Confirm)],
+            }
+        );
 
     private void SetWaiting(bool waiting)
     {

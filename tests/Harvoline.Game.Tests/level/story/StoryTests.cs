@@ -60,6 +60,22 @@ public sealed class StoryTests : GameTest
     }
 
     [Fact]
+    public void TheThrowingCardGoesOnceAGrenadeIsThrown()
+    {
+        Game.StartTutorial();
+        var card = Tutorial.ST!.hintGrenade;
+        new Autoplayer(Game).PlayUntil(() => card.ActiveSelf);
+        default(Controls).Press(Game.Runtime.Input);
+        Game.StepSeconds(1);
+        Assert.True(card.ActiveSelf, "The card waits for the throw.");
+
+        Game.Tap(Key.K);
+        Game.StepSeconds(1);
+        Assert.True(StatsTracker.ST.grenadesThrown > 0);
+        Assert.False(card.ActiveSelf);
+    }
+
+    [Fact]
     public void LeavingTheTutorialEndsItUnfinished()
     {
         Game.StartTutorial().Goto("start");

@@ -62,6 +62,24 @@ public sealed class NicknameTests : OnlineTest
         Assert.False(dialog.nameField.Interactable);
     }
 
+    [Fact]
+    public void TheSettingsNameThePlayerAsTheLeaderboardsDoUntilHeChoosesANickname()
+    {
+        Game.Boot();
+        var settings = DialogManager.ST.Show<Settings>(DialogManager.Type.Settings);
+        Game.WaitForDialog(DialogManager.Type.Settings);
+        var shown = (Label)settings.nameField.Placeholder!;
+        Assert.Equal(("", ServerData.PlayerDefaultName(Login.ST.backendID)), (settings.nameField.Text, shown.Text));
+        Assert.Matches("^Player[0-9]+$", shown.Text);
+
+        Game.Click("Change");
+        dialog = (NameChangePopup)Game.WaitForDialog(DialogManager.Type.NameChange);
+        Confirm("goo buster");
+        Game.WaitForDialog(DialogManager.Type.Settings);
+        Assert.Equal("GOO BUSTER", settings.nameField.Text);
+        Assert.False(shown.Enabled);
+    }
+
     private void Open()
     {
         Game.StepSeconds(0.5f);

@@ -37,6 +37,28 @@ public sealed class PrivacyTests : GameTest
         Assert.Equal(0, Save.ST.local.consent);
     }
 
+    [Fact]
+    public void TheAgeArrowsTurnTheWayTheyPointAndGreyAtTheEnds()
+    {
+        Game.Boot();
+        var dialog = DialogManager.ST.Show<AgeCheck>(DialogManager.Type.AgeCheck);
+        Game.WaitForDialog(DialogManager.Type.AgeCheck);
+        Game.StepSeconds(0.5f);
+        Assert.Equal(
+            (0, false, true),
+            (dialog.ageRoulette.selectedAge, dialog.younger.IsUsable, dialog.older.IsUsable)
+        );
+
+        // The older ages lie below, where the arrow of the older ones points.
+        Game.Click("Older");
+        Game.Click("Older");
+        Game.StepSeconds(0.5f);
+        Assert.Equal((2, true), (dialog.ageRoulette.selectedAge, dialog.younger.IsUsable));
+        Game.Click("Younger");
+        Game.StepSeconds(0.5f);
+        Assert.Equal(1, dialog.ageRoulette.selectedAge);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(12, 1)]

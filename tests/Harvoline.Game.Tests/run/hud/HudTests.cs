@@ -43,12 +43,12 @@ public sealed class HudTests : GameTest
     {
         Game.Runtime.Input.SetAxis("Horizontal", 1);
         Game.RunUntil(() => Hud.levelText.Node.ActiveInHierarchy);
-        Assert.Equal("Level: 1", Hud.levelText.Text);
+        Assert.Equal("Wave: 1", Hud.levelText.Text);
 
         Game.RunUntil(() => GameController.isWaveRunning && WaveController.ST!.zombieTotal > 0);
         Game.Step();
         var total = WaveController.ST!.zombieTotal;
-        Assert.Equal(("Level: 1", $"0/{total}"), (Hud.levelText.Text, Hud.zombiesText.Text));
+        Assert.Equal(("Wave: 1", $"0/{total}"), (Hud.levelText.Text, Hud.zombiesText.Text));
 
         Hud.ZombieKilled();
         Hud.NewZombieSpawned();

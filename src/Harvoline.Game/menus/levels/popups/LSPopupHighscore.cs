@@ -69,6 +69,17 @@ public sealed class LSPopupHighscore : ChapterPopup
             legacyBestScore.SetNumber(LevelSelect.BestWave(ChosenLevel));
     }
 
-    private void ShowLeaderboard(bool legacy) =>
-        LeaderboardScreen.Open(LSDefinition.LevelToGSLeaderboard(legacy ? ChosenLevel : myChapter, legacy));
+    private void ShowLeaderboard(bool legacy)
+    {
+        var target = legacy ? ChosenLevel : myChapter;
+        LevelSelect.ReportBest(
+            target,
+            legacy,
+            () =>
+            {
+                if (this != null)
+                    LeaderboardScreen.Open(LSDefinition.LevelToGSLeaderboard(target, legacy));
+            }
+        );
+    }
 }

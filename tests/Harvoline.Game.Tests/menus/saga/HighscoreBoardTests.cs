@@ -1,0 +1,28 @@
+using Kind = VelmoraLib.DialogManager.Type;
+
+namespace Harvoline.Game.Tests;
+
+public sealed class HighscoreBoardTests : OnlineTest
+{
+    private const int BestWave = 2;
+
+    [Fact]
+    public void AChapterBoardOpenedWithTheFirstSignInAlreadyHoldsTheBestWave()
+    {
+        Game.Boot();
+        Data.chapters[0].newHighscore = BestWave;
+        var popup = DialogManager.ST.Show<LSPopupHighscore>(Kind.LSPopupHighscore);
+        popup.Init(0);
+        popup.LeaderboardClicked(legacy: false);
+        FillIn(Game, "Newcomer", create: true);
+
+        var board = (LeaderboardScreen)Game.WaitForDialog(Kind.GamesLeaderboards);
+        Game.RunUntil(() => !board.spinner.ActiveSelf);
+        var names = new List<string>();
+        foreach (var row in board.list.Content!.Node.Children)
+            names.Add(row.Require<LeaderboardRow>().playerName.Text);
+        Assert.Equal("", board.notice.Text);
+        Assert.Equal(["Newcomer"], names);
+        Assert.Equal(BestWave, Data.chapters[0].newSubmitted);
+    }
+}
