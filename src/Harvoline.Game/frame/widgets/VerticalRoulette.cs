@@ -83,8 +83,9 @@ public sealed class VerticalRoulette : Component
         myContent.Offset += new Vector2(0, Math.Clamp(distance, -step, step));
     }
 
+    // The first number too: a chosen 0 that stayed small and pale read as a number that cannot be chosen.
     private void EmphasiseByNearness(int slot, float place) =>
-        Emphasise(slot, slot == 0 ? 0 : Math.Clamp(1 - MathF.Abs(slot - place), 0, 1));
+        Emphasise(slot, Math.Clamp(1 - MathF.Abs(slot - place), 0, 1));
 
     private void Emphasise(int slot, float share)
     {

@@ -28,6 +28,7 @@ public sealed class WidgetTests : GameTest
     [Theory]
     [InlineData(2.5f, 2)]
     [InlineData(3.5f, 4)]
+    [InlineData(0.3f, 0)]
     public void TheRouletteComesToRestOnTheNearestNumber(float place, int number)
     {
         var roulette = Make("default/base", "ui/roulette");
