@@ -16,11 +16,14 @@ public abstract class AudioClip : Asset
             return making ??= Task.Run(Synthesise);
     }
 
-    /// <summary>Where clips are made ahead, starts making this one at once instead of in its turn.</summary>
+    /// <summary>
+    /// Where clips are made ahead, makes this one before those that wait their turn: still on the idle worker, so
+    /// that while the game starts it takes no core from the start.
+    /// </summary>
     public void MakeFirst()
     {
         if (Runtime.Current.Options.LoadsInBackground)
-            GetSamples();
+            IdleWorker.QueueFirst(MakeHere);
     }
 
     /// <summary>Makes the samples on the calling thread, unless they are made or being made already.</summary>

@@ -16,6 +16,10 @@ internal static partial class IdleWorker
     private const int LowestPriority = 19;
 
     private static readonly BlockingCollection<Action> Jobs = [];
+    private static readonly BlockingCollection<Action> Urgent = [];
+
+    /// <summary>Taken from in this order, so that an urgent job goes before those that merely came earlier.</summary>
+    private static readonly BlockingCollection<Action>[] Queues = [Urgent, Jobs];
     private static readonly Lock StartGate = new();
     private static Thread? thread;
 
@@ -23,11 +27,16 @@ internal static partial class IdleWorker
     public static bool IsCurrentThread => thread != null && Thread.CurrentThread == thread;
 
     /// <summary>Runs a job after those queued before it. A job must catch its own faults.</summary>
-    public static void Queue(Action job)
+    public static void Queue(Action job) => Add(Jobs, job);
+
+    /// <summary>Runs a job as soon as the one in hand is done, ahead of those already waiting.</summary>
+    public static void QueueFirst(Action job) => Add(Urgent, job);
+
+    private static void Add(BlockingCollection<Action> queue, Action job)
     {
         lock (StartGate)
             thread ??= Start();
-        Jobs.Add(job);
+        queue.Add(job);
     }
 
     private static Thread Start()
@@ -42,8 +51,11 @@ internal static partial class IdleWorker
         // On Linux a nice value belongs to a thread, and 0 names the calling one. Elsewhere the work runs as it is.
         if (OperatingSystem.IsLinux())
             _ = SetPriority(PrioProcess, CallingThread, LowestPriority);
-        foreach (var job in Jobs.GetConsumingEnumerable())
-            job();
+        while (true)
+        {
+            BlockingCollection<Action>.TakeFromAny(Queues, out var job);
+            job?.Invoke();
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "setpriority")]
