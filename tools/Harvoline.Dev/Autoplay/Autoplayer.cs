@@ -147,7 +147,10 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             traveller.Hold();
             return default;
         }
-        controls.Fire = traveller.IsBlocked && Controls.Mash();
+        controls.Fire =
+            traveller.IsBlocked
+            && !Fighter.IsTrap(hero.myCombat.currentWeapon.myUpgrade, hero.Node.Position)
+            && Controls.Mash();
         var mustLeap =
             IsChased || cure is not null
                 ? Fighter.IsZombieAhead(hero, controls.Horizontal) || Fighter.IsPropAhead(hero, controls.Horizontal)
