@@ -127,9 +127,10 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             (destination, cure, answer) = (ChooseDestination(hero), Cure(hero, items), Answer(hero, items));
         }
 
-        // Hurt, he makes for the first aid in sight before he fights on; and for a weapon that hurts a zombie that
-        // nothing of his hurts, which would otherwise press him into a corner that he cannot fight his way out of.
-        var isFighting = IsFighting && cure is null && answer is null;
+        // Hurt, he makes for the first aid in sight before he fights on; and for a weapon close by that hurts a zombie
+        // that nothing of his hurts, which would otherwise press him into a corner that he cannot fight his way out of.
+        var isArming = answer is { } weapon && traveller.CostTo(weapon) < PickupDetour;
+        var isFighting = IsFighting && cure is null && !isArming;
         if (isFighting && !traveller.IsBusy && !hero.isGripped && spacing.Step(hero, traveller.Map) is { } backOff)
             return spacing.KeepOutOfTheFire(hero, backOff);
         if (isFighting && !traveller.IsBusy && Fighter.Detonate(hero) is { } detonation)
@@ -154,7 +155,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             && !Fighter.IsTrap(hero.myCombat.currentWeapon.myUpgrade, hero.Node.Position)
             && Controls.Mash();
         var mustLeap =
-            IsChased || cure is not null || answer is not null
+            IsChased || cure is not null || isArming
                 ? Fighter.IsZombieAhead(hero, controls.Horizontal) || Fighter.IsPropAhead(hero, controls.Horizontal)
                 : Fighter.IsImmuneAhead(hero, controls.Horizontal) || Fighter.IsNitroAhead(hero, controls.Horizontal);
         if (mustLeap && !traveller.IsBusy)
