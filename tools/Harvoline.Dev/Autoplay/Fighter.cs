@@ -197,6 +197,9 @@ internal static class Fighter
         if (target is null)
             return 3;
         var gap = MathF.Abs(target.Node.Position.X - position.X);
+        // Of two guns, the one that reaches a strong zombie or the boss from where he stands him off.
+        if (target.myType is ZombieType.Strong or ZombieType.Boss && weapon.info.mode == Upgrade.Mode.Ranged)
+            return gap - HalfWidthOf(target) <= ReachOf(weapon) ? 5 : 4;
         var answer =
             target.myType is ZombieType.Strong or ZombieType.Boss ? Upgrade.Mode.Ranged
             : gap < CloseQuarters ? Upgrade.Mode.Melee
