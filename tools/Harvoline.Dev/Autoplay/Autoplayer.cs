@@ -23,6 +23,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
     private readonly Errands errands = new(driveTo);
     private Vector2? destination;
     private Vector2? cure;
+    private Vector2? answer;
     private MapRunner? retriedChase;
 
     /// <summary>Plays one frame.</summary>
@@ -121,13 +122,15 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         )
             return escape;
         if (Time.Frame % FramesBetweenPlans == 0 || destination is null)
-            (destination, cure) = (
-                ChooseDestination(hero),
-                Cure(hero, ItemSpawner.ST.Node.GetAllInChildren<Collectable>())
-            );
+        {
+            var items = ItemSpawner.ST.Node.GetAllInChildren<Collectable>();
+            (destination, cure, answer) = (ChooseDestination(hero), Cure(hero, items), Answer(hero, items));
+        }
 
-        // Hurt, he makes for the first aid in sight before he fights on.
-        var isFighting = IsFighting && cure is null;
+        // Hurt, he makes for the first aid in sight before he fights on; and for a weapon close by that hurts a zombie
+        // that nothing of his hurts, which would otherwise press him into a corner that he cannot fight his way out of.
+        var isArming = answer is { } weapon && traveller.CostTo(weapon) < PickupDetour;
+        var isFighting = IsFighting && cure is null && !isArming;
         if (isFighting && !traveller.IsBusy && !hero.isGripped && spacing.Step(hero, traveller.Map) is { } backOff)
             return spacing.KeepOutOfTheFire(hero, backOff);
         if (isFighting && !traveller.IsBusy && Fighter.Detonate(hero) is { } detonation)
@@ -147,9 +150,12 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             traveller.Hold();
             return default;
         }
-        controls.Fire = traveller.IsBlocked && Controls.Mash();
+        controls.Fire =
+            traveller.IsBlocked
+            && !Fighter.IsTrap(hero.myCombat.currentWeapon.myUpgrade, hero.Node.Position)
+            && Controls.Mash();
         var mustLeap =
-            IsChased || cure is not null
+            IsChased || cure is not null || isArming
                 ? Fighter.IsZombieAhead(hero, controls.Horizontal) || Fighter.IsPropAhead(hero, controls.Horizontal)
                 : Fighter.IsImmuneAhead(hero, controls.Horizontal) || Fighter.IsNitroAhead(hero, controls.Horizontal);
         if (mustLeap && !traveller.IsBusy)
@@ -177,8 +183,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
 
         var alive = ZombiePool.activeZombies.FindAll(zombie => !zombie.isDead);
         var immune = alive.Find(zombie => !Immunities.CanHurt(hero, zombie));
-        var answers = items.Where(item => immune is not null && Immunities.Hurts(item.myUpgrade!, immune));
-        if (Nearest(answers.Select(item => item.Node.Position).Where(IsWithinArmsReach), float.MaxValue) is { } answer)
+        if (Answer(hero, items) is { } answer)
             return answer;
 
         if (Velmora.isMinigame && Nearest(MinigameGoals.On(traveller.Map), float.MaxValue) is { } goal)
@@ -212,6 +217,18 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
             return null;
         var cures = items.Where(item => item.myUpgrade?.id == "health").Select(item => item.Node.Position);
         return Nearest(cures.Where(IsWithinArmsReach), float.MaxValue);
+    }
+
+    /// <summary>A weapon that he can get to, which hurts a zombie about that nothing of his hurts.</summary>
+    private Vector2? Answer(Zelvik hero, List<Collectable> items)
+    {
+        var immune = ZombiePool.activeZombies.Find(zombie => !zombie.isDead && !Immunities.CanHurt(hero, zombie));
+        if (immune is null)
+            return null;
+        var answers = items.Where(item =>
+            item.myUpgrade is { } offer && Immunities.IsWeapon(offer) && Immunities.Hurts(offer, immune)
+        );
+        return Nearest(answers.Select(item => item.Node.Position).Where(IsWithinArmsReach), float.MaxValue);
     }
 
     /// <summary>He has bare hands in a slot, or a weapon that is nearly spent, as the HUD shows.</summary>

@@ -22,6 +22,9 @@ internal static class Fighter
     private const int BackOffCycle = 1200;
     private const int BackOffFrames = 1140;
 
+    /// <summary>A placed sentry's body, and a little more, which his jump must clear under a ceiling.</summary>
+    private const float SentryHeight = 0.9f;
+
     /// <summary>The controls for attacking the nearest zombie within reach that he can hurt; none when there is none.</summary>
     public static Controls? Attack(Zelvik hero)
     {
@@ -44,9 +47,10 @@ internal static class Fighter
                 weapon =>
                     weapon.myUpgrade.info.mode == Upgrade.Mode.Ranged && weapon.ammo > weapon.maxAmmo * AmmoToSpare
             );
-        if (Merit(spare, target, position, hasAmmoToSpare) > Merit(current, target, position, hasAmmoToSpare))
+        var merit = Merit(current, target, position, hasAmmoToSpare);
+        if (Merit(spare, target, position, hasAmmoToSpare) > merit)
             return new(0, Switch: Controls.Mash());
-        if (target is null)
+        if (target is null || merit == 0)
             return null;
 
         var way = target.Node.Position.X - position.X;
@@ -184,6 +188,8 @@ internal static class Fighter
     {
         if (target is not null && !Immunities.Hurts(weapon, target))
             return 0;
+        if (IsTrap(weapon, position))
+            return 0;
         if (target is not null && MathF.Abs(target.Node.Position.X - position.X) < RoomNeededBy(weapon))
             return 1;
         if (weapon.id == "fist")
@@ -191,6 +197,9 @@ internal static class Fighter
         if (target is null)
             return 3;
         var gap = MathF.Abs(target.Node.Position.X - position.X);
+        // Of two guns, the one that reaches a strong zombie or the boss from where he stands him off.
+        if (target.myType is ZombieType.Strong or ZombieType.Boss && weapon.info.mode == Upgrade.Mode.Ranged)
+            return gap - HalfWidthOf(target) <= ReachOf(weapon) ? 5 : 4;
         var answer =
             target.myType is ZombieType.Strong or ZombieType.Boss ? Upgrade.Mode.Ranged
             : gap < CloseQuarters ? Upgrade.Mode.Melee
@@ -198,6 +207,21 @@ internal static class Fighter
             : (Upgrade.Mode?)null;
         return weapon.info.mode == answer ? 4 : 3;
     }
+
+    /// <summary>
+    /// A sentry is as solid to him as a crate, and nothing of his breaks it: put down under a low ceiling, where he
+    /// cannot jump over it, it walls him in.
+    /// </summary>
+    public static bool IsTrap(Upgrade weapon, Vector2 position) =>
+        weapon.id == "sentry"
+        && Physics.Raycast(
+            position + new Vector2(0, KneeHeight),
+            Vector2.UnitY,
+            HeroModel.Height + SentryHeight,
+            LayerMask.Of("Scenario"),
+            out _,
+            triggers: false
+        );
 
     private static float RoomNeededBy(Upgrade weapon) =>
         weapon.id is "bazooka" or "mine" ? RoomForBlast

@@ -18,10 +18,14 @@ internal static class Immunities
 
     /// <summary>Taking it would cost him the weapon in his hand, which he needs for a goo zombie.</summary>
     public static bool IsBadTrade(Zelvik hero, Upgrade offer, List<Zombie> zombies) =>
-        offer.info.mode is Upgrade.Mode.Melee or Upgrade.Mode.Ranged or Upgrade.Mode.Placeable
+        IsWeapon(offer)
         && zombies.Exists(zombie =>
             zombie.myType == ZombieType.Goo
             && Hurts(hero.myCombat.currentWeapon.myUpgrade, zombie)
             && !Hurts(offer, zombie)
         );
+
+    /// <summary>It takes a weapon's slot, rather than being used up as it is picked up.</summary>
+    public static bool IsWeapon(Upgrade item) =>
+        item.info.mode is Upgrade.Mode.Melee or Upgrade.Mode.Ranged or Upgrade.Mode.Placeable;
 }
