@@ -2,7 +2,8 @@ namespace Harvoline.Game;
 
 /// <summary>
 /// The thought bubble above the hero. The way onward replaces any hint, the switch hint any but that, and the other
-/// two wait until nothing shows. It is drawn for the hero's left, and mirrored when it is on his right.
+/// two wait until nothing shows. It is drawn for the hero's left, and mirrored when it is on his right; it takes the
+/// other side when the one it would use runs off the screen, as it does when the hero stands at the area's edge.
 /// </summary>
 public sealed class QuickHint : Component
 {
@@ -22,6 +23,9 @@ public sealed class QuickHint : Component
     private const string GrenadePath = "Grenade";
 
     private static readonly Vector2 Perch = new(0.81f, 1.91f);
+
+    /// <summary>Half the bubble's width, to tell whether it fits between the hero and the screen's edge.</summary>
+    private const float BubbleHalfWidth = 0.45f;
 
     /// <summary>A target that is nearer than this would swing a right-only arrow about.</summary>
     private const float NearTargetSquared = 25;
@@ -55,8 +59,7 @@ public sealed class QuickHint : Component
         if (currentHint != HintKind.Zombie)
             return;
 
-        var left = MathF.Abs(direction) >= 90;
-        PerchOn(left);
+        var left = PerchOn(MathF.Abs(direction) >= 90);
         myArrow.LocalRotation = left ? direction + 180 : -direction;
     }
 
@@ -105,6 +108,9 @@ public sealed class QuickHint : Component
     /// <summary>Called by the hero's frame step.</summary>
     public void UpdateMe()
     {
+        // The zombie's arrow picks its side each frame; the others keep to the right while there is room.
+        if (currentHint != HintKind.Zombie)
+            PerchOn(left: false);
         if (currentHint == HintKind.NextWave)
             Aim();
         if (Time.Now <= grenadeCheckTime || Velmora.isMinigame)
@@ -135,11 +141,39 @@ public sealed class QuickHint : Component
         Node.SetActive(hint != HintKind.None);
     }
 
-    private void PerchOn(bool left)
+    /// <summary>Answers the side it took.</summary>
+    private bool PerchOn(bool left)
     {
-        Node.LocalPosition = Perch * new Vector2(left ? -1 : 1, 1);
-        Node.LocalScale = new Vector2(left ? 1 : -1, 1);
+        Place(left);
+        if (!RunsOffScreen())
+            return left;
+        Place(!left);
+        if (!RunsOffScreen())
+            return !left;
+        Place(left);
+        return left;
     }
+
+    private void Place(bool left)
+    {
+        var side = left ? 1 : -1;
+        Node.LocalPosition = Perch * new Vector2(-side, 1);
+        Node.LocalScale = new Vector2(side, 1);
+        // What must be read stays the right way round on either side.
+        mySwitch.LocalScale = new Vector2(side, 1);
+        myGrenade.LocalScale = new Vector2(side, 1);
+    }
+
+    private bool RunsOffScreen()
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+        var x = Node.Position.X;
+        var view = camera.View;
+        return x - BubbleHalfWidth < view.Min.X || x + BubbleHalfWidth > view.Max.X;
+    }
+
+    private bool IsMirrored => Node.LocalScale.X < 0;
 
     // The bubble is mirrored, so its angles run the other way.
     private void Aim()
@@ -147,7 +181,8 @@ public sealed class QuickHint : Component
         var offset = (overrideTarget ?? currentTarget) - Node.Position;
         var angle = offset.Angle();
         var isAwkward = MathF.Abs(angle) >= 90 || offset.LengthSquared() < NearTargetSquared;
-        myNext.LocalRotation = overrideTarget == null && targetRightOnly && isAwkward ? 0 : -angle;
+        var shown = overrideTarget == null && targetRightOnly && isAwkward ? 0 : angle;
+        myNext.LocalRotation = IsMirrored ? -shown : shown + 180;
     }
 
     /// <summary>Suggests a grenade to a player who keeps failing to kill a goo zombie.</summary>

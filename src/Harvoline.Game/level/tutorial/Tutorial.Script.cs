@@ -51,6 +51,16 @@ public sealed partial class Tutorial
     private static void Lay(string weapon, Vector2 position) =>
         ItemSpawner.ST.SpawnUpgrade(weapon, position, ItemSpawner.Forever);
 
+    private static bool AnyZombieLeftOf(float x)
+    {
+        foreach (var zombie in ZombiePool.activeZombies)
+        {
+            if (zombie.Node.Position.X < x)
+                return true;
+        }
+        return false;
+    }
+
     private static void KillZombiesLeftOf(float x)
     {
         foreach (var zombie in Enumerable.Reverse(ZombiePool.activeZombies.ToArray()))
@@ -91,7 +101,9 @@ public sealed partial class Tutorial
                 Advance(on: Hints.Fire, off: Hints.Move | Hints.Jump);
                 KillZombiesLeftOf(BatX);
                 break;
-            case 4 when ZombiesLeft == 0:
+            // The second part opens with its penned zombies as soon as the first wave is over, which can be before
+            // the hero has climbed to the bat: only the first part's zombies hold him back.
+            case 4 when !AnyZombieLeftOf(areaX):
                 (stage, phase) = (1, 0);
                 break;
         }

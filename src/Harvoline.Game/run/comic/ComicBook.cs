@@ -34,6 +34,7 @@ public sealed class ComicBook : Dialog
     private Image[] pageList = [];
     private Node pageLocked = null!;
     private Label pageLockedText = null!;
+    private int autoStartsAt;
     private int autoEndsAt;
     private bool autoMode;
     private float touchStartX;
@@ -64,11 +65,12 @@ public sealed class ComicBook : Dialog
     /// <summary>Tells one chapter, from its first page to its last.</summary>
     public void SetAutoMode(int chapter)
     {
-        GotoPage(Array.IndexOf(pageChapter, chapter));
+        autoStartsAt = Array.IndexOf(pageChapter, chapter);
         autoEndsAt = Array.LastIndexOf(pageChapter, chapter);
+        autoMode = true;
+        GotoPage(autoStartsAt);
         holderStoryMode.SetActive(true);
         holderMenuMode.SetActive(false);
-        autoMode = true;
         AdjustStoryButtons();
     }
 
@@ -89,7 +91,10 @@ public sealed class ComicBook : Dialog
             picture.Node.SetActive(index == currentPage);
         backArrow.SetActive(currentPage > 0);
         forwardArrow.SetActive(currentPage < pageCount - 1);
-        pageNumber.Text = $"{currentPage + 1:D2}/{pageCount:D2}";
+        // A story counts its own pages: the whole book's count would promise pages it does not tell.
+        var inStory = autoMode && currentPage >= autoStartsAt && currentPage <= autoEndsAt;
+        var (first, count) = inStory ? (autoStartsAt, autoEndsAt - autoStartsAt + 1) : (0, pageCount);
+        pageNumber.Text = $"{currentPage - first + 1:D2}/{count:D2}";
 
         var chapter = pageChapter[currentPage];
         if (chapter >= 0 && !IsCompleted(chapter))

@@ -43,6 +43,24 @@ public sealed class QuickHintTests : CourseTest
     }
 
     [Fact]
+    public void AtTheScreensEdgeTheBubbleTakesTheOtherSideAndStillReadsAndPoints()
+    {
+        Hint.HintSwitch();
+        Game.StepSeconds(0.5f);
+        var view = Camera.Main!.View;
+        Hero.Node.Position = new(view.Max.X - 0.3f, Hero.Node.Position.Y);
+        Hint.UpdateMe();
+        Assert.InRange(Hint.Node.Position.X, view.Min.X, view.Max.X - 0.4f);
+        var mirror = Hint.Node.Require("Switch").WorldScale.X * Hero.Node.WorldScale.X;
+        Assert.True(mirror > 0, "The key's letter is mirrored.");
+
+        var behind = Hero.Node.Position - new Vector2(10, 0);
+        Hint.HintNextWave(behind.X, behind.Y, false);
+        Assert.InRange(Hint.Node.Position.X, view.Min.X, view.Max.X - 0.4f);
+        Assert.Equal((behind - Hint.Node.Position).Angle(), Pointing("Next"), 0.1f);
+    }
+
+    [Fact]
     public void AGooZombieThatStaysNearBringsUpTheGrenadeOnceInAWhile()
     {
         Currencies.Grant(Currencies.Type.Grenade, 1);

@@ -60,6 +60,25 @@ public sealed class StoryTests : GameTest
     }
 
     [Fact]
+    public void TheTutorialGoesOnWhenTheFirstZombiesDieBeforeTheHeroReachesTheBat()
+    {
+        Game.StartTutorial();
+        // Every zombie of the first part comes to the hero and dies there, so the second part opens, with its
+        // penned zombies, before he has climbed to the bat.
+        Game.ClearWave();
+        Game.RunUntil(() => ZombiePool.activeZombies.Count > 0, seconds: 10);
+        Assert.True(ReferenceHolder.playerPosition.X < 45);
+
+        var player = new Autoplayer(Game);
+        player.PlayUntil(() => ReferenceHolder.playerPosition.X > 101);
+        default(Controls).Press(Game.Runtime.Input);
+        Assert.True(Currencies.GetAmount(Currencies.Type.Soft) >= 20);
+        Assert.False(Tutorial.ST!.hintFire.ActiveSelf, "The shop is no place to be told to punch.");
+
+        player.PlayUntil(() => Save.ST.data.tutorialCompleted);
+    }
+
+    [Fact]
     public void TheThrowingCardGoesOnceAGrenadeIsThrown()
     {
         Game.StartTutorial();
