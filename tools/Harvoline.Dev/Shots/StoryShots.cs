@@ -14,9 +14,16 @@ internal sealed class StoryShots : IShotSource
         "goo-hint",
     ];
 
+    /// <summary>Where the hero of the tutorial stands for a picture, from its start.</summary>
+    private static readonly (string Name, float X)[] TutorialPlaces = [("fight", 27), ("workshop", 99), ("range", 126)];
+
     public IEnumerable<Shot> List(Project project) =>
         [
             .. GameShot.InEveryShape("story/tutorial", game => game.StartTutorial().StepSeconds(1)),
+            .. TutorialPlaces.SelectMany(place =>
+                GameShot.InEveryShape($"story/tutorial-{place.Name}", game => PlayTutorialTo(game, place.X))
+            ),
+            .. GameShot.InEveryShape("story/tutorial-medal", ShowMedalHint),
             .. ChaseAreas.Select(area => GameShot.Of($"story/chase-{area}", game => ShowChase(game, area))),
             .. Characters.Select(name => GameShot.Of($"story/{name}", game => ShowCharacter(game, name))),
             GameShot.Of("story/people", ShowPeople),
@@ -26,6 +33,26 @@ internal sealed class StoryShots : IShotSource
         Assets
             .Load<Template>($"placeables/{template}")
             .Instantiate(ReferenceHolder.playerPosition + new Vector2(ahead, 0));
+
+    private static void PlayTutorialTo(HeadlessGame game, float x)
+    {
+        game.StartTutorial().StepSeconds(1);
+        var from = ReferenceHolder.playerPosition.X;
+        new Autoplayer(game).PlayUntil(() => ReferenceHolder.playerPosition.X > from + x, seconds: 240);
+    }
+
+    /// <summary>The hero's thought bubble points at the medal once the last zombie is down.</summary>
+    private static void ShowMedalHint(HeadlessGame game)
+    {
+        game.StartTutorial().StepSeconds(1);
+        new Autoplayer(game).PlayUntil(
+            () =>
+                Save.ST.data.tutorialCompleted
+                && ReferenceHolder.playerInstance.myHint?.currentHint == HintKind.NextWave,
+            seconds: 300
+        );
+        game.StepSeconds(0.5f);
+    }
 
     private static void ShowChase(HeadlessGame game, int area)
     {

@@ -1,13 +1,19 @@
 namespace Harvoline.Game;
 
 /// <summary>
-/// Slides a bubble or a caption in the world as little as it takes to keep it whole on screen and clear of the HUD,
-/// and hides it while that would take it too far from where it belongs. The box is measured from the object's origin,
-/// in its own units.
+/// Slides a bubble or a caption in the world as little as it takes to keep it whole on screen, clear of the HUD, of the
+/// widgets that keep clear and of the bubbles and captions that outrank it; and hides it while that would take it too
+/// far from where it belongs. The box is measured from the object's origin, in its own units.
 /// </summary>
 public sealed class StaysInView : Component
 {
     private const float Margin = 0.15f;
+
+    /// <summary>The bubbles and captions that are shown, where they were last placed.</summary>
+    private static readonly List<StaysInView> shown = [];
+
+    /// <summary>What the one being placed keeps off, reused from frame to frame.</summary>
+    private static readonly List<Bounds> obstacles = [];
 
     /// <summary>The size of what it shows.</summary>
     [Setting]
@@ -17,9 +23,37 @@ public sealed class StaysInView : Component
     [Setting]
     public Vector2 middle;
 
+    /// <summary>A lower rank keeps off a higher one: a speech bubble gives way to a caption.</summary>
+    [Setting]
+    public int rank;
+
     private readonly List<Renderer> renderers = [];
     private Vector2 home;
     private bool isHidden;
+    private Bounds placed;
+
+    /// <summary>
+    /// How far to move a box so that it lies whole in the free room and off every obstacle, moving no further than half
+    /// its size; none if it cannot.
+    /// </summary>
+    public static Vector2? Shift(Bounds box, Bounds free, IReadOnlyList<Bounds> covered)
+    {
+        var shift = new Vector2(
+            Slide(box.Min.X, box.Max.X, free.Min.X, free.Max.X),
+            Slide(box.Min.Y, box.Max.Y, free.Min.Y, free.Max.Y)
+        );
+        // Each pass clears one obstacle; one more than there are shows whether the last move struck another.
+        for (var pass = 0; pass <= covered.Count; pass++)
+        {
+            var at = box with { Center = box.Center + shift };
+            if (FirstStruck(at, covered) is not { } obstacle)
+                return Vector2.Distance(Vector2.Clamp(shift, -box.Extents, box.Extents), shift) < Margin ? shift : null;
+            if (Aside(at, obstacle, box, shift, free) is not { } aside)
+                return null;
+            shift = aside;
+        }
+        return null;
+    }
 
     protected override void OnStart() => Node.GetAllInChildren(renderers, includeInactive: true);
 
@@ -29,6 +63,7 @@ public sealed class StaysInView : Component
     {
         Node.LocalPosition = home;
         Show(true);
+        shown.Remove(this);
     }
 
     protected override void OnLateUpdate()
@@ -39,26 +74,68 @@ public sealed class StaysInView : Component
 
         var scale = Vector2.Abs(Node.WorldScale);
         var box = new Bounds(Node.Position + middle * scale, size * scale);
-        var free = HudCover.FreeView(camera);
-        var shift = new Vector2(
-            Slide(box.Min.X, box.Max.X, free.Min.X, free.Max.X),
-            Slide(box.Min.Y, box.Max.Y, free.Min.Y, free.Max.Y)
-        );
-
-        // No further than half its size, so that it still goes with whoever it belongs to.
-        var allowed = Vector2.Clamp(shift, -box.Extents, box.Extents);
-        if (allowed != Vector2.Zero)
-            Node.Position += allowed;
-        Show(Vector2.Distance(allowed, shift) < Margin);
+        Gather(camera);
+        var shift = Shift(box, HudCover.FreeView(camera), obstacles);
+        if (shift is { } move && move != Vector2.Zero)
+            Node.Position += move;
+        placed = box with { Center = box.Center + (shift ?? Vector2.Zero) };
+        Show(shift is not null);
     }
 
-    private void Show(bool shown)
+    private void Gather(Camera camera)
     {
-        if (shown != isHidden)
+        obstacles.Clear();
+        foreach (var widget in KeepsClear.all)
+            obstacles.Add(widget.WorldBox(camera));
+        foreach (var other in shown)
+        {
+            if (other.rank > rank)
+                obstacles.Add(other.placed);
+        }
+    }
+
+    private void Show(bool visible)
+    {
+        shown.Remove(this);
+        if (visible)
+            shown.Add(this);
+        if (visible != isHidden)
             return;
-        isHidden = !shown;
+        isHidden = !visible;
         foreach (var renderer in renderers)
-            renderer.Enabled = shown;
+            renderer.Enabled = visible;
+    }
+
+    private static Bounds? FirstStruck(Bounds box, IReadOnlyList<Bounds> covered)
+    {
+        foreach (var obstacle in covered)
+        {
+            if (obstacle.Size != Vector2.Zero && obstacle.Grown(Margin).Overlaps(box))
+                return obstacle;
+        }
+        return null;
+    }
+
+    /// <summary>The least shift that takes the box off the obstacle and keeps it in the free room.</summary>
+    private static Vector2? Aside(Bounds at, Bounds obstacle, Bounds box, Vector2 shift, Bounds free)
+    {
+        Span<Vector2> moves =
+        [
+            new(obstacle.Min.X - Margin - at.Max.X, 0),
+            new(obstacle.Max.X + Margin - at.Min.X, 0),
+            new(0, obstacle.Min.Y - Margin - at.Max.Y),
+            new(0, obstacle.Max.Y + Margin - at.Min.Y),
+        ];
+        Vector2? best = null;
+        foreach (var move in moves)
+        {
+            var total = shift + move;
+            var moved = box with { Center = box.Center + total };
+            var fits = moved.Min.X >= free.Min.X && moved.Max.X <= free.Max.X && moved.Max.Y <= free.Max.Y;
+            if (fits && moved.Min.Y >= free.Min.Y && (best is null || total.Length() < best.Value.Length()))
+                best = total;
+        }
+        return best;
     }
 
     /// <summary>How far to move from low to high inside the room; a box larger than the room keeps its top end in.</summary>
