@@ -48,7 +48,7 @@ public sealed class StaysInView : Component
             var at = box with { Center = box.Center + shift };
             if (FirstStruck(at, covered) is not { } obstacle)
                 return Vector2.Distance(Vector2.Clamp(shift, -box.Extents, box.Extents), shift) < Margin ? shift : null;
-            if (Aside(at, obstacle, box, shift, free) is not { } aside)
+            if (Aside(at, obstacle, box, shift, free, covered) is not { } aside)
                 return null;
             shift = aside;
         }
@@ -116,8 +116,18 @@ public sealed class StaysInView : Component
         return null;
     }
 
-    /// <summary>The least shift that takes the box off the obstacle and keeps it in the free room.</summary>
-    private static Vector2? Aside(Bounds at, Bounds obstacle, Bounds box, Vector2 shift, Bounds free)
+    /// <summary>
+    /// The least shift, no further than half the box's size, that takes it off the obstacle and keeps it in the free
+    /// room; one that strikes nothing else wins over one that strikes another obstacle, which the next pass clears.
+    /// </summary>
+    private static Vector2? Aside(
+        Bounds at,
+        Bounds obstacle,
+        Bounds box,
+        Vector2 shift,
+        Bounds free,
+        IReadOnlyList<Bounds> covered
+    )
     {
         Span<Vector2> moves =
         [
@@ -127,13 +137,18 @@ public sealed class StaysInView : Component
             new(0, obstacle.Max.Y + Margin - at.Min.Y),
         ];
         Vector2? best = null;
+        var bestIsClear = false;
         foreach (var move in moves)
         {
             var total = shift + move;
             var moved = box with { Center = box.Center + total };
-            var fits = moved.Min.X >= free.Min.X && moved.Max.X <= free.Max.X && moved.Max.Y <= free.Max.Y;
-            if (fits && moved.Min.Y >= free.Min.Y && (best is null || total.Length() < best.Value.Length()))
-                best = total;
+            var isNear = MathF.Abs(total.X) <= box.Extents.X && MathF.Abs(total.Y) <= box.Extents.Y;
+            if (!isNear || !free.Contains(moved.Min) || !free.Contains(moved.Max))
+                continue;
+            var isClear = FirstStruck(moved, covered) is null;
+            var isBetter = best is null || total.Length() < best.Value.Length();
+            if ((isClear && !bestIsClear) || (isClear == bestIsClear && isBetter))
+                (best, bestIsClear) = (total, isClear);
         }
         return best;
     }
