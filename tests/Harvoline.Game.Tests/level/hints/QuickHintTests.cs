@@ -60,6 +60,28 @@ public sealed class QuickHintTests : CourseTest
         Assert.Equal((behind - Hint.Node.Position).Angle(), Pointing("Next"), 0.1f);
     }
 
+    // A medal up on a ledge behind the hero, or ahead of him, with the hero in the middle of the view or at its edge.
+    [Theory]
+    [InlineData(-6, 3, 0.5f)]
+    [InlineData(-6, 3, -0.3f)]
+    [InlineData(6, 3, -0.3f)]
+    [InlineData(-2, -1, -0.3f)]
+    public void TheOnwardArrowPointsAtAFixedTargetFromEitherSideAsTheGameRuns(float right, float up, float fromEdge)
+    {
+        Game.StepSeconds(0.5f);
+        var view = Camera.Main!.View;
+        var heroX = fromEdge > 0 ? view.Center.X : view.Max.X + fromEdge;
+        Hero.Node.Position = new(heroX, Hero.Node.Position.Y);
+        var medal = Hero.Node.Position + new Vector2(right, up);
+        Hint.HintNextWave(medal.X, medal.Y, false);
+        Assert.Equal(fromEdge < 0, Hint.Node.Position.X < Hero.Node.Position.X);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Game.Step();
+            Assert.Equal((medal - Hint.Node.Position).Angle(), Pointing("Next"), 0.5f);
+        }
+    }
+
     [Fact]
     public void AGooZombieThatStaysNearBringsUpTheGrenadeOnceInAWhile()
     {
