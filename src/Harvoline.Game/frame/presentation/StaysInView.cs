@@ -34,7 +34,7 @@ public sealed class StaysInView : Component
 
     /// <summary>
     /// How far to move a box so that it lies whole in the free room and off every obstacle, moving no further than half
-    /// its size; none if it cannot.
+    /// its size, or its height upwards; none if it cannot.
     /// </summary>
     public static Vector2? Shift(Bounds box, Bounds free, IReadOnlyList<Bounds> covered)
     {
@@ -47,7 +47,9 @@ public sealed class StaysInView : Component
         {
             var at = box with { Center = box.Center + shift };
             if (FirstStruck(at, covered) is not { } obstacle)
-                return Vector2.Distance(Vector2.Clamp(shift, -box.Extents, box.Extents), shift) < Margin ? shift : null;
+                return Vector2.Distance(Vector2.Clamp(shift, -box.Extents, Farthest(box)), shift) < Margin
+                    ? shift
+                    : null;
             if (Aside(at, obstacle, box, shift, free, covered) is not { } aside)
                 return null;
             shift = aside;
@@ -117,7 +119,7 @@ public sealed class StaysInView : Component
     }
 
     /// <summary>
-    /// The least shift, no further than half the box's size, that takes it off the obstacle and keeps it in the free
+    /// The least shift, no further than it may go, that takes it off the obstacle and keeps it in the free
     /// room; one that strikes nothing else wins over one that strikes another obstacle, which the next pass clears.
     /// </summary>
     private static Vector2? Aside(
@@ -142,7 +144,7 @@ public sealed class StaysInView : Component
         {
             var total = shift + move;
             var moved = box with { Center = box.Center + total };
-            var isNear = MathF.Abs(total.X) <= box.Extents.X && MathF.Abs(total.Y) <= box.Extents.Y;
+            var isNear = total == Vector2.Clamp(total, -box.Extents, Farthest(box));
             if (!isNear || !free.Contains(moved.Min) || !free.Contains(moved.Max))
                 continue;
             var isClear = FirstStruck(moved, covered) is null;
@@ -152,6 +154,12 @@ public sealed class StaysInView : Component
         }
         return best;
     }
+
+    /// <summary>
+    /// The furthest it goes right and up: half its size, but up to a whole height upwards, where it still reads as said
+    /// by whoever stands below it.
+    /// </summary>
+    private static Vector2 Farthest(Bounds box) => new(box.Extents.X, box.Size.Y);
 
     /// <summary>How far to move from low to high inside the room; a box larger than the room keeps its top end in.</summary>
     private static float Slide(float low, float high, float roomLow, float roomHigh)

@@ -16,6 +16,8 @@ public sealed class StaysInViewTests
             { [10, 8.6f], [], [0, -0.75f] },
             // Over a button, nearer its top: it rises off it.
             { [10, 5], [10, 3.8f, 6, 1], [0, 0.45f] },
+            // Over a button, nearer its foot: it rises a whole height rather than drop below the speaker.
+            { [10, 5], [10, 4.5f, 6, 1], [0, 1.15f] },
             // Pushed in from the edge onto a button beside it: it rises off the button rather than cover it.
             { [19, 5], [15.5f, 4.3f, 2, 1], [-1.15f, 0.95f] },
             // Between a caption above and a card below, with no room in either: sideways.
