@@ -30,18 +30,6 @@ public static class ArrivalPopups
     public static void Queue(float delay, Action pop) =>
         DialogManager.WaitUntilDialog(DialogManager.Type.StartScreen, delay, () => TryPop(pop));
 
-    /// <summary>Opens what the arrival's pop-up leads on to, such as the event's calendar after its guide.</summary>
-    public static void QueueSequel(float delay, Action pop) =>
-        DialogManager.WaitUntilDialog(
-            DialogManager.Type.StartScreen,
-            delay,
-            () =>
-            {
-                if (!isQuiet && lastShownOn == arrival)
-                    pop();
-            }
-        );
-
     /// <summary>For a pop-up that opens by other ways than the queue.</summary>
     public static void NoteShown() => lastShownOn = arrival;
 
