@@ -117,6 +117,8 @@ public sealed class StartScreenTests : GameTest
             ("back from the map", Return, ""),
             ("from a lost run, with the sale due again", () => ComeBackFromARun(saleDue: true), ""),
             ("back from the map", Return, "EventWeaponBundle"),
+            ("still there as the inbox pays 50 coins", () => PayFromTheInbox(50), ""),
+            ("back from the map", Return, "Fast"),
             ("from a run that felled a boss", () => ComeBackFromARun(ratingDue: true), ""),
             ("back from the map", Return, "AskRating"),
             ("back from the map", Return, ""),
@@ -131,7 +133,13 @@ public sealed class StartScreenTests : GameTest
             string.Join('\n', arrivals.Select(row => $"{row.Arrival}: {row.PopUps}")),
             string.Join('\n', seen)
         );
+
+        // The gift's box paid the coins as it opened.
+        Assert.Null(Save.ST.local.unpaidGifts);
     }
+
+    private static void PayFromTheInbox(int coins) =>
+        Currencies.GetDefinition(Currencies.Type.Soft).onBackendEarned!(coins);
 
     private void Return()
     {
