@@ -37,8 +37,10 @@ public sealed class VerticalRoulette : Component
     [Wired]
     public void Turn(int numbers)
     {
-        var age = Math.Clamp(selectedAge + numbers, Youngest, Oldest);
-        if (age == selectedAge)
+        // From the number the wheel is on now: a held arrow can turn it again before the choice is read.
+        var shown = Slot(MathF.Round(myContent.Offset.Y / SlotHeight));
+        var age = Math.Clamp(shown + numbers, Youngest, Oldest);
+        if (age == shown)
             return;
         // Just past halfway, so that the new number is chosen at once and the wheel glides the rest of the way.
         var halfway = (SlotHeight / 2 - 1) * Math.Sign(numbers);

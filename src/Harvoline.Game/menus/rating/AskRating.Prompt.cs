@@ -12,7 +12,8 @@ public sealed partial class AskRating
 
     public static IEnumerator<Wait> CallPopup()
     {
-        if (!Velmora.reachedRatingMilestone)
+        // Kept for a later arrival when this one may bring no pop-up.
+        if (!Velmora.reachedRatingMilestone || !ArrivalPopups.CanPop)
             yield break;
 
         Velmora.reachedRatingMilestone = false;
@@ -23,6 +24,8 @@ public sealed partial class AskRating
         var local = Save.ST.local;
         if ((local.ratingAccepted, local.ratingAsked) is not ((<= 0, < MostPrompts) or (< 0, MostPrompts)))
         {
+            if (StoreLinks.StorePage is not null)
+                ArrivalPopups.NoteShown();
             AskInAppReview();
             yield break;
         }

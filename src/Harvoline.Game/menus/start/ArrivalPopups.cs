@@ -7,6 +7,10 @@ namespace Harvoline.Game;
 /// </summary>
 public static class ArrivalPopups
 {
+    /// <summary>Before the others, as what is owed comes first.</summary>
+    private const float OwedDelay = 0.1f;
+
+    private static readonly Queue<Action> owed = [];
     private static int arrival;
     private static int lastShownOn = -1;
     private static bool runEnded;
@@ -21,6 +25,8 @@ public static class ArrivalPopups
         arrival++;
         isQuiet = runEnded;
         runEnded = false;
+        if (owed.Count > 0)
+            QueueOwed();
     }
 
     /// <summary>Called as a run's result is shown.</summary>
@@ -30,20 +36,34 @@ public static class ArrivalPopups
     public static void Queue(float delay, Action pop) =>
         DialogManager.WaitUntilDialog(DialogManager.Type.StartScreen, delay, () => TryPop(pop));
 
-    /// <summary>Opens what the arrival's pop-up leads on to, such as the event's calendar after its guide.</summary>
-    public static void QueueSequel(float delay, Action pop) =>
-        DialogManager.WaitUntilDialog(
-            DialogManager.Type.StartScreen,
-            delay,
-            () =>
-            {
-                if (!isQuiet && lastShownOn == arrival)
-                    pop();
-            }
-        );
+    /// <summary>
+    /// For what the player is owed, such as a gift's message box. It opens at once anywhere but over the start screen;
+    /// there it takes the turn of the first arrival that has one, however many arrivals that takes.
+    /// </summary>
+    public static void Owe(Action pop)
+    {
+        if (StartScreen.Current is not { isOpen: true })
+        {
+            pop();
+            return;
+        }
+        owed.Enqueue(pop);
+        QueueOwed();
+    }
 
     /// <summary>For a pop-up that opens by other ways than the queue.</summary>
     public static void NoteShown() => lastShownOn = arrival;
+
+    // Taken off the list only when it opens, so that one refused on this arrival waits for the next.
+    private static void QueueOwed() =>
+        Queue(
+            OwedDelay,
+            () =>
+            {
+                if (owed.TryDequeue(out var pop))
+                    pop();
+            }
+        );
 
     // A pop-up may find that it has nothing to show after all; only one that opened takes the arrival's turn.
     private static void TryPop(Action pop)

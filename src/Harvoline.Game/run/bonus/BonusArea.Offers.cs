@@ -10,6 +10,9 @@ public sealed partial class BonusArea
     private const float ShineStagger = 0.3f;
     private const float GrantVolume = 0.85f;
 
+    /// <summary>The balloon's own edge beside its first and last slot.</summary>
+    private const float BalloonEdge = 22;
+
     /// <summary>The slots, left to right.</summary>
     [Setting(Required = true)]
     public BonusAreaOffer[] offers = [];
@@ -60,6 +63,7 @@ public sealed partial class BonusArea
             if (slot < ids.Count)
                 Present(slot, offersData[slot].upgrade!);
         }
+        FitBalloon();
     }
 
     private void Present(int slot, Upgrade upgrade)
@@ -97,7 +101,30 @@ public sealed partial class BonusArea
         offersData[slot] = offersData[slot] with { upgrade = null };
         offer.Node.SetActive(false);
         offersBalloon.SetActive(offersData.Any(data => data.active));
+        FitBalloon();
         Velmora.audio.PlaySound(Velmora.audio.sfxGrant, GrantVolume);
+    }
+
+    // The balloon closes up around the slots that are left, and they stay where they were.
+    private void FitBalloon()
+    {
+        var shown = offers.Where(offer => offer.Node.ActiveSelf).Select(offer => offer.Require<UiRect>()).ToArray();
+        if (shown.Length == 0)
+            return;
+
+        Ui.UpdateLayout();
+        var balloon = offersBalloon.Require<UiRect>();
+        var places = shown.Select(slot => slot.Node.Position).ToArray();
+        var left = shown.Min(slot => InBalloon(slot, slot.Bounds.Min.X));
+        var right = shown.Max(slot => InBalloon(slot, slot.Bounds.Max.X));
+        var middle = balloon.Bounds.Center.X;
+        balloon.Size = balloon.Size with { X = right - left + 2 * BalloonEdge };
+        balloon.Offset += new Vector2((left + right) / 2 - middle, 0);
+        Ui.UpdateLayout();
+        foreach (var (slot, place) in shown.Zip(places))
+            slot.Offset += slot.Node.Parent!.ToLocal(place) - slot.Node.Parent.ToLocal(slot.Node.Position);
+
+        float InBalloon(UiRect slot, float x) => balloon.Node.ToLocal(slot.Node.ToWorld(new(x, 0))).X;
     }
 
     /// <summary>Reports everything that was on offer, and lets go of what was left.</summary>

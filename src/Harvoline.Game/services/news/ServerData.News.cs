@@ -112,10 +112,14 @@ public sealed partial class ServerData
             yield return Wait.Until(CanShow);
             yield return Wait.RealSeconds(NewsDelay);
         } while (!CanShow());
+        ArrivalPopups.NoteShown();
         DialogManager.ST.Show<UpdateNewsPopup>(DialogManager.Type.UpdateNewsPopup).SetNews(entry, header, mode);
 
+        // An arrival that has had its pop-up leaves the news for a later one.
         static bool CanShow() =>
             Scenes.Main.Name == "Start"
+            && ArrivalPopups.CanPop
+            && DialogManager.ST.getTopDialogType == DialogManager.Type.StartScreen
             && DialogManager.ST.GetDialogInstance(DialogManager.Type.UpdateNewsPopup) == null;
     }
 }

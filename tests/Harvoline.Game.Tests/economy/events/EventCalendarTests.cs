@@ -50,4 +50,25 @@ public sealed class EventCalendarTests : GameTest
         Assert.Equal((1, paid), (Save.ST.data.eventProgress, Currencies.GetAmount(Money.Soft)));
         Assert.False(EventManager.CheckMilestoneAchieved());
     }
+
+    [Fact]
+    public void TheFirstClickOnCloseIsAnsweredWhileThePrizeFlies()
+    {
+        var calendar = Game.OpenFestival<EventDailyRewardPopup>(Festivals.FrostFair);
+        var coins = Currencies.GetAmount(Money.Soft);
+        calendar.CollectPrize();
+        calendar.CloseComic();
+        Game.WaitForDialog(Kind.EventDoublePrize);
+        Game.Click("Decline");
+        Game.RunUntil(() => Save.ST.data.eventProgress == 1);
+
+        Game.Click("Close");
+        Game.StepSeconds(1);
+        Assert.False(calendar.isOpen);
+        Game.RunUntil(() => Currencies.GetAmount(Money.Soft) > coins);
+
+        // The guide's button led to the calendar, so nothing opens it again over the start screen.
+        Game.StepSeconds(3);
+        Assert.Equal(Kind.StartScreen, DialogManager.ST.getTopDialogType);
+    }
 }

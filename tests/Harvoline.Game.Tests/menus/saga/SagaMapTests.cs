@@ -48,7 +48,7 @@ public sealed class SagaMapTests : MapTest
         Upgrade.Unlock("smg");
         OpenMap(14);
         Assert.Equal(
-            ["(25%)", "(0%)", "(33%)"],
+            ["(25%)", "(0%)", "(100%)"],
             new[] { 0, 1, LSDefinition.PrologueChapter }.Select(id => SagaLabels.ST.labels[id].textPercent.Text)
         );
 
@@ -81,6 +81,30 @@ public sealed class SagaMapTests : MapTest
         Game.Runtime.Input.Push(InputEvent.PointerMove(OnScreen(Map.chapters[1].Node)));
         TurnWheel(1);
         Assert.Equal(1, Map.currentFocus);
+    }
+
+    [Fact]
+    public void AChaptersArrowsShowOnlyWhereAChapterLiesThatWay()
+    {
+        OpenMap(10, 10, 10, 10, 10, 10, 10, 10);
+        (int Chapter, bool Previous, bool Next)[] chapters =
+        [
+            (LSDefinition.PrologueChapter, false, true),
+            (0, true, true),
+            (3, true, true),
+        ];
+        foreach (var (chapter, previous, next) in chapters)
+        {
+            if (Map.currentFocus != SagaMap.Overview)
+                Game.Tap(Key.Escape);
+            Settle();
+            Focus(chapter);
+            var seen = Map.chapters[chapter];
+            Assert.Equal(
+                (chapter, previous, next),
+                (Map.currentFocus, seen.btnPrevious.isVisible, seen.btnNext.isVisible)
+            );
+        }
     }
 
     [Fact]

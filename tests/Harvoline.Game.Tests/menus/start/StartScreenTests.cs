@@ -107,32 +107,56 @@ public sealed class StartScreenTests : GameTest
     [Fact]
     public void EachArrivalBringsAtMostOnePopUpAndTheFirstAfterARunNone()
     {
-        // The event's guide leads on to its calendar; the sale that is also due waits for the next arrival.
         Game.BootOn(Festivals.PumpkinMoon);
-        Assert.Equal([Kind.EventInfo, Kind.EventTrail], PopUpsOnArrival());
-        var arrivals = new List<List<Kind>>();
-        for (var arrival = 0; arrival < 3; arrival++)
+        // How he comes to the start screen, and what opens there by itself. What is due waits for a later arrival.
+        (string Arrival, Action Arrive, string PopUps)[] arrivals =
+        [
+            ("first", () => { }, "EventInfo"),
+            ("back from the map", Return, "EventTrail"),
+            ("back from the map", Return, "EventWeaponBundle"),
+            ("back from the map", Return, ""),
+            ("from a lost run, with the sale due again", () => ComeBackFromARun(saleDue: true), ""),
+            ("back from the map", Return, "EventWeaponBundle"),
+            ("still there as the inbox pays 50 coins", () => PayFromTheInbox(50), ""),
+            ("back from the map", Return, "Fast"),
+            ("from a run that felled a boss", () => ComeBackFromARun(ratingDue: true), ""),
+            ("back from the map", Return, "AskRating"),
+            ("back from the map", Return, ""),
+        ];
+
+        var seen = arrivals.Select(row =>
         {
-            Game.Goto("saga_map");
-            Game.Goto("start");
-            arrivals.Add(PopUpsOnArrival());
-        }
+            row.Arrive();
+            return $"{row.Arrival}: {string.Join(',', PopUpsOnArrival())}";
+        });
         Assert.Equal(
-            "[EventWeaponBundle] [] []",
-            string.Join(' ', arrivals.Select(kinds => $"[{string.Join(',', kinds)}]"))
+            string.Join('\n', arrivals.Select(row => $"{row.Arrival}: {row.PopUps}")),
+            string.Join('\n', seen)
         );
 
-        // The sale is due again, but not to someone who comes back from a lost run.
-        Save.ST.local.eventOfferOpened = false;
+        // The gift's box paid the coins as it opened.
+        Assert.Null(Save.ST.local.unpaidGifts);
+    }
+
+    private static void PayFromTheInbox(int coins) =>
+        Currencies.GetDefinition(Currencies.Type.Soft).onBackendEarned!(coins);
+
+    private void Return()
+    {
+        Game.Goto("saga_map");
+        Game.Goto("start");
+    }
+
+    private void ComeBackFromARun(bool saleDue = false, bool ratingDue = false)
+    {
+        Save.ST.local.eventOfferOpened = !saleDue;
         Game.StartLevel(0);
+        Velmora.reachedRatingMilestone = ratingDue;
+        Save.ST.data.totalPlayTime = ratingDue ? 3600 : Save.ST.data.totalPlayTime;
         GameOverScreen.ShowDefeat();
         ((GameOverScreen)Game.WaitForDialog(Kind.GameOver)).LeaveClicked();
         Game.RunUntil(() => HeadlessGame.IsSettled && Transition.sceneInfo.bundle!.id == "saga_map");
         Game.Goto("start");
-        Assert.Empty(PopUpsOnArrival());
-        Game.Goto("saga_map");
-        Game.Goto("start");
-        Assert.Equal([Kind.EventWeaponBundle], PopUpsOnArrival());
     }
 
     /// <summary>Closes what opens by itself over the start screen, for a while after it has settled.</summary>
@@ -147,8 +171,16 @@ public sealed class StartScreenTests : GameTest
             popped.Add(top.myType);
             if (top is EventMilestonesPopup milestones)
                 Game.SitThrough(milestones);
-            while (DialogManager.ST.openDialogCount > 1)
-                DialogManager.ST.Close();
+            for (var tries = 0; DialogManager.ST.openDialogCount > 1; tries++)
+            {
+                Assert.True(tries < 10, $"{DialogManager.ST.getTopDialogType} stays open.");
+                // The rating asks for an answer.
+                if (DialogManager.ST.getTopDialog is AskRating rating)
+                    Game.Click(rating.Node.GetAllInChildren<Button>()[0].Node);
+                else
+                    DialogManager.ST.Close();
+                Game.Step();
+            }
         }
         return popped;
     }

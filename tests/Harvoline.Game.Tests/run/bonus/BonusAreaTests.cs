@@ -30,6 +30,12 @@ public sealed class BonusAreaTests : GameTest
         Assert.InRange((float)pickup.GetAttribute(attribute) / pickup.GetAttribute(attribute, true), 1.7f, 2.8f);
         Assert.Equal(neighbour, area.offers[1].Node.Position);
 
+        // The balloon closes up: its left edge lies just before the slot that is now first.
+        var balloon = area.offersBalloon.Require<UiRect>();
+        var slot = area.offers[1].Require<UiRect>();
+        var (slotLeft, slotRight) = (slot.LocalToScreen(slot.Bounds.Min).X, slot.LocalToScreen(slot.Bounds.Max).X);
+        Assert.InRange(slotLeft - balloon.LocalToScreen(balloon.Bounds.Min).X, 0, (slotRight - slotLeft) / 2);
+
         Velmora.ads.ChangeSkipMode(Ads.SkipMode.SkipAll, false);
         area.OfferClicked(1);
         area.OfferClicked(2);

@@ -116,9 +116,10 @@ public sealed class EventDailyRewardPopup : EventMilestonesPopup
         Data.eventNextUnlockTime = ServerData.serverTime + SecondsBetweenDays;
         Save.ST.PerformSave();
 
-        yield return PrizeLanded;
-        if (myProgress < itemCount)
-            trailItems[myProgress].SetMode(EventDailyRewardItem.Mode.Waiting);
+        // The prize is the player's now, so a close is answered at once and the prize lands in the bar all the same.
         isBusy = false;
+        yield return PrizeLanded;
+        if (isOpen && myProgress < itemCount)
+            trailItems[myProgress].SetMode(EventDailyRewardItem.Mode.Waiting);
     }
 }

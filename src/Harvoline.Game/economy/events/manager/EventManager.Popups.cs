@@ -38,9 +38,7 @@ public sealed partial class EventManager
                     Local.eventInfoShowed = true;
                 }
             );
-            // The guide leads on to the calendar, so the two count as one.
-            if (CheckMilestoneAchieved())
-                ArrivalPopups.QueueSequel(SecondPopupDelay, () => OpenEventPopup(StartScreenIcon.Main));
+            // Its own button leads on to the prizes; left unasked, they wait for a later arrival, which opens them.
             return;
         }
 

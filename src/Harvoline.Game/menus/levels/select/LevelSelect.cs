@@ -66,6 +66,10 @@ public sealed partial class LevelSelect : Dialog
     /// <summary>The share of the quests of a chapter's normal and hard level that are done, 0 to 1.</summary>
     public float ChapterProgress(int chapter)
     {
+        // The prologue's popup lists no quests, and it has no stars or rescues to find: winning it is all there is.
+        if (chapter == LSDefinition.PrologueChapter)
+            return IsCompleted(LSDefinition.PrologueLevel) ? 1 : 0;
+
         var (done, listed) = statusNormal[chapter].CountQuests();
         if (LSDefinition.GetHardLevel(0, chapter) >= 0)
         {

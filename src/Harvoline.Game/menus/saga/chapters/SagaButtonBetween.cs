@@ -11,7 +11,8 @@ public sealed class SagaButtonBetween : Component, IPointerClick
 
     private Animator myAnim = null!;
     private Collider myCollider = null!;
-    private bool isVisible;
+
+    public bool isVisible { get; private set; }
 
     public void SetVisible(bool visible)
     {

@@ -96,7 +96,8 @@ public sealed class SagaChapter : Component, IPointerClick
         shakeRoutine = focused ? StartRoutine(ShakeMedals()) : null;
         SetParticlesActive(focused);
         btnNext.SetVisible(focused && pathForward.ActiveSelf);
-        btnPrevious.SetVisible(focused);
+        // The first chapter has none before it, and an arrow that leads nowhere reads as a second way back.
+        btnPrevious.SetVisible(focused && LevelSelect.PreviousChapter(myId) != LevelSelect.NoChapter);
     }
 
     public void SetParticlesActive(bool active)
