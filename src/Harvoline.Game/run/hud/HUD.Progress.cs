@@ -68,7 +68,12 @@ public sealed partial class HUD
         npcsProgress = Array.ConvertAll(GameController.Level.levelsWithNPC, RescueStateOf);
     }
 
-    public void NpcUpdateLife(float percent) => npcLifeFill.Fill = MathX.Lerp(SmallestNpcFill, 1, percent);
+    /// <summary>
+    /// A living survivor's bar never looks emptier than a quarter, so that it stays visible beside its icon; a dead
+    /// one's is empty, or the player would go on guarding somebody already lost.
+    /// </summary>
+    public void NpcUpdateLife(float percent) =>
+        npcLifeFill.Fill = percent <= 0 ? 0 : MathX.Lerp(SmallestNpcFill, 1, percent);
 
     public void NpcEnd(bool rescued)
     {

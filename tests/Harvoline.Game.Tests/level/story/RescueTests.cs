@@ -40,6 +40,7 @@ public sealed class RescueTests : GameTest
         Assert.Equal(149, Person.myCreature.currentHP, 0.5f);
 
         Game.RunUntil(() => !Person.CheckAlive(), seconds: 180);
+        Assert.Equal(0, HUD.ST.npcLifeFill.Fill);
         Game.ClearWave();
         Game.StepSeconds(1);
 
