@@ -32,6 +32,18 @@ internal static partial class IdleWorker
     /// <summary>Runs a job as soon as the one in hand is done, ahead of those already waiting.</summary>
     public static void QueueFirst(Action job) => Add(Urgent, job);
 
+    /// <summary>
+    /// Called by a long job on the worker between two of its pieces: runs the urgent jobs that came meanwhile, so that
+    /// they wait for a piece of the job in hand rather than for all of it.
+    /// </summary>
+    public static void RunUrgent()
+    {
+        if (!IsCurrentThread)
+            return;
+        while (Urgent.TryTake(out var job))
+            job();
+    }
+
     private static void Add(BlockingCollection<Action> queue, Action job)
     {
         lock (StartGate)
@@ -48,14 +60,20 @@ internal static partial class IdleWorker
 
     private static void Run()
     {
-        // On Linux a nice value belongs to a thread, and 0 names the calling one. Elsewhere the work runs as it is.
-        if (OperatingSystem.IsLinux())
-            _ = SetPriority(PrioProcess, CallingThread, LowestPriority);
+        LowerPriority();
         while (true)
         {
             BlockingCollection<Action>.TakeFromAny(Queues, out var job);
             job?.Invoke();
         }
+    }
+
+    /// <summary>Gives the calling thread the lowest priority, for good.</summary>
+    internal static void LowerPriority()
+    {
+        // On Linux a nice value belongs to a thread, and 0 names the calling one. Elsewhere the work runs as it is.
+        if (OperatingSystem.IsLinux())
+            _ = SetPriority(PrioProcess, CallingThread, LowestPriority);
     }
 
     [LibraryImport("libc", EntryPoint = "setpriority")]
