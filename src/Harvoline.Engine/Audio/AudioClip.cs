@@ -9,23 +9,11 @@ public abstract class AudioClip : Asset
     /// <summary>Seconds, known without making any samples.</summary>
     public abstract float Length { get; }
 
-    /// <summary>
-    /// The samples, made on a worker thread unless they are at hand. Where clips are made ahead, that thread is one of
-    /// the lowest priority, so that a clip wanted while the game starts takes no core from the start.
-    /// </summary>
+    /// <summary>The samples, made on a worker thread unless they are at hand.</summary>
     public Task<Samples> GetSamples()
     {
         lock (gate)
-        {
-            return making ??= Runtime.IsLoadingInBackground
-                ? Task.Factory.StartNew(
-                    Synthesise,
-                    CancellationToken.None,
-                    TaskCreationOptions.DenyChildAttach,
-                    LowPriorityScheduler.Shared
-                )
-                : Task.Run(Synthesise);
-        }
+            return making ??= Task.Run(Synthesise);
     }
 
     /// <summary>

@@ -29,7 +29,10 @@ internal static partial class IdleWorker
     /// <summary>Runs a job after those queued before it. A job must catch its own faults.</summary>
     public static void Queue(Action job) => Add(Jobs, job);
 
-    /// <summary>Runs a job as soon as the one in hand is done, ahead of those already waiting.</summary>
+    /// <summary>
+    /// Runs a job ahead of those already waiting: as soon as the one in hand is done, or reaches the end of a piece of
+    /// it (see <see cref="RunUrgent"/>).
+    /// </summary>
     public static void QueueFirst(Action job) => Add(Urgent, job);
 
     /// <summary>
@@ -60,20 +63,14 @@ internal static partial class IdleWorker
 
     private static void Run()
     {
-        LowerPriority();
+        // On Linux a nice value belongs to a thread, and 0 names the calling one. Elsewhere the work runs as it is.
+        if (OperatingSystem.IsLinux())
+            _ = SetPriority(PrioProcess, CallingThread, LowestPriority);
         while (true)
         {
             BlockingCollection<Action>.TakeFromAny(Queues, out var job);
             job?.Invoke();
         }
-    }
-
-    /// <summary>Gives the calling thread the lowest priority, for good.</summary>
-    internal static void LowerPriority()
-    {
-        // On Linux a nice value belongs to a thread, and 0 names the calling one. Elsewhere the work runs as it is.
-        if (OperatingSystem.IsLinux())
-            _ = SetPriority(PrioProcess, CallingThread, LowestPriority);
     }
 
     [LibraryImport("libc", EntryPoint = "setpriority")]

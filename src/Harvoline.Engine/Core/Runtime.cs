@@ -46,9 +46,6 @@ public sealed class Runtime : IDisposable
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running.");
 
-    /// <summary>Whether the running runtime, if any, loads and makes things ahead; safe to ask from any thread.</summary>
-    internal static bool IsLoadingInBackground => current?.Options.LoadsInBackground == true;
-
     public RuntimeOptions Options { get; }
     public ProjectSettings Settings { get; } = new();
     public IHost Host => Options.Host;

@@ -76,26 +76,6 @@ public sealed class PreloadTests
         Assert.True(made.Data.SequenceEqual(wanted.Data));
     }
 
-    [Fact]
-    public async Task LowPriorityWorkAndTheLoopsGivenToItRunAtTheLowestPriority()
-    {
-        var nices = await Task.Factory.StartNew(
-            () =>
-            {
-                var seen = new System.Collections.Concurrent.ConcurrentBag<int?>();
-                var loop = new ParallelOptions { TaskScheduler = LowPriorityScheduler.Shared };
-                Parallel.For(0, 32, loop, _ => seen.Add(OwnNiceValue()));
-                return seen;
-            },
-            CancellationToken.None,
-            TaskCreationOptions.DenyChildAttach,
-            LowPriorityScheduler.Shared
-        );
-
-        if (OperatingSystem.IsLinux())
-            Assert.All(nices, nice => Assert.Equal(19, nice));
-    }
-
     /// <summary>A tune of parts that differ in pan and loudness, so that mixing them in another order would show.</summary>
     private static Tune Score(int parts, int bars)
     {

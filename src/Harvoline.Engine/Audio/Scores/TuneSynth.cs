@@ -41,13 +41,7 @@ internal sealed class TuneSynth
         else
         {
             var stems = new float[parts.Length][];
-            var threads = new ParallelOptions
-            {
-                MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2),
-                TaskScheduler = LowPriorityScheduler.IsCurrentThread
-                    ? LowPriorityScheduler.Shared
-                    : TaskScheduler.Default,
-            };
+            var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
             Parallel.For(0, parts.Length, threads, i => RenderStem(parts[i], stems[i] = new float[left.Length]));
             for (var i = 0; i < parts.Length; i++)
                 MixStem(parts[i].Key, stems[i]);
