@@ -29,8 +29,23 @@ internal static partial class IdleWorker
     /// <summary>Runs a job after those queued before it. A job must catch its own faults.</summary>
     public static void Queue(Action job) => Add(Jobs, job);
 
-    /// <summary>Runs a job as soon as the one in hand is done, ahead of those already waiting.</summary>
+    /// <summary>
+    /// Runs a job ahead of those already waiting: as soon as the one in hand is done, or reaches the end of a piece of
+    /// it (see <see cref="RunUrgent"/>).
+    /// </summary>
     public static void QueueFirst(Action job) => Add(Urgent, job);
+
+    /// <summary>
+    /// Called by a long job on the worker between two of its pieces: runs the urgent jobs that came meanwhile, so that
+    /// they wait for a piece of the job in hand rather than for all of it.
+    /// </summary>
+    public static void RunUrgent()
+    {
+        if (!IsCurrentThread)
+            return;
+        while (Urgent.TryTake(out var job))
+            job();
+    }
 
     private static void Add(BlockingCollection<Action> queue, Action job)
     {

@@ -8,10 +8,13 @@ public sealed partial class ParticleSystem
     private const float Clearance = 0.002f;
     private const float SlowestBounce = 1;
 
-    private readonly List<Node> struck = [];
+    /// <summary>Room for the objects hit in one frame, made with the system rather than at its first hit.</summary>
+    private const int StruckRoom = 4;
+
+    private readonly List<Node> struck = new(StruckRoom);
 
     /// <summary>How many particles ran into each of <see cref="struck"/> this frame.</summary>
-    private readonly List<int> strikes = [];
+    private readonly List<int> strikes = new(StruckRoom);
     private int collected;
 
     /// <summary>Raised once a frame for each object that particles ran into, with how many ran into it.</summary>

@@ -41,6 +41,10 @@ public sealed partial class ParticleSystem : Renderer, IEffect
     {
         base.OnEnable();
         Runtime.Current.Effects.Add(this);
+
+        // Made at its first burst or lunge, the buffer would cost an allocation in the middle of a fight.
+        if (particles.Length == 0)
+            particles = new Particle[Math.Clamp(MaxParticles, 0, SmallestBuffer)];
         if (PlayOnEnable)
             Begin();
     }

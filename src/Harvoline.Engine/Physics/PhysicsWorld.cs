@@ -23,6 +23,7 @@ public sealed class PhysicsWorld
         Gravity = settings.Gravity;
         partners = [.. Enumerable.Range(0, LayerCount).Select(settings.CollisionMask)];
         Native = new Aether.World(Gravity.ToNative());
+        SolverRoom.Reserve(Native);
         Native.ContactManager.ContactFilter = MayCollide;
         Native.ContactManager.PreSolve = Seams.Smooth;
         Native.Add(Ground);

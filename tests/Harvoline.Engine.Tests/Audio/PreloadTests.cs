@@ -43,6 +43,62 @@ public sealed class PreloadTests
             Assert.Equal(19, niceValue);
     }
 
+    [Fact]
+    public async Task AnUrgentTuneIsMadeBetweenThePartsOfTheOneInHand()
+    {
+        var started = new TaskCompletionSource();
+        var (longOne, urgent) = (Score(parts: 6, bars: 48), Score(parts: 1, bars: 1));
+        IdleWorker.Queue(started.SetResult);
+        ((IPreloadable)longOne).Preload();
+        await started.Task;
+        await Task.Delay(50, TestContext.Current.CancellationToken);
+
+        var made = new TaskCompletionSource();
+        IdleWorker.QueueFirst(() =>
+        {
+            urgent.MakeHere();
+            made.SetResult();
+        });
+        await made.Task;
+
+        Assert.False(longOne.GetSamples().IsCompleted);
+        await longOne.GetSamples();
+    }
+
+    [Fact]
+    public async Task ATuneSoundsTheSameMadeAheadAsWantedNow()
+    {
+        var (ahead, now) = (Score(parts: 3, bars: 2), Score(parts: 3, bars: 2));
+        ((IPreloadable)ahead).Preload();
+
+        var (made, wanted) = (await ahead.GetSamples(), await now.GetSamples());
+
+        Assert.True(made.Data.SequenceEqual(wanted.Data));
+    }
+
+    /// <summary>A tune of parts that differ in pan and loudness, so that mixing them in another order would show.</summary>
+    private static Tune Score(int parts, int bars)
+    {
+        var tune = new Tune
+        {
+            Patterns = { ["line"] = Pattern.Parse("1 3 5 3") },
+            Sections = { ["only"] = new() { Chords = Pattern.Parse(string.Join(" ", Enumerable.Repeat("C", bars))) } },
+            Arrangement = ["only"],
+        };
+        for (var i = 0; i < parts; i++)
+        {
+            var name = $"part {i}";
+            tune.Parts[name] = new()
+            {
+                Instrument = new() { Layers = [new() { Sustain = 1, Decay = 1 }] },
+                Pan = i / (float)parts - 0.5f,
+                Level = -i,
+            };
+            tune.Sections["only"].Play[name] = "line";
+        }
+        return tune;
+    }
+
     private static int? OwnNiceValue()
     {
         if (!OperatingSystem.IsLinux())

@@ -190,6 +190,31 @@ public sealed class ParticleSystemTests : EngineTest
         Assert.Equal(dice, Rng.Gameplay.State);
     }
 
+    [Fact]
+    public void AFirstBurstAndItsFirstHitAllocateNothing()
+    {
+        Box(new Vector2(0, -2), new Vector2(50, 1));
+        var sparks = Add(
+            new()
+            {
+                Speed = 5,
+                Gravity = 9,
+                MaxParticles = 200,
+                Collision = new() { Layers = LayerMask.All },
+            }
+        );
+        var hits = 0;
+        sparks.Collided += (_, count) => hits += count;
+        Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        sparks.Emit(12, Vector2.Zero);
+        Step(60);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(hits > 0);
+    }
+
     [Theory]
     [InlineData("2..1")]
     [InlineData("1..2..3")]

@@ -23,14 +23,29 @@ internal sealed class TuneSynth
     public Samples Render()
     {
         // Wanted now, the parts are played side by side, as the player hears nothing until this is done. Made ahead on
-        // the idle worker, they are played one after another and leave the game's own threads alone.
+        // the idle worker, they are played one after another into one stem, and leave the game's own threads and its
+        // memory alone; between two of them the worker takes what became urgent meanwhile, so that a long tune does not
+        // hold up the one about to be heard. Either way the stems are mixed in the same order, to the same result.
         var parts = ScoreReader.Read(tune).GroupBy(note => note.Part).ToArray();
-        var stems = new float[parts.Length][];
-        var atOnce = IdleWorker.IsCurrentThread ? 1 : Math.Max(1, Environment.ProcessorCount / 2);
-        var threads = new ParallelOptions { MaxDegreeOfParallelism = atOnce };
-        Parallel.For(0, parts.Length, threads, i => stems[i] = RenderStem(parts[i]));
-        for (var i = 0; i < parts.Length; i++)
-            MixStem(parts[i].Key, stems[i]);
+        if (IdleWorker.IsCurrentThread)
+        {
+            var stem = new float[left.Length];
+            foreach (var part in parts)
+            {
+                IdleWorker.RunUrgent();
+                Array.Clear(stem);
+                RenderStem(part, stem);
+                MixStem(part.Key, stem);
+            }
+        }
+        else
+        {
+            var stems = new float[parts.Length][];
+            var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+            Parallel.For(0, parts.Length, threads, i => RenderStem(parts[i], stems[i] = new float[left.Length]));
+            for (var i = 0; i < parts.Length; i++)
+                MixStem(parts[i].Key, stems[i]);
+        }
         AddReverb();
 
         var loudness = (Loudness.Average(left) + Loudness.Average(right)) / 2;
@@ -40,9 +55,8 @@ internal sealed class TuneSynth
         return new Samples(left, right);
     }
 
-    private float[] RenderStem(IGrouping<TunePart, ScoreReader.Note> notes)
+    private static void RenderStem(IGrouping<TunePart, ScoreReader.Note> notes, float[] stem)
     {
-        var stem = new float[left.Length];
         foreach (var alike in notes.GroupBy(note => note.Tone))
         {
             var (layers, transpose, length) = alike.Key;
@@ -54,7 +68,6 @@ internal sealed class TuneSynth
                 Signal.AddAround(stem, signal, Signal.Frames(note.Start), note.Force);
         }
         Signal.Scale(stem, Loudness.ToGain(notes.Key.Level - Loudness.Average(stem)));
-        return stem;
     }
 
     private void MixStem(TunePart part, float[] stem)
