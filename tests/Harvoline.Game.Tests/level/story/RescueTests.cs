@@ -15,7 +15,7 @@ public sealed class RescueTests : GameTest
         Game.EnterWave(3);
         Game.ClearWave();
         var before = StatsTracker.ST.coinsCollected;
-        Hero.Node.Position = Person.Node.Position - new Vector2(2, 0);
+        Hero.Node.Position = Person.Node.Position + new Vector2(2, 0);
         Game.StepSeconds(6);
 
         Assert.Equal(1, Save.ST.data.Stat(ChallengeStat.QuestsCompleted));
@@ -36,6 +36,8 @@ public sealed class RescueTests : GameTest
     {
         Game.EnterWave(3);
         Hero.myCreature.willTakeDamage += (_, _) => 0;
+        // Across the gully, out of the zombies' way to him.
+        Hero.Node.Position = Person.Node.Position + new Vector2(30, 0);
         Hurt(100);
         Assert.Equal(149, Person.myCreature.currentHP, 0.5f);
 
