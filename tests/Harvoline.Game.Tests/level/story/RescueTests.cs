@@ -43,6 +43,14 @@ public sealed class RescueTests : GameTest
 
         Game.RunUntil(() => !Person.CheckAlive(), seconds: 180);
         Assert.Equal(0, HUD.ST.npcLifeFill.Fill);
+        // The player is told at once, and no longer asked to keep him alive while the wave goes on.
+        var bar = HUD.ST.npcAlert.Node;
+        Game.StepSeconds(0.5f);
+        Assert.True(bar.Require("Lost").ActiveSelf);
+        Assert.False(bar.Require("Caption").ActiveSelf);
+        Game.StepSeconds(5);
+        Assert.True(GameController.isWaveRunning);
+        Assert.False(bar.ActiveSelf);
         Game.ClearWave();
         Game.StepSeconds(1);
 
