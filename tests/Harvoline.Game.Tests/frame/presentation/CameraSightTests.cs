@@ -23,6 +23,9 @@ public sealed class CameraSightTests : GameTest
         var head = survivor.sprHead.Node.Position + new Vector2(0, HeadRoom);
         Assert.True(free.Contains(head), $"The head at {head} is out of {free}.");
         Assert.True(free.Contains(survivor.Node.Position), $"The feet at {survivor.Node.Position} are out of {free}.");
-        Assert.True(Camera.Main!.View.Contains(Hero.Node.Position), $"The hero at {Hero.Node.Position} must stay in {Camera.Main!.View}.");
+        Assert.True(
+            Camera.Main!.View.Contains(Hero.Node.Position),
+            $"The hero at {Hero.Node.Position} must stay in {Camera.Main!.View}."
+        );
     }
 }
