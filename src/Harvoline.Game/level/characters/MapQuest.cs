@@ -247,6 +247,7 @@ public sealed partial class MapQuest : Component, IContentCheck, ISight
         myDialogVictory.SetActive(false);
         myDialogBetray.SetActive(false);
         HUD.ST.NpcUpdateLife(0);
+        HUD.ST.NpcLost();
         onKilled?.Invoke();
     }
 

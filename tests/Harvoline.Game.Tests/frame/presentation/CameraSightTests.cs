@@ -6,10 +6,11 @@ public sealed class CameraSightTests : GameTest
 {
     private const float HeadRoom = 0.4f;
 
-    // The Hills' third wave: the survivor waits on the bridge while the hero fights in the gully below it.
+    // The Hills' third wave: the survivor waits on the near bank while the hero meets the zombies coming over the bridge.
     [Theory]
-    [InlineData(3, 5, -4)]
-    [InlineData(3, -4, 0)]
+    [InlineData(3, 7, 0)]
+    [InlineData(3, 6, 3)]
+    [InlineData(3, -2, 0)]
     [InlineData(3, 6, 0)]
     public void TheSurvivorStaysWholeInViewAndClearOfTheHud(int wave, float right, float up)
     {
@@ -22,6 +23,9 @@ public sealed class CameraSightTests : GameTest
         var head = survivor.sprHead.Node.Position + new Vector2(0, HeadRoom);
         Assert.True(free.Contains(head), $"The head at {head} is out of {free}.");
         Assert.True(free.Contains(survivor.Node.Position), $"The feet at {survivor.Node.Position} are out of {free}.");
-        Assert.True(Camera.Main!.View.Contains(Hero.Node.Position), "The hero must stay in view.");
+        Assert.True(
+            Camera.Main!.View.Contains(Hero.Node.Position),
+            $"The hero at {Hero.Node.Position} must stay in {Camera.Main!.View}."
+        );
     }
 }

@@ -15,7 +15,7 @@ public sealed class RescueTests : GameTest
         Game.EnterWave(3);
         Game.ClearWave();
         var before = StatsTracker.ST.coinsCollected;
-        Hero.Node.Position = Person.Node.Position - new Vector2(2, 0);
+        Hero.Node.Position = Person.Node.Position + new Vector2(2, 0);
         Game.StepSeconds(6);
 
         Assert.Equal(1, Save.ST.data.Stat(ChallengeStat.QuestsCompleted));
@@ -36,11 +36,21 @@ public sealed class RescueTests : GameTest
     {
         Game.EnterWave(3);
         Hero.myCreature.willTakeDamage += (_, _) => 0;
+        // Across the gully, out of the zombies' way to him.
+        Hero.Node.Position = Person.Node.Position + new Vector2(30, 0);
         Hurt(100);
         Assert.Equal(149, Person.myCreature.currentHP, 0.5f);
 
         Game.RunUntil(() => !Person.CheckAlive(), seconds: 180);
         Assert.Equal(0, HUD.ST.npcLifeFill.Fill);
+        // The player is told at once, and no longer asked to keep him alive while the wave goes on.
+        var bar = HUD.ST.npcAlert.Node;
+        Game.StepSeconds(0.5f);
+        Assert.True(bar.Require("Lost").ActiveSelf);
+        Assert.False(bar.Require("Caption").ActiveSelf);
+        Game.StepSeconds(5);
+        Assert.True(GameController.isWaveRunning);
+        Assert.False(bar.ActiveSelf);
         Game.ClearWave();
         Game.StepSeconds(1);
 
