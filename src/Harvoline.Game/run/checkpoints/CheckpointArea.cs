@@ -41,6 +41,10 @@ public sealed partial class CheckpointArea : Component
     [Setting(Required = true)]
     public Node tutorialHand = null!;
 
+    /// <summary>Says, over the end of the road, that the only way on is the drive; shown with the hand.</summary>
+    [Setting(Required = true)]
+    public Node forcedCaption = null!;
+
     private Node holderDrive = null!;
     private Node holderRecharge = null!;
     private Node holderReconnect = null!;
@@ -153,6 +157,8 @@ public sealed partial class CheckpointArea : Component
     {
         yield return Wait.Seconds(HandDelay);
         tutorialHand.SetActive(true);
+        // The arrow alone points back without saying why: the way on is shut until he drives.
+        forcedCaption.SetActive(true);
         while (true)
         {
             var dx = ReferenceHolder.playerPosition.X - Node.Position.X;

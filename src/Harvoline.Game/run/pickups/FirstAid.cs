@@ -3,7 +3,8 @@ namespace Harvoline.Game;
 /// <summary>
 /// Keeps the first chapter's level kind to someone who has never played. A hero who comes into an area worn down,
 /// or who is nearly beaten in mid-wave (once an area), is patched up where he stands; one who comes in with bare
-/// fists is handed the bat; one who is crowded is shown the grenade.
+/// fists is handed the bat; one who is crowded is shown the grenade; one who is hit has a moment to get clear before
+/// the next hit lands.
 /// </summary>
 public sealed class FirstAid : Updatable
 {
@@ -14,6 +15,10 @@ public sealed class FirstAid : Updatable
     private const float CrowdSqrDistance = 3 * 3;
     private static readonly Vector2 AboveFeet = new(0, 1);
 
+    /// <summary>How far below him the ground may lie for the bat to be laid on it; over a drop it goes into his hands.</summary>
+    private const float FootingReach = 1.5f;
+    private static readonly Vector2 WaistHigh = new(0, 0.5f);
+
     /// <summary>An area is entered with at least this share of health, or the health is brought to him.</summary>
     [Setting]
     public float topUpBelow = 0.6f;
@@ -22,12 +27,21 @@ public sealed class FirstAid : Updatable
     [Setting]
     public float rescueBelow = 0.35f;
 
+    /// <summary>
+    /// Seconds after a hit in which no other hurts him: the pace of one office zombie's swings, so that a crowd hits
+    /// him no faster than one zombie. Without it, three that reach him together take a third of his health in one
+    /// swing each, and the shove of the first throws him onto the next.
+    /// </summary>
+    [Setting]
+    public float graceAfterHit = 1.5f;
+
     /// <summary>So many zombies at arm's length are a crowd.</summary>
     [Setting]
     public int crowd = 3;
 
     private bool isOn;
     private bool rescuedInArea;
+    private Creature? watchedHealth;
     private float nextCrowdCheck;
 
     private static Zelvik Hero => ReferenceHolder.playerInstance;
@@ -65,15 +79,27 @@ public sealed class FirstAid : Updatable
 
     protected override void OnDestroy()
     {
-        if (isOn)
-            UpdateManager.RemoveUpdate(this, UpdateManager.UpdateMode.Normal);
+        if (!isOn)
+            return;
+        UpdateManager.RemoveUpdate(this, UpdateManager.UpdateMode.Normal);
+        if (watchedHealth is not null)
+            watchedHealth.tookDamage -= GiveGrace;
     }
+
+    private void GiveGrace(float damage) => Hero.BecomeInvulnerable(graceAfterHit);
 
     private void AreaEntered(int area, AreaType type)
     {
         if (type != AreaType.Level)
             return;
         rescuedInArea = false;
+        if (watchedHealth != Hero.myCreature)
+        {
+            if (watchedHealth is not null)
+                watchedHealth.tookDamage -= GiveGrace;
+            watchedHealth = Hero.myCreature;
+            watchedHealth.tookDamage += GiveGrace;
+        }
         if (Hero.isDead)
             return;
         if (Hero.myCreature.GetHealthPercent() < topUpBelow)
@@ -81,7 +107,18 @@ public sealed class FirstAid : Updatable
         // A fist fight costs a newcomer half his health for each zombie.
         var bareHanded = HUD.ST.GetCurrentWeaponId() == BareHands && HUD.ST.GetSecondaryWeaponId() is null or BareHands;
         if (bareHanded && Upgrade.infos.TryGetValue(FirstWeapon, out var bat) && bat.unlocked)
-            ItemSpawner.ST.SpawnUpgrade(FirstWeapon, Hero.Node.Position + AboveFeet);
+            HandOverBat();
+    }
+
+    // He may come in mid-jump, over a drop: a bat left in the air there is one he falls past and cannot climb back to.
+    private static void HandOverBat()
+    {
+        var ground = LayerMask.Of("Scenario");
+        var from = Hero.Node.Position + WaistHigh;
+        if (Physics.Raycast(from, -Vector2.UnitY, WaistHigh.Y + FootingReach, ground, out var floor, triggers: false))
+            ItemSpawner.ST.SpawnUpgrade(FirstWeapon, floor.Point);
+        else
+            Hero.GrantUpgrade(FirstWeapon, null);
     }
 
     // Dropped on the spot: a player who is cornered could not reach it anywhere else.

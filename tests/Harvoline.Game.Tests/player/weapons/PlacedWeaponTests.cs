@@ -42,6 +42,29 @@ public sealed class PlacedWeaponTests : GameTest
     }
 
     [Theory]
+    [InlineData("sentry", true)]
+    [InlineData("hostile-sentry", false)]
+    public void TheHeroStepsThroughHisOwnSentryWhenHeKeepsLeaningOnItAndItIsSolidOnceHeIsPast(
+        string placeable,
+        bool passes
+    )
+    {
+        range.Hero.BecomeInvulnerable(600);
+        range.Place(placeable, 2, mirror: true);
+        Game.StepSeconds(1.5f);
+        var sentry = Assert.Single(Scenes.FindAll<SentryGun>()).Node;
+        range.Walk(1);
+        Game.StepSeconds(3);
+        Assert.Equal(passes, range.Hero.Node.Position.X > sentry.Position.X);
+        if (!passes)
+            return;
+
+        range.Walk(-1);
+        Game.StepSeconds(0.5f);
+        Assert.True(range.Hero.Node.Position.X > sentry.Position.X);
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(Health, true)]
     public void OnlyAZombieThatDoesNotFlinchCanStrikeASentryThroughItsFire(float tolerance, bool strikes)

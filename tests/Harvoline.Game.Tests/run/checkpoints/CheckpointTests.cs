@@ -54,6 +54,26 @@ public sealed class CheckpointTests : GameTest
     }
 
     [Fact]
+    public void TheFirstRunsCheckpointSaysOverTheEndOfTheRoadThatTheWayOnIsTheDrive()
+    {
+        Game.StartLevel(0, firstVisit: true).StepSeconds(3);
+        var caption = Scenes.Find("W01LC")!.FindDescendant("Road Closed")!;
+        Assert.True(caption.ActiveInHierarchy);
+        Game.Runtime.Input.SetAxis("Horizontal", 1);
+        Game.StepSeconds(5);
+        Assert.True(caption.ActiveInHierarchy && AreaController.ST.currentArea.root.Name == "W01LC");
+        Assert.Equal(HintKind.NextWave, ReferenceHolder.playerInstance.myHint!.currentHint);
+    }
+
+    [Fact]
+    public void ALaterRunsCheckpointSaysNothingOfIt()
+    {
+        Arrive(best: 5, fuel: 5);
+        Game.StepSeconds(3);
+        Assert.False(Scenes.Find("W01LC")!.FindDescendant("Road Closed")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void APlayedDriveLeadsToTheChosenWave()
     {
         Arrive(best: 5, fuel: 5);

@@ -18,6 +18,12 @@ public sealed class SentryGun : PlacedWeapon, IContentCheck
     private const string Death = "Death";
     private const string Pace = "Pace";
 
+    /// <summary>Seconds of leaning on one of his own sentries, the first of which turn it, before he steps through.</summary>
+    private const float LeanToPass = 0.8f;
+
+    /// <summary>How far apart, in x, he and the sentry are once he is through and it is solid to him again.</summary>
+    private const float ClearOfHim = 0.8f;
+
     [Setting(Required = true)]
     public Node myBarrel1 = null!;
 
@@ -35,6 +41,9 @@ public sealed class SentryGun : PlacedWeapon, IContentCheck
     private bool isFiring;
     private bool isActive;
     private bool isDead;
+
+    /// <summary>The hero who is stepping through it, or none.</summary>
+    private Zelvik? passer;
 
     public int currentAmmo { get; private set; }
 
@@ -56,6 +65,8 @@ public sealed class SentryGun : PlacedWeapon, IContentCheck
 
     public override void UpdateMe()
     {
+        if (passer != null && MathF.Abs(passer.Node.Position.X - Node.Position.X) > ClearOfHim)
+            LetThrough(false);
         if (!isActive || isDead)
             return;
         if (Time.Now > nextCheck)
@@ -99,7 +110,26 @@ public sealed class SentryGun : PlacedWeapon, IContentCheck
         myAnim = Require<Animator>();
         myCreature = Require<Creature>();
         myCreature.wasKilled += _ => Die();
-        Node.Add<ActionPushable>().pushingCallback = (hero, _) => Turn(left: hero.Node.Position.X > Node.Position.X);
+        Node.Add<ActionPushable>().pushingCallback = Leant;
+    }
+
+    // Leaning on it turns it away from him. He cannot hurt his own sentries and they are too heavy to shove, so under
+    // a low ceiling two of them would shut him in: one that he keeps leaning on lets him through.
+    private void Leant(Zelvik hero, float seconds)
+    {
+        Turn(left: hero.Node.Position.X > Node.Position.X);
+        if (myTeam == Creature.PlayerTeam && seconds > LeanToPass && passer == null)
+        {
+            passer = hero;
+            LetThrough(true);
+        }
+    }
+
+    private void LetThrough(bool through)
+    {
+        Physics.IgnoreCollision(Get<Collider>()!, passer!.Get<Collider>()!, through);
+        if (!through)
+            passer = null;
     }
 
     private static Vector2 Ahead(bool left) => new(left ? -1 : 1, 0);
