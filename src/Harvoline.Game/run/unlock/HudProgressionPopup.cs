@@ -69,7 +69,15 @@ public sealed class HudProgressionPopup : Component
     {
         if (isShown)
             onHold = false;
+        PlateLeft();
+    }
+
+    /// <summary>The plate has gone back up, so the wave counter comes back to its place.</summary>
+    [Wired]
+    public void PlateLeft()
+    {
         steppedAside?.SetActive(true);
+        steppedAside = null;
     }
 
     private void SetState()
