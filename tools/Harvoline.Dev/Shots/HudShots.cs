@@ -8,6 +8,7 @@ internal sealed class HudShots : IShotSource
             .. GameShot.InEveryShape("hud/fight", Fight),
             .. GameShot.InEveryShape("hud/touch", Touch),
             .. GameShot.InEveryShape("dialogs/pause", Paused),
+            GameShot.Of("hud/star-found", StarFound),
             GameShot.Of("hud/pickups", Pickups),
             GameShot.Of("hud/minigame", Minigame),
             GameShot.Of("hud/currency-bar", CurrencyBar),
@@ -28,6 +29,15 @@ internal sealed class HudShots : IShotSource
         HUD.ST.ChangeHealth(0.8f);
         HUD.ST.ChangeShield(0.6f);
         game.Step();
+    }
+
+    /// <summary>The popup of a star found, where the wave counter stands.</summary>
+    private static void StarFound(HeadlessGame game)
+    {
+        Fight(game);
+        HUD.ST.NpcBegin();
+        HUD.ST.starProgressionPrefab.Instantiate<HudProgressionPopup>().SetCollectedStar(2);
+        game.StepSeconds(1.5f);
     }
 
     private static void Touch(HeadlessGame game)

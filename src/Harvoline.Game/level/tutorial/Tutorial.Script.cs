@@ -205,6 +205,9 @@ public sealed partial class Tutorial
         }
         else
         {
+            // The counter the grenades fly to stays in the bar while the gift is on show, rather than leaving as
+            // soon as they land.
+            var counterAdded = CurrencyDisplay.ST.IncludeCurrencyToConfig(Currencies.Type.Grenade);
             Currencies.Grant(Currencies.Type.Grenade, GiftGrenades, new() { startDelay = GiftDelay });
             FastDialog.Show(
                 new()
@@ -213,7 +216,12 @@ public sealed partial class Tutorial
                     image = "grenades",
                     buttons = [new("OK", FastDialog.ButtonStyle.Confirm)],
                     showOnLoadingScreen = true,
-                    callback = _ => SetHints(on: Hints.Grenade),
+                    callback = _ =>
+                    {
+                        if (counterAdded)
+                            CurrencyDisplay.ST.RestoreConfig();
+                        SetHints(on: Hints.Grenade);
+                    },
                 }
             );
         }

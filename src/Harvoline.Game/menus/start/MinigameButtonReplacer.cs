@@ -15,8 +15,14 @@ public sealed class MinigameButtonReplacer : Component
     [Setting]
     public Label? minigameCurrencyCounter;
 
+    /// <summary>Wears the event's currency, so that the count beside it reads as its pickups found.</summary>
+    [Setting]
+    public Image? minigameCurrencyIcon;
+
     protected override void OnCreate()
     {
+        if (minigameCurrencyIcon is not null && EventManager.currencyIcon is { } look)
+            minigameCurrencyIcon.Sprite = look;
         if (Node.GetInParent<StartScreen>() is not { } screen)
             return;
 

@@ -59,6 +59,7 @@ public sealed partial class GameOverScreen : RunResultDialog
     {
         base.Show(blur, bundle);
         ProgressMilestones();
+        // Held until the scene changes: every way out of the screen is a change of scene, which sets the bar afresh.
         CurrencyDisplay.ST.OverrideConfig([Currencies.Type.Hard, Currencies.Type.Soft, Currencies.Type.Grenade]);
         Main.ST.StartRoutine(After(LongestWaitForButtons, FinishedAnimations));
         Velmora.audio.PauseAllBGM();
@@ -118,12 +119,6 @@ public sealed partial class GameOverScreen : RunResultDialog
 
         comic.SetAutoMode(GameController.currentChapter);
         comic.AssignCloseCallback(LeaveClicked);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        CurrencyDisplay.ST.OrNull()?.RestoreConfig();
     }
 
     private static string? UnlockMessage()

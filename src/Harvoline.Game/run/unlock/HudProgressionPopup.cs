@@ -9,6 +9,9 @@ public sealed class HudProgressionPopup : Component
     private const int FirstBossWave = 19;
     private const int BossInterval = 15;
 
+    /// <summary>The HUD's wave ribbon and counter, the place where the popup visits.</summary>
+    private const string HudWavePath = "Wave";
+
     /// <summary>A popup is on show, and the others wait.</summary>
     private static bool onHold;
 
@@ -38,6 +41,9 @@ public sealed class HudProgressionPopup : Component
     private float destroyTime = float.MaxValue;
     private bool isShown;
 
+    /// <summary>The wave counter, put away while the popup stands in its place, since half hidden it would misread.</summary>
+    private Node? steppedAside;
+
     private bool ShowsWaves => npcsRescued is null && collectedStar < 0;
 
     public void SetCollectedStar(int id) => collectedStar = id;
@@ -63,6 +69,15 @@ public sealed class HudProgressionPopup : Component
     {
         if (isShown)
             onHold = false;
+        PlateLeft();
+    }
+
+    /// <summary>The plate has gone back up, so the wave counter comes back to its place.</summary>
+    [Wired]
+    public void PlateLeft()
+    {
+        steppedAside?.SetActive(true);
+        steppedAside = null;
     }
 
     private void SetState()
@@ -149,5 +164,10 @@ public sealed class HudProgressionPopup : Component
         Node.SetActive(true);
         destroyTime = Time.Now + destroyDelay;
         isShown = onHold = true;
+        if (HUD.ST.Node.Find(HudWavePath) is { ActiveSelf: true } wave)
+        {
+            wave.SetActive(false);
+            steppedAside = wave;
+        }
     }
 }

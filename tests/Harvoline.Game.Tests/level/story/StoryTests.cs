@@ -95,6 +95,20 @@ public sealed class StoryTests : GameTest
     }
 
     [Fact]
+    public void TheGrenadeCounterStaysInTheBarWhileTheGiftIsOnShow()
+    {
+        Game.StartTutorial();
+        new Autoplayer(Game).PlayUntil(() => FastDialog.currentDialog is { isOpen: true });
+        Game.StepSeconds(6);
+        Assert.Contains(Currencies.Type.Grenade, CurrencyDisplay.ST.currentConfig);
+
+        FastDialog.currentDialog!.MakeChoice(0);
+        Game.StepSeconds(1);
+        Assert.DoesNotContain(Currencies.Type.Grenade, CurrencyDisplay.ST.currentConfig);
+        Assert.True(Tutorial.ST!.hintGrenade.ActiveSelf);
+    }
+
+    [Fact]
     public void LeavingTheTutorialEndsItUnfinished()
     {
         Game.StartTutorial().Goto("start");

@@ -44,6 +44,7 @@ public sealed class UnlockTests : GameTest
         Game.StepSeconds(2);
         Assert.Equal("EEFETEEEEE", Marks(stars));
         Assert.False(waves.Node.ActiveSelf);
+        Assert.False(HUD.ST.Node.Find("Wave")!.ActiveSelf);
 
         Game.StepSeconds(5);
         Assert.True(stars == null);
@@ -54,6 +55,7 @@ public sealed class UnlockTests : GameTest
         DialogManager.ST.Show(DialogManager.Type.Pause);
         Game.Step(2);
         Assert.True(waves == null);
+        Assert.True(HUD.ST.Node.Find("Wave")!.ActiveSelf);
     }
 
     [Fact]
