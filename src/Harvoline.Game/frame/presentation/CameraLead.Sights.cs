@@ -9,7 +9,9 @@ public sealed partial class CameraLead
     /// </summary>
     private const float SightReach = 3;
 
-    /// <summary>The most it holds the view back from where he runs, enough to bring a sight in from the edge.</summary>
+    /// <summary>
+    /// The most it holds the view back from where he runs, beyond his look-ahead, enough to bring a sight in from the edge.
+    /// </summary>
     private const float MostSideways = 1.5f;
     private const float SightMargin = 0.1f;
     private const float HeroHeight = 1.7f;
@@ -44,7 +46,9 @@ public sealed partial class CameraLead
             half.Y - cover
         );
         var pull = Math.Clamp((reach - MathF.Abs(at.X - heroAt.X)) / SightReach, 0, 1);
-        var sideways = Math.Clamp(x - goal.X, -MostSideways, MostSideways);
+        // It may give up his whole look-ahead, which in a narrow view is most of what stands between him and the sight.
+        var mostSideways = MostSideways + MathF.Abs(lead.X);
+        var sideways = Math.Clamp(x - goal.X, -mostSideways, mostSideways);
         return new Vector2(sideways, y - goal.Y) * pull;
     }
 
