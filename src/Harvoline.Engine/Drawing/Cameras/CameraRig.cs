@@ -48,6 +48,11 @@ public sealed class CameraRig : Component
     [Setting]
     public float TopBoundary { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// The view's top stays at or above this y, over the top boundary: for whoever must never leave the view upwards.
+    /// </summary>
+    public float Ceiling { get; set; } = float.NegativeInfinity;
+
     /// <summary>Multiplies every shake; 0 is for players who want none.</summary>
     [Setting]
     public float ShakeScale { get; set; } = 1;
@@ -161,7 +166,10 @@ public sealed class CameraRig : Component
         return position + pull / Vector2.Max(weight, new Vector2(float.Epsilon));
     }
 
-    /// <summary>A room narrower than the view is centred; one lower than the view keeps its floor at the bottom.</summary>
+    /// <summary>
+    /// A room narrower than the view is centred; one lower than the view keeps its floor at the bottom. The ceiling wins
+    /// over the room.
+    /// </summary>
     private Vector2 Confine(Vector2 position)
     {
         var half = Camera.View.Extents;
@@ -169,6 +177,7 @@ public sealed class CameraRig : Component
         var right = RightBoundary - half.X;
         var x = left > right ? (left + right) / 2 : Math.Clamp(position.X, left, right);
         var y = MathF.Max(MathF.Min(position.Y, TopBoundary - half.Y), BottomBoundary + half.Y);
+        y = MathF.Max(y, Ceiling - half.Y);
         return new Vector2(x, y);
     }
 

@@ -9,9 +9,18 @@ public sealed class BGParallax : Updatable
 {
     private const float WideAspect = 1.77f;
     private const float NarrowestAspect = 1.33f;
+
+    /// <summary>Past this a window is a sliver, and showing the width would shrink the world to specks.</summary>
+    private const float MinimumAspect = 0.4f;
     private const float NormalZoom = 4;
     private const float HardZoom = 4.5f;
     private const float HighscoreZoom = 5;
+
+    /// <summary>
+    /// The share of a wide screen's width that a tall window still shows, so that a player sees what comes at him from
+    /// either side; its height grows to suit, and shows more sky.
+    /// </summary>
+    private const float TallWindowShareOfWidth = 0.7f;
 
     private static readonly Color ManorGloom = new(0.26f, 0.36f, 0.36f);
 
@@ -38,13 +47,25 @@ public sealed class BGParallax : Updatable
 
     private bool isMesh => myMesh != null;
 
-    /// <summary>Narrow screens zoom out, so that every player sees equally far ahead.</summary>
+    /// <summary>
+    /// Narrow screens zoom out, so that every player sees equally far ahead; a window taller than 4:3 sees most of that
+    /// width.
+    /// </summary>
     public void BaseCameraZoom()
     {
         lastAspect = myCam.Aspect;
-        var factor = lastAspect >= WideAspect ? 1 : WideAspect / MathF.Max(lastAspect, NarrowestAspect);
-        var zoom = GameController.currentHard ? HardZoom : NormalZoom;
-        myCam.Size = factor * (Velmora.isHighscore ? HighscoreZoom : zoom);
+        myCam.Size = SizeFor(lastAspect, GameController.currentHard ? HardZoom : NormalZoom, Velmora.isHighscore);
+    }
+
+    /// <summary>The camera's half-height for a screen of this aspect, in a level of this zoom.</summary>
+    public static float SizeFor(float aspect, float zoom, bool isHighscore)
+    {
+        var baseSize = isHighscore ? HighscoreZoom : zoom;
+        var factor = aspect >= WideAspect ? 1 : WideAspect / MathF.Max(aspect, NarrowestAspect);
+        if (aspect >= NarrowestAspect)
+            return factor * baseSize;
+        var tallFactor = TallWindowShareOfWidth * WideAspect / MathF.Max(aspect, MinimumAspect);
+        return MathF.Max(factor, tallFactor) * baseSize;
     }
 
     /// <summary>Ignored while the tiles are on show.</summary>

@@ -4,13 +4,17 @@ namespace VelmoraLib;
 public sealed partial class CameraLead
 {
     /// <summary>
-    /// How far beyond the view's edge a sight starts to pull the camera. The pull grows over this way to the full, at the
-    /// edge, so that the view never jerks.
+    /// How far beyond the view's edge a sight starts to pull the camera, as far as it holds the view back by
+    /// <see cref="MostSideways"/>. The pull grows over this way to the full, at the edge, so that the view never jerks.
     /// </summary>
     private const float SightReach = 3;
 
     /// <summary>The most it holds the view back from where he runs, enough to bring a sight in from the edge.</summary>
     private const float MostSideways = 1.5f;
+
+    /// <summary>Half the width of a view narrower than any screen from 4:3 to 16:9 shows: a tall window's.</summary>
+    private const float NarrowHalfWidth = 6;
+
     private const float SightMargin = 0.1f;
     private const float HeroHeight = 1.7f;
     private const float HeroHalfWidth = 0.6f;
@@ -21,7 +25,12 @@ public sealed partial class CameraLead
         var camera = rig.Camera;
         var half = camera.View.Extents;
         var heroAt = hero.Node.Position;
-        var reach = half.X + SightReach;
+
+        // A narrow view may give up his whole look-ahead, which is most of what stands between him and the sight. A wide
+        // one has room for both. A wider swing fades in over a longer way, so that the view never jerks as he runs by.
+        var mostSideways = MostSideways + (half.X < NarrowHalfWidth ? MathF.Abs(lead.X) : 0);
+        var fade = SightReach * mostSideways / MostSideways;
+        var reach = half.X + fade;
         if (NearestSight(heroAt.X, reach) is not { } sight)
             return Vector2.Zero;
 
@@ -43,8 +52,8 @@ public sealed partial class CameraLead
             half.Y,
             half.Y - cover
         );
-        var pull = Math.Clamp((reach - MathF.Abs(at.X - heroAt.X)) / SightReach, 0, 1);
-        var sideways = Math.Clamp(x - goal.X, -MostSideways, MostSideways);
+        var pull = Math.Clamp((reach - MathF.Abs(at.X - heroAt.X)) / fade, 0, 1);
+        var sideways = Math.Clamp(x - goal.X, -mostSideways, mostSideways);
         return new Vector2(sideways, y - goal.Y) * pull;
     }
 

@@ -43,6 +43,9 @@ public sealed partial class CameraLead : Component
             RestHeight + VerticalLead(hero.Node.Position.Y, velocity.Y)
         );
         rig.Lead = lead + SightShift(lead);
+
+        // A bumper throws him higher than the room's top and the view's lag; his head still stays below the HUD.
+        rig.Ceiling = hero.Node.Position.Y + HeroHeight + HeroMargin + HudCover.TopDepth(rig.Camera);
     }
 
     private float VerticalLead(float height, float speed)

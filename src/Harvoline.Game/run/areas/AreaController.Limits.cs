@@ -22,10 +22,12 @@ public sealed partial class AreaController
     public void LockToBounds(Bounds b, bool smooth)
     {
         rig.LeftBoundary = b.Min.X + AreaData.Margin;
-        rig.TopBoundary = b.Max.Y;
 
-        // The view may follow the hero down into any area, but is never jerked upwards.
-        rig.BottomBoundary = MathF.Min(b.Min.Y, rig.Camera.View.Min.Y);
+        // The view may follow the hero down into any area, but is never jerked upwards. A view taller than the room, as
+        // in a tall window, stands on the floor and shows sky above the room, so a lower top must not jerk it down.
+        var view = rig.Camera.View;
+        rig.TopBoundary = b.Size.Y < view.Size.Y ? MathF.Max(b.Max.Y, view.Max.Y) : b.Max.Y;
+        rig.BottomBoundary = MathF.Min(b.Min.Y, view.Min.Y);
         SetCameraRightBorder(b.Max.X - AreaData.Margin, smooth);
         LockToBoundsColliders(b);
     }

@@ -5,6 +5,10 @@ namespace Harvoline.Game.Tests;
 public sealed class CameraSightTests : GameTest
 {
     private const float HeadRoom = 0.4f;
+    private const float PastThePump = 3.2f;
+    private const float HeroHeight = 1.7f;
+    private const float HighThrow = 6;
+    private const int BounceFrames = 180;
 
     // The Hills' third wave: the survivor waits on the near bank while the hero meets the zombies coming over the bridge.
     [Theory]
@@ -27,5 +31,71 @@ public sealed class CameraSightTests : GameTest
             Camera.Main!.View.Contains(Hero.Node.Position),
             $"The hero at {Hero.Node.Position} must stay in {Camera.Main!.View}."
         );
+    }
+
+    // At the level's start the hero stands left of the jeep; then he runs on past its pump and stops there, where a
+    // narrow view has room for the button only if it gives up his look-ahead.
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(420, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheJeepsDriveButtonStaysWholeAndClearOfTheHudAtEverySize(int width, int height)
+    {
+        Game.Boot();
+        Game.Runtime.ScreenSize = new(width, height);
+        Save.ST.data.worlds[0].levels[0].highscore = Save.ST.data.chapters[0].newHighscore = 3;
+        Game.StartLevel(0).StepSeconds(2);
+        var checkpoint = Scenes.FindAll<CheckpointArea>()[0];
+        var button = checkpoint.Node.FindDescendant("Go")!.Require<KeepsClear>();
+        AssertWhole("at the start");
+
+        Game.Runtime.Input.SetAxis("Horizontal", 1);
+        Game.RunUntil(() => Hero.Node.Position.X > checkpoint.Node.Position.X + PastThePump);
+        Game.Runtime.Input.SetAxis("Horizontal", 0);
+        Game.StepSeconds(2);
+        AssertWhole("past the pump");
+
+        void AssertWhole(string when)
+        {
+            var camera = Camera.Main!;
+            var free = HudCover.FreeView(camera);
+            var box = button.WorldBox(camera);
+            Assert.True(
+                free.Contains(box.Min) && free.Contains(box.Max),
+                $"{when}, the button {box} is out of {free}."
+            );
+            Assert.True(camera.View.Contains(Hero.Node.Position), $"{when}, the hero must stay in view.");
+        }
+    }
+
+    // A bumper of the moon throws him at its speed, far above the top row of the map, at every size of window.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void TheHeroStaysClearOfTheHudWhileABumperThrowsHim(int width, int height)
+    {
+        new Autoplayer(Game.StartMinigame("cheese-moon")).PlayUntil(() => MinigameController.ST.gameRunning);
+        Game.Runtime.ScreenSize = new(width, height);
+        var bumper = Scenes.FindAll<MapBumper>().MinBy(bumper => bumper.Node.Position.X)!;
+        Game.StepSeconds(1);
+        Hero.Unkeel();
+        Hero.Require<Body>().Velocity = Vector2.UnitY * bumper.pushSpeed;
+
+        var from = Hero.Node.Position.Y;
+        var highest = from;
+        for (var frame = 0; frame < BounceFrames; frame++)
+        {
+            Game.Step();
+            var feet = Hero.Node.Position;
+            var head = feet + new Vector2(0, HeroHeight);
+            highest = MathF.Max(highest, feet.Y);
+            var free = HudCover.FreeView(Camera.Main!);
+            Assert.True(
+                free.Contains(head) && free.Contains(feet),
+                $"Frame {frame}: the hero at {feet} is out of {free}."
+            );
+        }
+        Assert.True(highest > from + HighThrow, $"The throw took him only from {from} to {highest}.");
     }
 }

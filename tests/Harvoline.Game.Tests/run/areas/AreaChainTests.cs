@@ -88,9 +88,13 @@ public sealed class AreaChainTests : GameTest
             new Autoplayer(Game).PlayUntil(() => AreaController.ST.currentArea.root.Name == "W01L01");
     }
 
-    [Fact]
-    public void WalkingOnNeverJerksTheView()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void WalkingOnNeverJerksTheView(int width, int height)
     {
+        Game.Boot();
+        Game.Runtime.ScreenSize = new(width, height);
         Game.StartLevel(0);
         Game.Runtime.Input.SetAxis("Horizontal", 1);
         var last = Camera.Main!.Node.Position;
