@@ -1,5 +1,3 @@
-using static Harvoline.Game.Upgrade.Mode;
-
 namespace Harvoline.Game;
 
 // A swing or a shot at the empty air in front of him, with a zombie at his back, can turn him round to it.
@@ -13,7 +11,10 @@ public sealed partial class Zelvik
 
     private void TurnToZombieBehind()
     {
-        if (turnToZombieWithin <= 0 || myCombat.currentWeapon.myUpgrade.info.mode is not (Melee or Ranged))
+        if (
+            turnToZombieWithin <= 0
+            || myCombat.currentWeapon.myUpgrade.info.mode is not (Upgrade.Mode.Melee or Upgrade.Mode.Ranged)
+        )
             return;
         var position = Node.Position;
         var (ahead, behind) = (float.MaxValue, float.MaxValue);
