@@ -23,6 +23,11 @@ internal sealed class AutoplayCommand : IDevCommand
         };
         var minigame = new Option<string?>("--minigame") { Description = "Play this minigame in place of a level." };
         minigame.AcceptOnlyFromAmong(MinigameSteps.Names);
+        var clumsy = new Option<bool>("--clumsy")
+        {
+            Description =
+                "Fight as someone who has never played: a step right, two swings, a step left, over and over.",
+        };
         var film = new Option<string?>("--film")
         {
             Description = "A folder for a picture every few seconds, and of the last frame.",
@@ -45,6 +50,7 @@ internal sealed class AutoplayCommand : IDevCommand
             from,
             drive,
             minigame,
+            clumsy,
             film,
             size,
         };
@@ -64,7 +70,8 @@ internal sealed class AutoplayCommand : IDevCommand
                     arguments.GetValue(invulnerable),
                     arguments.GetValue(from),
                     arguments.GetValue(drive),
-                    arguments.GetValue(minigame)
+                    arguments.GetValue(minigame),
+                    arguments.GetValue(clumsy)
                 ),
                 arguments.GetValue(film),
                 arguments.GetValue(size) is [var width, var height] ? new Vector2(width, height) : null

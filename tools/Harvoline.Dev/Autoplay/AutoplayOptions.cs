@@ -7,6 +7,7 @@ namespace Harvoline.Dev;
 /// <param name="From">The wave to start at, from 1, as after a checkpoint skip; for trying out one area.</param>
 /// <param name="Drive">The wave to drive to from the checkpoint; 1 is a new player's forced drive.</param>
 /// <param name="Minigame">The minigame to play in place of the level.</param>
+/// <param name="Clumsy">Fight as someone who has never played.</param>
 public sealed record AutoplayOptions(
     int Level,
     bool Highscore = false,
@@ -16,5 +17,6 @@ public sealed record AutoplayOptions(
     bool Invulnerable = false,
     int? From = null,
     int? Drive = null,
-    string? Minigame = null
+    string? Minigame = null,
+    bool Clumsy = false
 );

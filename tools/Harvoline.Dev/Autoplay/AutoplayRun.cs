@@ -55,7 +55,7 @@ public sealed class AutoplayRun(HeadlessGame game, AutoplayOptions options)
 
     private string PlayToTheEnd()
     {
-        var player = new Autoplayer(game, options.Drive);
+        var player = new Autoplayer(game, options.Drive, options.Clumsy);
         var (progress, progressTime) = ((0, ""), Time.RealNow);
         while (Waves < (options.Waves ?? int.MaxValue))
         {

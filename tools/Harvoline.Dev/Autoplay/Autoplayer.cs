@@ -2,7 +2,8 @@ namespace Harvoline.Dev;
 
 /// <summary>Plays a run as a player would: it sees the game, and acts only through the keys and the pointer.</summary>
 /// <param name="driveTo">The wave to drive to from a checkpoint, which it otherwise walks past if it may.</param>
-public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
+/// <param name="clumsy">Fights as a newcomer does, in the one pattern of <see cref="Clumsy"/>.</param>
+public sealed class Autoplayer(HeadlessGame game, int? driveTo = null, bool clumsy = false)
 {
     /// <summary>The longest detour, in seconds, that a pickup is worth.</summary>
     private const float PickupDetour = 2.5f;
@@ -111,6 +112,8 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null)
         spacing.Look();
         if (!IsFighting && !traveller.IsBusy && errands.Run(state, traveller) is { } errand)
             return errand;
+        if (clumsy && IsFighting)
+            return Clumsy.Flail(hero) ?? traveller.GoTo(state, ChooseDestination(hero));
 
         if (!traveller.IsBusy && !IsChased && Fighter.FleeBlast(hero) is { } flight)
             return flight;

@@ -21,6 +21,9 @@ public sealed partial class Zelvik
     private bool runRevive;
     private bool usedGameRevive;
 
+    /// <summary>The share of a blow, shot or blast that gets through to him; poison and falls always hurt in full.</summary>
+    public float woundShare = 1;
+
     /// <summary>Reeling from a hit; no attack starts meanwhile.</summary>
     public bool isGettingHit { get; private set; }
 
@@ -57,7 +60,10 @@ public sealed partial class Zelvik
     {
         if (isDummy || Time.Now < invulnerableTime)
             return 0;
-        return type != DamageType.direct && shield.resist > 0 ? shield.Absorb(amount) : amount;
+        if (type == DamageType.direct)
+            return amount;
+        amount *= woundShare;
+        return shield.resist > 0 ? shield.Absorb(amount) : amount;
     }
 
     private bool HandleBuffs(BuffType buff, out float delay)

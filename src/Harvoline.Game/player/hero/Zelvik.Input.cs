@@ -127,6 +127,7 @@ public sealed partial class Zelvik
 
     private void Attack()
     {
+        TurnToZombieBehind();
         if (isGrounded)
         {
             myCombat.AttackGround(facingLeft, isMoving);

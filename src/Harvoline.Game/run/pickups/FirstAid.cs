@@ -4,7 +4,8 @@ namespace Harvoline.Game;
 /// Keeps the first chapter's level kind to someone who has never played. A hero who comes into an area worn down,
 /// or who is nearly beaten in mid-wave (once an area), is patched up where he stands; one who comes in with bare
 /// fists is handed the bat; one who is crowded is shown the grenade; one who is hit has a moment to get clear before
-/// the next hit lands.
+/// the next hit lands, and blinks meanwhile; in the first waves the zombies' blows cost him less, and his attack turns
+/// him to a zombie at his back.
 /// </summary>
 public sealed class FirstAid : Updatable
 {
@@ -19,9 +20,27 @@ public sealed class FirstAid : Updatable
     private const float FootingReach = 1.5f;
     private static readonly Vector2 WaistHigh = new(0, 0.5f);
 
-    /// <summary>An area is entered with at least this share of health, or the health is brought to him.</summary>
+    /// <summary>
+    /// An area is entered with at least this share of health, or the health is brought to him: his health comes back
+    /// between waves, since one who starts a wave worn down has no room left to learn in it.
+    /// </summary>
     [Setting]
-    public float topUpBelow = 0.6f;
+    public float topUpBelow = 1;
+
+    /// <summary>So many waves from the first are the gentle ones, in which a newcomer learns to face what he swings at.</summary>
+    [Setting]
+    public int gentleWaves = 3;
+
+    /// <summary>The share of a blow that hurts him in the gentle waves.</summary>
+    [Setting]
+    public float gentleWounds = 0.6f;
+
+    /// <summary>
+    /// In the gentle waves, a zombie this close behind him, with none so close ahead, is the one he swings or shoots at:
+    /// a newcomer attacks the way he last ran, and one who has not learned to turn first is beaten from behind.
+    /// </summary>
+    [Setting]
+    public float gentleTurnWithin = 2;
 
     /// <summary>Below this share, in mid-wave, health is brought to him once an area.</summary>
     [Setting]
@@ -82,11 +101,17 @@ public sealed class FirstAid : Updatable
         if (!isOn)
             return;
         UpdateManager.RemoveUpdate(this, UpdateManager.UpdateMode.Normal);
+        if (ReferenceHolder.playerInstance is { } hero)
+            (hero.woundShare, hero.turnToZombieWithin) = (1, 0);
         if (watchedHealth is not null)
             watchedHealth.tookDamage -= GiveGrace;
     }
 
-    private void GiveGrace(float damage) => Hero.BecomeInvulnerable(graceAfterHit);
+    private void GiveGrace(float damage)
+    {
+        Hero.BecomeInvulnerable(graceAfterHit);
+        Hero.Blink(graceAfterHit);
+    }
 
     private void AreaEntered(int area, AreaType type)
     {
@@ -100,6 +125,9 @@ public sealed class FirstAid : Updatable
             watchedHealth = Hero.myCreature;
             watchedHealth.tookDamage += GiveGrace;
         }
+        var isGentle = area < gentleWaves;
+        Hero.woundShare = isGentle ? gentleWounds : 1;
+        Hero.turnToZombieWithin = isGentle ? gentleTurnWithin : 0;
         if (Hero.isDead)
             return;
         if (Hero.myCreature.GetHealthPercent() < topUpBelow)

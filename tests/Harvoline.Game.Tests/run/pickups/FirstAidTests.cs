@@ -25,6 +25,16 @@ public sealed class FirstAidTests : GameTest
     }
 
     [Fact]
+    public void HisHealthComesBackBetweenWavesHoweverLittleHeWasHurt()
+    {
+        Game.EnterWave(1);
+        Hero.myCreature.SetHealthPercent(0.9f);
+        do Game.NextArea();
+        while (AreaController.ST.getAreaType != AreaType.Level);
+        Game.RunUntil(() => Health == 1, seconds: 2);
+    }
+
+    [Fact]
     public void ACrowdedHeroIsShownTheGrenade()
     {
         Game.EnterWave(1);
