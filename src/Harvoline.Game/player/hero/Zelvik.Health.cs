@@ -17,6 +17,7 @@ public sealed partial class Zelvik
 
     private float hitTakenTime;
     private float invulnerableTime;
+    private float sparedFromBlowsTime;
     private float deathTime;
     private bool runRevive;
     private bool usedGameRevive;
@@ -31,6 +32,13 @@ public sealed partial class Zelvik
 
     public void BecomeInvulnerable(float duration) =>
         invulnerableTime = MathF.Max(invulnerableTime, Time.Now + duration);
+
+    /// <summary>
+    /// For so long, no blow, shot or blast hurts him; poison, falls and whatever catches him still do, unlike
+    /// <see cref="BecomeInvulnerable"/>.
+    /// </summary>
+    public void SpareFromBlows(float duration) =>
+        sparedFromBlowsTime = MathF.Max(sparedFromBlowsTime, Time.Now + duration);
 
     /// <summary>Offers a revive on the spot at the next death.</summary>
     public void EnableRunRevive() => runRevive = true;
@@ -62,6 +70,8 @@ public sealed partial class Zelvik
             return 0;
         if (type == DamageType.direct)
             return amount;
+        if (Time.Now < sparedFromBlowsTime)
+            return 0;
         amount *= woundShare;
         return shield.resist > 0 ? shield.Absorb(amount) : amount;
     }

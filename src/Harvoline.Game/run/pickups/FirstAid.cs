@@ -47,9 +47,9 @@ public sealed class FirstAid : Updatable
     public float rescueBelow = 0.35f;
 
     /// <summary>
-    /// Seconds after a hit in which no other hurts him: the pace of one office zombie's swings, so that a crowd hits
-    /// him no faster than one zombie. Without it, three that reach him together take a third of his health in one
-    /// swing each, and the shove of the first throws him onto the next.
+    /// Seconds after a hit in which no other blow hurts him (a fall or a catch still does): the pace of one office
+    /// zombie's swings, so that a crowd hits him no faster than one zombie. Without it, three that reach him together
+    /// take a third of his health in one swing each, and the shove of the first throws him onto the next.
     /// </summary>
     [Setting]
     public float graceAfterHit = 1.5f;
@@ -109,7 +109,7 @@ public sealed class FirstAid : Updatable
 
     private void GiveGrace(float damage)
     {
-        Hero.BecomeInvulnerable(graceAfterHit);
+        Hero.SpareFromBlows(graceAfterHit);
         Hero.Blink(graceAfterHit);
     }
 
