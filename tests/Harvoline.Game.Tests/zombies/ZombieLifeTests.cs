@@ -116,6 +116,21 @@ public sealed class ZombieLifeTests : ZombieTest
             Game.RunUntil(() => !zombie.facingLeft && zombie.Node.Position.X > floor.X + 3, 4);
     }
 
+    /// <summary>A crate lies a little ahead of a zombie that walks to the hero, near him or out of sight.</summary>
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(11, false)]
+    public void ACrateIsBrokenInSightAndGoneOverOutOfIt(float fromHero, bool broken)
+    {
+        EnterArena();
+        var crate = Assets.Load<Template>("placeables/props/crate").Instantiate().Require<Creature>();
+        crate.Node.Position = Hero.Node.Position + new Vector2(fromHero, 0.5f);
+        var zombie = Spawn(ZombieType.Weak, fromHero + 2);
+
+        Game.RunUntil(() => zombie.Node.Position.X < crate.Node.Position.X - 1 || !crate.IsAlive, 8);
+        Assert.Equal(broken, !crate.IsAlive);
+    }
+
     [Fact]
     public void OnlySmallGroupsKeepTheirDistance()
     {
