@@ -194,15 +194,13 @@ public sealed class ParticleSystemTests : EngineTest
     public void AFirstBurstAndItsFirstHitAllocateNothing()
     {
         Box(new Vector2(0, -2), new Vector2(50, 1));
-        var sparks = Add(
-            new()
-            {
-                Speed = 5,
-                Gravity = 9,
-                MaxParticles = 200,
-                Collision = new() { Layers = LayerMask.All },
-            }
-        );
+        // Another system bursts first, so that what the runtime does once for the code itself is not counted.
+        var first = Add(Sparks());
+        first.Collided += (_, _) => { };
+        first.Emit(12, Vector2.Zero);
+        Step(60);
+        first.Node.Destroy();
+        var sparks = Add(Sparks());
         var hits = 0;
         sparks.Collided += (_, count) => hits += count;
         Step();
@@ -220,6 +218,15 @@ public sealed class ParticleSystemTests : EngineTest
     [InlineData("1..2..3")]
     [InlineData("fast")]
     public void MalformedRangesAreRefused(string text) => Assert.Throws<FormatException>(() => FloatRange.Parse(text));
+
+    private static ParticleSystem Sparks() =>
+        new()
+        {
+            Speed = 5,
+            Gravity = 9,
+            MaxParticles = 200,
+            Collision = new() { Layers = LayerMask.All },
+        };
 
     private static ParticleSystem Add(ParticleSystem system, Node? parent = null) =>
         new Node("Effect", parent).Add(system);
