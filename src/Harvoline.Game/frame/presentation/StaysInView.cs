@@ -57,6 +57,17 @@ public sealed class StaysInView : Component
         return null;
     }
 
+    /// <summary>Whether a box lies on a bubble or caption that is shown, where it was last placed.</summary>
+    public static bool IsOnWords(Bounds box)
+    {
+        foreach (var words in shown)
+        {
+            if (words.placed.Overlaps(box))
+                return true;
+        }
+        return false;
+    }
+
     protected override void OnStart() => Node.GetAllInChildren(renderers, includeInactive: true);
 
     protected override void OnEnable() => home = Node.LocalPosition;

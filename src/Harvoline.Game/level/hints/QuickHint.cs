@@ -27,6 +27,9 @@ public sealed class QuickHint : Component
     /// <summary>Half the bubble's width, to tell whether it fits between the hero and the screen's edge.</summary>
     private const float BubbleHalfWidth = 0.45f;
 
+    /// <summary>What the bubble and its arrow cover, pointing any way, around its middle.</summary>
+    private static readonly Vector2 Extent = new(1.4f, 1.4f);
+
     /// <summary>A target that is nearer than this would swing a right-only arrow about.</summary>
     private const float NearTargetSquared = 25;
 
@@ -42,6 +45,8 @@ public sealed class QuickHint : Component
     private Node mySwitch = null!;
     private Node myNext = null!;
     private Node myGrenade = null!;
+    private readonly List<Renderer> renderers = [];
+    private bool isHidden;
     private int aroundGooCounter;
     private Vector2 currentTarget;
     private Vector2? overrideTarget;
@@ -126,6 +131,7 @@ public sealed class QuickHint : Component
         mySwitch = Node.Require(SwitchPath);
         myNext = Node.Require(NextPath);
         myGrenade = Node.Require(GrenadePath);
+        Node.GetAllInChildren(renderers, includeInactive: true);
         Show(HintKind.None);
     }
 
@@ -141,17 +147,48 @@ public sealed class QuickHint : Component
         Node.SetActive(hint != HintKind.None);
     }
 
-    /// <summary>Answers the side it took.</summary>
+    /// <summary>
+    /// Answers the side it took: one on the screen and off the words of a bubble or caption, the other side if only that
+    /// one is; while both lie on words it waits unseen, as what is said there is read first.
+    /// </summary>
     private bool PerchOn(bool left)
+    {
+        var side = SideOnScreen(left);
+        Place(side);
+        if (!IsOnWords())
+        {
+            Hide(false);
+            return side;
+        }
+        Place(!side);
+        if (!RunsOffScreen() && !IsOnWords())
+        {
+            Hide(false);
+            return !side;
+        }
+        Place(side);
+        Hide(true);
+        return side;
+    }
+
+    private bool SideOnScreen(bool left)
     {
         Place(left);
         if (!RunsOffScreen())
             return left;
         Place(!left);
-        if (!RunsOffScreen())
-            return !left;
-        Place(left);
-        return left;
+        return RunsOffScreen() ? left : !left;
+    }
+
+    private bool IsOnWords() => StaysInView.IsOnWords(new Bounds(Node.Position, Extent));
+
+    private void Hide(bool hidden)
+    {
+        if (hidden == isHidden)
+            return;
+        isHidden = hidden;
+        foreach (var renderer in renderers)
+            renderer.Enabled = !hidden;
     }
 
     private void Place(bool left)

@@ -33,6 +33,45 @@ public sealed class CameraSightTests : GameTest
         );
     }
 
+    // The hero beside the survivor, with the hint pointing at a zombie: the survivor's words stay shown, and the hint
+    // takes a side off them or waits unseen.
+    [Theory]
+    [InlineData(0.6f, 0, 0)]
+    [InlineData(0.6f, 0, 180)]
+    [InlineData(1.5f, 0, 90)]
+    [InlineData(-0.8f, 0, 0)]
+    [InlineData(2.5f, 0, 45)]
+    [InlineData(-2.5f, 1, 135)]
+    public void TheHintAboveTheHeroKeepsOffTheSurvivorsWords(float right, float up, float towards)
+    {
+        Game.EnterWave(3);
+        var survivor = MapQuest.ST!;
+        Hero.Node.Position = survivor.Node.Position + new Vector2(right, up);
+        var hint = Hero.myHint!;
+        var words = survivor.dialogues.Require("Dialog").Require<StaysInView>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            hint.HintZombie(towards);
+            Game.Step();
+        }
+
+        var scale = Vector2.Abs(words.Node.WorldScale);
+        var bubble = new Bounds(words.Node.Position + words.middle * scale, words.size * scale);
+        Assert.True(
+            words.Node.Require("Bubble").Require<SpriteRenderer>().Enabled,
+            "The survivor's words were hidden."
+        );
+        foreach (var part in hint.Node.GetAllInChildren<SpriteRenderer>())
+        {
+            var drawn = part.Node.ActiveInHierarchy && part.Enabled;
+            var at = new Bounds(part.Node.Position, Vector2.One * 0.3f);
+            Assert.False(
+                drawn && bubble.Overlaps(at),
+                $"{part.Node.Name} at {part.Node.Position} lies on the words at {bubble}."
+            );
+        }
+    }
+
     // At the level's start the hero stands left of the jeep; then he runs on past its pump and stops there, where a
     // narrow view has room for the button only if it gives up his look-ahead.
     [Theory]

@@ -36,8 +36,8 @@ public sealed class RescueTests : GameTest
     {
         Game.EnterWave(3);
         Hero.myCreature.willTakeDamage += (_, _) => 0;
-        // Across the gully, out of the zombies' way to him.
-        Hero.Node.Position = Person.Node.Position + new Vector2(30, 0);
+        // Every door is beyond him from here, so the zombies come to him on their way to a hero who does nothing.
+        Hero.Node.Position = Person.Node.Position - new Vector2(3, 0);
         Hurt(100);
         Assert.Equal(149, Person.myCreature.currentHP, 0.5f);
 
