@@ -113,7 +113,7 @@ public sealed partial class HUD
         // The counter is the minigame's now: a change of level type that is still pending must not write over it.
         lastLevelType = levelType;
         LevelOverlaySetVisible(true);
-        levelText.Text = "Score:";
+        levelText.Text = $"{Localization.ReadTag("gameplay/hud/score_label")}:";
         zombiesText.Text = "";
         zombiesImage.Sprite = SpriteOf(
             score switch

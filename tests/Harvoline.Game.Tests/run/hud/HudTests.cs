@@ -74,4 +74,20 @@ public sealed class HudTests : GameTest
             return false;
         }
     }
+
+    [Fact]
+    public void TheMinigameBannerSpeaksThePlayersLanguage()
+    {
+        var before = Localization.currentLanguage;
+        try
+        {
+            Assert.True(Localization.ChangeLanguage("DE"));
+            Hud.LevelOverlaySetMinigame(MinigameController.ScoreMode.Stars, MinigameController.ProgressMode.Time);
+            Assert.Equal("Punkte:", Hud.levelText.Text);
+        }
+        finally
+        {
+            Localization.ChangeLanguage(before);
+        }
+    }
 }
