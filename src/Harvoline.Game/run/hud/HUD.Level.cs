@@ -145,6 +145,15 @@ public sealed partial class HUD
 
     private Sprite SpriteOf(Emoticon emoticon) => emoticonSprites[(int)emoticon];
 
+    // Written once a wave, its words would otherwise stay in the language left behind until the next one.
+    private void RelabelLevel()
+    {
+        if (Velmora.isMinigame || hudLevel == 0)
+            return;
+        WriteLevel(hudLevel);
+        ShowLevelType();
+    }
+
     private void WriteLevel(int number)
     {
         hudLevel = number;

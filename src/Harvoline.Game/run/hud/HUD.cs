@@ -106,6 +106,13 @@ public sealed partial class HUD : Dialog
         SwitchDetectorOff();
         LevelOverlaySetVisible(false);
         npcAlert.Node.SetActive(false);
+        Localization.onLanguageChanged += RelabelLevel;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Localization.onLanguageChanged -= RelabelLevel;
     }
 
     // Alt-tab in mid-wave would otherwise leave the hero to the zombies while the player is away.

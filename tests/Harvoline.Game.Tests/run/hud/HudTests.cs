@@ -55,6 +55,19 @@ public sealed class HudTests : GameTest
         Game.Step();
         Assert.Equal($"1/{total + 1}", Hud.zombiesText.Text);
 
+        // A language chosen in mid-wave is spoken at once, not from the next wave on.
+        var before = Localization.currentLanguage;
+        try
+        {
+            Assert.True(Localization.ChangeLanguage("DE"));
+            Game.Step();
+            Assert.Equal(("Welle: 1", $"1/{total + 1}"), (Hud.levelText.Text, Hud.zombiesText.Text));
+        }
+        finally
+        {
+            Localization.ChangeLanguage(before);
+        }
+
         Hud.LevelEnded();
         Game.Step();
         Assert.Equal(Localization.ReadTag("gameplay/hud/level_completed"), Hud.zombiesText.Text);
