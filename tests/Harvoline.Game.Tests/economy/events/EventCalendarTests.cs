@@ -36,12 +36,7 @@ public sealed class EventCalendarTests : GameTest
     [Fact]
     public void ClosingTheGameWhileThePrizeFliesDoesNotLeaveTheDayOpen()
     {
-        var calendar = Game.OpenFestival<EventDailyRewardPopup>(Festivals.FrostFair);
-        var coins = Currencies.GetAmount(Money.Soft);
-        calendar.CollectPrize();
-        calendar.CloseComic();
-        Game.WaitForDialog(Kind.EventDoublePrize);
-        Game.Click("Decline");
+        var (calendar, coins) = TakeTheDaysPrizeUndoubled();
         Game.RunUntil(() => Currencies.GetAmount(Money.Soft) > coins);
         var paid = Currencies.GetAmount(Money.Soft);
 
@@ -54,12 +49,7 @@ public sealed class EventCalendarTests : GameTest
     [Fact]
     public void TheFirstClickOnCloseIsAnsweredWhileThePrizeFlies()
     {
-        var calendar = Game.OpenFestival<EventDailyRewardPopup>(Festivals.FrostFair);
-        var coins = Currencies.GetAmount(Money.Soft);
-        calendar.CollectPrize();
-        calendar.CloseComic();
-        Game.WaitForDialog(Kind.EventDoublePrize);
-        Game.Click("Decline");
+        var (calendar, coins) = TakeTheDaysPrizeUndoubled();
         Game.RunUntil(() => Save.ST.data.eventProgress == 1);
 
         Game.Click("Close");
@@ -70,5 +60,17 @@ public sealed class EventCalendarTests : GameTest
         // The guide's button led to the calendar, so nothing opens it again over the start screen.
         Game.StepSeconds(3);
         Assert.Equal(Kind.StartScreen, DialogManager.ST.getTopDialogType);
+    }
+
+    /// <summary>Opens the Frost Fair's calendar, takes the day's prize and declines to double it.</summary>
+    private (EventDailyRewardPopup Calendar, int Coins) TakeTheDaysPrizeUndoubled()
+    {
+        var calendar = Game.OpenFestival<EventDailyRewardPopup>(Festivals.FrostFair);
+        var coins = Currencies.GetAmount(Money.Soft);
+        calendar.CollectPrize();
+        calendar.CloseComic();
+        Game.WaitForDialog(Kind.EventDoublePrize);
+        Game.Click("Decline");
+        return (calendar, coins);
     }
 }
