@@ -86,7 +86,8 @@ public sealed class HeroJetpack
     }
 
     /// <summary>The upward force of the thrust, which brakes a fall harder than it speeds a climb.</summary>
-    public float Lift(float verticalSpeed) => jetpackStrenght - verticalSpeed * (verticalSpeed < 0 ? FallingDrag : RisingDrag);
+    public float Lift(float verticalSpeed) =>
+        jetpackStrenght - verticalSpeed * (verticalSpeed < 0 ? FallingDrag : RisingDrag);
 
     public void StopThrust()
     {
