@@ -294,8 +294,14 @@ public sealed class OutageTests : OnlineTest
     /// <summary>Every file the game replaces is first written beside it, and those writes now find no room.</summary>
     private void FillDisk()
     {
+        // A write under way would find room in the file that it has begun.
+        Save.ST.FinishWriting();
         foreach (var name in FilesOfTheGame)
-            File.CreateSymbolicLink(Path.Combine(Game.DataFolder, Disk.UnfinishedPath(name)), "/dev/full");
+        {
+            var unfinished = Path.Combine(Game.DataFolder, Disk.UnfinishedPath(name));
+            File.Delete(unfinished);
+            File.CreateSymbolicLink(unfinished, "/dev/full");
+        }
     }
 
     private void FreeDisk()

@@ -38,25 +38,27 @@ internal sealed class SaveFiles(string folder, Disk disk)
     }
 
     /// <summary>Has both files copied, as "save.REASON.bin" and so on, before anything is written over them.</summary>
-    public void KeepCopies(string reason) => reasonToKeep = reason;
+    public void KeepCopies(string reason) => (reasonToKeep, keepsDamagedSave) = (reason, false);
 
     public void Write(byte[] bytes)
     {
-        if (reasonToKeep != null)
-        {
-            Keep(savePath, reasonToKeep);
-            Keep(backupPath, reasonToKeep);
-            (reasonToKeep, keepsDamagedSave) = (null, false);
-        }
         if (keepsDamagedSave)
         {
             Keep(savePath, DamagedReason);
             keepsDamagedSave = false;
         }
+
         // The copy that was read takes its place before a new write can take the unfinished file's name.
         if (unfinishedIsTaken && File.Exists(Disk.UnfinishedPath(savePath)))
             disk.Complete(savePath);
         unfinishedIsTaken = false;
+
+        if (reasonToKeep != null)
+        {
+            Keep(savePath, reasonToKeep);
+            Keep(backupPath, reasonToKeep);
+            reasonToKeep = null;
+        }
 
         disk.Replace(savePath, bytes, saveIsGood ? backupPath : null);
         saveIsGood = true;
