@@ -41,7 +41,7 @@ internal static class Schema
             INSERT INTO folding VALUES ('');
             """,
         """
-            CREATE TABLE tries (name TEXT, key TEXT, tries INTEGER NOT NULL, until INTEGER NOT NULL,
+            CREATE TABLE tries (name TEXT, key BLOB, tries INTEGER NOT NULL, until INTEGER NOT NULL,
                 PRIMARY KEY (name, key)) WITHOUT ROWID;
             CREATE INDEX tries_by_end ON tries (name, until);
             ALTER TABLE receipts ADD COLUMN what BLOB;
