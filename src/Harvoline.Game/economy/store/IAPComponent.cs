@@ -98,7 +98,11 @@ public sealed class IAPComponent : Component
                 BundlePopup.UltimatePack,
                 data.boughtPremiumPack
             ),
-            _ => ($"{diamondAmount:N0} {Currencies.GetDefinition(Currencies.Type.Hard).plural}", packName, false),
+            _ => (
+                string.Create(Localization.numbers, $"{diamondAmount:N0} {Currencies.GetDefinition(Currencies.Type.Hard).plural}"),
+                packName,
+                false
+            ),
         };
     }
 }
