@@ -75,7 +75,10 @@ public sealed partial class SpecialOffer
             message = pending.id switch
             {
                 OfferKind.WeaponSale => Localization.Format(template.message, Upgrade.GetName(pending.sub ?? "")),
-                OfferKind.TripleWeapon => Localization.Format(template.message, NameTriple((pending.sub ?? "").Split(','))),
+                OfferKind.TripleWeapon => Localization.Format(
+                    template.message,
+                    NameTriple((pending.sub ?? "").Split(','))
+                ),
                 _ => template.message,
             },
             icon = template.icon,

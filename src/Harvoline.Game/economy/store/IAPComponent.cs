@@ -99,7 +99,10 @@ public sealed class IAPComponent : Component
                 data.boughtPremiumPack
             ),
             _ => (
-                string.Create(Localization.numbers, $"{diamondAmount:N0} {Currencies.GetDefinition(Currencies.Type.Hard).plural}"),
+                string.Create(
+                    Localization.numbers,
+                    $"{diamondAmount:N0} {Currencies.GetDefinition(Currencies.Type.Hard).plural}"
+                ),
                 packName,
                 false
             ),
