@@ -12,8 +12,7 @@ public sealed partial class AskRating
 
     public static IEnumerator<Wait> CallPopup()
     {
-        // Kept for a later arrival when this one may bring no pop-up.
-        if (!Velmora.reachedRatingMilestone || !ArrivalPopups.CanPop)
+        if (!Velmora.reachedRatingMilestone)
             yield break;
 
         Velmora.reachedRatingMilestone = false;
@@ -24,15 +23,12 @@ public sealed partial class AskRating
         var local = Save.ST.local;
         if ((local.ratingAccepted, local.ratingAsked) is not ((<= 0, < MostPrompts) or (< 0, MostPrompts)))
         {
-            if (StoreLinks.StorePage is not null)
-                ArrivalPopups.NoteShown();
             AskInAppReview();
             yield break;
         }
 
         local.ratingAsked++;
         yield return Wait.Frame;
-        ArrivalPopups.NoteShown();
         DialogManager.ST.Show(DialogManager.Type.AskRating);
     }
 
