@@ -29,7 +29,12 @@ public sealed partial class AskRating
 
         local.ratingAsked++;
         yield return Wait.Frame;
-        DialogManager.ST.Show(DialogManager.Type.AskRating);
+        // A message box that came with the arrival, such as a gift's, is answered first.
+        DialogManager.WaitUntilDialog(
+            DialogManager.Type.StartScreen,
+            0,
+            () => DialogManager.ST.Show(DialogManager.Type.AskRating)
+        );
     }
 
     /// <summary>Offers the store page. The browser opens only when the player agrees.</summary>

@@ -116,7 +116,11 @@ public sealed class StartScreenTests : GameTest
             ("back from the map", Return, ""),
             ("from a lost run, with the sale due again", () => ComeBackFromARun(saleDue: true), "EventWeaponBundle"),
             ("still there as the inbox pays 50 coins", () => PayFromTheInbox(50), "Fast"),
-            ("from a run that felled a boss", () => ComeBackFromARun(ratingDue: true), "AskRating"),
+            (
+                "from a run that felled a boss, as the inbox pays 20 coins",
+                () => ComeBackFromARun(ratingDue: true, gift: 20),
+                "Fast,AskRating"
+            ),
             ("back from the map", Return, ""),
         ];
 
@@ -143,7 +147,7 @@ public sealed class StartScreenTests : GameTest
         Game.Goto("start");
     }
 
-    private void ComeBackFromARun(bool saleDue = false, bool ratingDue = false)
+    private void ComeBackFromARun(bool saleDue = false, bool ratingDue = false, int gift = 0)
     {
         Save.ST.local.eventOfferOpened = !saleDue;
         Game.StartLevel(0);
@@ -152,7 +156,17 @@ public sealed class StartScreenTests : GameTest
         GameOverScreen.ShowDefeat();
         ((GameOverScreen)Game.WaitForDialog(Kind.GameOver)).LeaveClicked();
         Game.RunUntil(() => HeadlessGame.IsSettled && Transition.sceneInfo.bundle!.id == "saga_map");
-        Game.Goto("start");
+        if (gift == 0)
+        {
+            Game.Goto("start");
+            return;
+        }
+
+        // The inbox is read again as the start screen shows.
+        Transition.Goto(SceneReferences.GetScene("start"));
+        Game.RunUntil(() => StartScreen.Current is { isOpen: true });
+        PayFromTheInbox(gift);
+        Game.RunUntil(() => HeadlessGame.IsSettled);
     }
 
     /// <summary>Closes what opens by itself over the start screen, for a while after it has settled.</summary>
