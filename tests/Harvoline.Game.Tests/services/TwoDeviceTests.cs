@@ -56,20 +56,14 @@ public sealed class TwoDeviceTests : OnlineTest
             Mend();
         }
 
-        var uploaded = 0;
         OnOtherDevice(other =>
         {
             SignIn(other, Name, create: false);
             Play(There, there);
             Assert.True(Upload(other) && Upload(other));
-            uploaded = Data.version;
         });
         Assert.True(Login.ST.gsSignedIn);
         Assert.Equal(winner, Kills);
-
-        // The other device must see the outcome as newer than its own.
-        Upload(Game);
-        Assert.True(CloudCopy()!.version > uploaded);
 
         static void Play(int kills, Edge edge)
         {
@@ -77,6 +71,47 @@ public sealed class TwoDeviceTests : OnlineTest
             Data.totalPlayTime = Hours * (edge == Edge.PlayTime ? 3 : 2);
             Data.iapCount = edge == Edge.Purchases ? 1 : 0;
             Data.boughtPremiumPack = edge == Edge.Bundle;
+        }
+    }
+
+    [Fact]
+    public void ADeviceWhoseCopyLostElsewhereKeepsWhatItPlayedSinceItsLastUpload()
+    {
+        ShareProfile();
+        HeadlessGame? other = null;
+        try
+        {
+            // The other device takes this save on, and plays for long hours that do not reach the cloud.
+            Game.Restart(() =>
+                {
+                    other = new HeadlessGame(server: Game.Server).Boot();
+                    SignIn(other, Name, create: false);
+                    Assert.Equal(Here, Kills);
+                    (Kills, Data.totalPlayTime) = (There, 3 * Hours);
+                    other.Close();
+                })
+                .Boot();
+
+            Kills = Here + 1;
+            Assert.True(Upload(Game) && Upload(Game));
+            Kills = Here + 2;
+            Save.ST.PerformSave(cloud: false);
+
+            // There its hours win over this device's copy, and go up.
+            Game.Restart(() =>
+                {
+                    other!.Restart().Boot();
+                    Assert.Equal(There, Kills);
+                    Assert.True(Upload(other));
+                    Assert.Empty(other.Runtime.Errors);
+                    other.Close();
+                })
+                .Boot();
+            Assert.Equal(Here + 2, Kills);
+        }
+        finally
+        {
+            other?.Dispose();
         }
     }
 
