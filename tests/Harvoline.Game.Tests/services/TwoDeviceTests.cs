@@ -229,6 +229,24 @@ public sealed class TwoDeviceTests : OnlineTest
         Assert.Equal((false, false, account), (Save.ST.local.gsLoginPending, Login.ST.gsSignedIn, Login.ST.backendID));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoginThatFindsAnotherProfileAnswersOnceItsFallBackToTheDeviceIsOver(bool deviceRefused)
+    {
+        ShareProfile();
+        Refuse("/login");
+        ((FastDialog)Game.Restart().WaitForDialog(DialogManager.Type.Fast)).MakeChoice(0);
+        Game.Boot();
+        Save.ST.local.gsAccountID = "somebody else";
+
+        Refuse(deviceRefused ? "/login" : "/login/games");
+        (bool Success, bool Logged)? heard = null;
+        Login.ST.AutoLogin(success => heard = (success, Login.ST.isLogged));
+        Game.RunUntil(() => heard is not null);
+        Assert.Equal((!deviceRefused, !deviceRefused), heard);
+    }
+
     [Fact]
     public void AWrongPassphraseIsSaidAndGivingUpIsARefusal()
     {
