@@ -107,6 +107,18 @@ public sealed class ServerDataTests : OnlineTest
     }
 
     [Fact]
+    public void AResultIsKeptWhileTheTitleDataCannotBeRead()
+    {
+        Break(Fault.Rubbish, "/title/data");
+        Game.Boot();
+        (Data.minigameVersion, Data.minigameName, Data.minigameBest) = (5, "sewer", 9);
+        ServerData.LeaderboardEntry[]? read = [];
+        ServerData.ST.MinigameGetRewards(entries => read = entries);
+        Game.Step(2);
+        Assert.Equal((null, 5, 9), (read, Data.minigameVersion, Data.minigameBest));
+    }
+
+    [Fact]
     public void RowsOfOtherMinigamesAreDropped()
     {
         Game.Boot();
