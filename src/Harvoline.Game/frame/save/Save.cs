@@ -174,6 +174,7 @@ public sealed partial class Save : Component
     private void SafetyCheck()
     {
         SaveShape.AddStartUpgrades(data);
+        SaveShape.ClampCurrencies(data.currencies);
 
         // This version never writes another shape. One that has it all the same is fitted, rather than left to crash
         // the game at every start.
