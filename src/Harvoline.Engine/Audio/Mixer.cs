@@ -40,6 +40,9 @@ public sealed class Mixer
     /// <summary>The limiter's average gain over the last buffer rendered: 1 when it left the mix alone.</summary>
     internal float LimiterGain { get; private set; } = 1;
 
+    /// <summary>Tunes are made ahead on a thread of their own, for a device; otherwise as they are rendered.</summary>
+    internal bool MakesAhead { get; init; }
+
     internal AudioListener? Listener { get; set; }
     internal Vector2 ListenerPosition => (Listener?.Node ?? Camera.Main?.Node)?.Position ?? Vector2.Zero;
 
@@ -81,7 +84,7 @@ public sealed class Mixer
         {
             var share = loop ? 1 : MakeRoomFor(clip, gain);
             var voice = SpareVoice();
-            voice.Start(clip, time, gain, pitch, loop, ++started, rendered, share);
+            voice.Start(clip, time, gain, pitch, loop, ++started, rendered, share, MakesAhead);
 
             // Its source still steers it and follows the clip's time, as with any other voice.
             if (share <= 0)

@@ -37,8 +37,8 @@ public sealed class PreloadTests
         IdleWorker.Queue(() => nice.SetResult(OwnNiceValue()));
         var niceValue = await nice.Task;
 
-        // They were queued first, so they are made by now, and playing them makes nothing more.
-        Assert.True(sound.GetSamples().IsCompletedSuccessfully && tune.GetSamples().IsCompletedSuccessfully);
+        // They were queued first, so they are made by now: the sound whole, and the tune's notes, which it plays from.
+        Assert.True(sound.GetSamples().IsCompletedSuccessfully && tune.IsPlanned);
         if (OperatingSystem.IsLinux())
             Assert.Equal(19, niceValue);
     }
@@ -56,13 +56,13 @@ public sealed class PreloadTests
         var made = new TaskCompletionSource();
         IdleWorker.QueueFirst(() =>
         {
-            urgent.MakeHere();
+            urgent.Plan();
             made.SetResult();
         });
         await made.Task;
 
-        Assert.False(longOne.GetSamples().IsCompleted);
-        await longOne.GetSamples();
+        Assert.True(urgent.IsPlanned);
+        Assert.False(longOne.IsPlanned);
     }
 
     [Fact]

@@ -11,6 +11,8 @@ internal sealed class MixRecording
     private const float CutWindow = 0.1f;
 
     private readonly LoudnessMeter meter = new();
+    private readonly LoudnessMeter ride = new();
+    private readonly LoudnessMeter level = new();
     private readonly float[] buffer = new float[Signal.Frames(HeadlessGame.FrameTime) * Mixer.Channels];
     private readonly float[] cuts = [.. Enumerable.Repeat(1f, FramesPerCutWindow)];
     private readonly Stream? copy;
@@ -23,6 +25,9 @@ internal sealed class MixRecording
 
     /// <summary>Prints the last three seconds' loudness every so many seconds, with what is going on; none prints nothing.</summary>
     public float? TimelineStep { get; init; }
+
+    /// <summary>Whether the jeep's ride is heard, and whether a level is; a menu or a crowd has neither.</summary>
+    public Func<(bool Ride, bool Level)>? Scene { get; init; }
 
     /// <summary>What the timeline says is going on.</summary>
     public Func<string>? Describe { get; init; }
@@ -45,6 +50,13 @@ internal sealed class MixRecording
         var mixer = Runtime.Current.Mixer;
         mixer.Render(buffer);
         meter.Add(buffer);
+        if (Scene?.Invoke() is var (riding, playing))
+        {
+            if (riding)
+                ride.Add(buffer);
+            else if (playing)
+                level.Add(buffer);
+        }
         copy?.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(buffer.AsSpan()));
 
         cuts[heard++ % cuts.Length] = mixer.LimiterGain;
@@ -59,5 +71,10 @@ internal sealed class MixRecording
         windowCut = 1;
     }
 
-    public MixFigures Figures() => MixFigures.Of(meter, WorstCut);
+    public MixFigures Figures() =>
+        MixFigures.Of(
+            meter,
+            WorstCut,
+            ride.Seconds > 0 && level.Seconds > 0 ? ride.Integrated - level.Integrated : null
+        );
 }
