@@ -11,18 +11,23 @@ public sealed class TuneStreamTests : EngineTest
     {
         var tune = Score();
         var whole = await tune.GetSamples();
-        var swell = Mixer.SampleRate / 8;
+        // A stream starts in a quiet room; once the room has rung as long as it rings, it sounds as the loop does.
+        var settled = Signal.Frames(tune.Room);
 
         var fromStart = Listen(tune, 0, 2 * whole.Frames + 100);
         var fromMiddle = Listen(tune, whole.Frames / 2 / (double)Mixer.SampleRate, whole.Frames);
 
-        for (var frame = swell; frame < fromStart.Length; frame += 97)
+        for (var frame = settled; frame < fromStart.Length; frame += 97)
             Assert.Equal(whole[frame % whole.Frames].X, fromStart[frame].X, Tolerance);
-        for (var frame = swell; frame < fromMiddle.Length; frame += 97)
+        for (var frame = settled; frame < fromMiddle.Length; frame += 97)
             Assert.Equal(whole[(frame + whole.Frames / 2) % whole.Frames].Y, fromMiddle[frame].Y, Tolerance);
 
         // From silence it swells in rather than jumping in at full strength.
-        Assert.InRange(fromStart.Take(swell / 8).Max(frame => MathF.Abs(frame.X)), 0, 0.2f * fromStart.Max(f => f.X));
+        Assert.InRange(
+            fromStart.Take(Mixer.SampleRate / 64).Max(frame => MathF.Abs(frame.X)),
+            0,
+            0.2f * fromStart.Max(f => f.X)
+        );
     }
 
     [Fact]

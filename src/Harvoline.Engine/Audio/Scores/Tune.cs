@@ -83,7 +83,7 @@ public sealed class Tune : AudioClip, IContentCheck, IPreloadable
     {
         var tunePlan = Plan();
         var interleaved = new float[tunePlan.Frames * Mixer.Channels];
-        new TunePlan.Cursor(tunePlan, 0).Render(interleaved);
+        new TunePlan.Cursor(tunePlan, 0, ringing: true).Render(interleaved);
         var (left, right) = (new float[tunePlan.Frames], new float[tunePlan.Frames]);
         for (var i = 0; i < tunePlan.Frames; i++)
             (left[i], right[i]) = (interleaved[2 * i], interleaved[2 * i + 1]);

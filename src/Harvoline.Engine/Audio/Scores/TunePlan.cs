@@ -20,6 +20,7 @@ internal sealed class TunePlan
     private readonly Strike[] strikes;
     private readonly int longestStrike;
     private readonly Lock makingTones = new();
+    private int holders;
 
     public TunePlan(Tune tune)
     {
@@ -87,6 +88,27 @@ internal sealed class TunePlan
     private TunePart[] Parts { get; }
     private float[] PartGains { get; }
 
+    /// <summary>
+    /// Counts a stream that plays from the plan. Once none does, the notes' samples are let go, and made again when
+    /// next heard: only the gains stay for good.
+    /// </summary>
+    public void Hold() => Interlocked.Increment(ref holders);
+
+    public void Release()
+    {
+        if (Interlocked.Decrement(ref holders) == 0)
+            Forget();
+    }
+
+    private void Forget()
+    {
+        lock (makingTones)
+        {
+            if (Volatile.Read(ref holders) == 0)
+                Array.Clear(toneSamples);
+        }
+    }
+
     /// <summary>Makes every note's samples and measures the parts and the whole: the slow work, done once.</summary>
     public void Measure()
     {
@@ -116,7 +138,7 @@ internal sealed class TunePlan
         var (left, right) = (new LoudnessGauge(), new LoudnessGauge());
         var output = new float[MeasureFrames * 2];
         var (leftPiece, rightPiece) = (new float[MeasureFrames], new float[MeasureFrames]);
-        var cursor = new Cursor(this, 0);
+        var cursor = new Cursor(this, 0, ringing: true);
         for (var at = 0; at < Frames; at += MeasureFrames)
         {
             var count = Math.Min(MeasureFrames, Frames - at);
@@ -128,6 +150,7 @@ internal sealed class TunePlan
         }
         var loudness = (left.Average + right.Average) / 2;
         Gain = Loudness.ToGain(StandardLoudness + Tune.Level - loudness);
+        Forget();
     }
 
     /// <summary>Adds the strikes that sound in a stretch of the loop, which must not cross its end.</summary>
@@ -249,14 +272,17 @@ internal sealed class TunePlan
         private readonly float[] room = new float[PieceFrames];
         private int position;
 
-        public Cursor(TunePlan plan, int start)
+        /// <param name="ringing">
+        /// Whether the room is already ringing with what comes before, as it is in a loop that has gone round. A stream
+        /// starts in a quiet room instead, so that its first moment needs only its own notes and is heard on its cue.
+        /// </param>
+        public Cursor(TunePlan plan, int start, bool ringing)
         {
             this.plan = plan;
             reverberator = new Reverberator(plan.Tune.Room);
-            position = Wrap(start - plan.RoomFrames);
-
-            // The room hears what comes before first, so that it is already ringing.
-            for (var heard = 0; heard < plan.RoomFrames; )
+            var before = ringing ? plan.RoomFrames : 0;
+            position = Wrap(start - before);
+            for (var heard = 0; heard < before; )
             {
                 var count = Piece(plan.RoomFrames - heard);
                 foreach (var sample in room.AsSpan(0, count))

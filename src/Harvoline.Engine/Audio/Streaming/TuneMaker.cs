@@ -37,6 +37,14 @@ internal static class TuneMaker
         return stream;
     }
 
+    /// <summary>Takes back a stream that its reader made itself, on the reader's thread, as no device is involved.</summary>
+    public static void TakeBack(TuneStream stream)
+    {
+        stream.Finish();
+        lock (Gate)
+            Spare.Add(stream);
+    }
+
     private static Thread Start()
     {
         var started = new Thread(Run)
@@ -73,6 +81,7 @@ internal static class TuneMaker
             {
                 if (!Playing[i].Closed)
                     continue;
+                Playing[i].Finish();
                 Spare.Add(Playing[i]);
                 Playing.RemoveAt(i);
             }

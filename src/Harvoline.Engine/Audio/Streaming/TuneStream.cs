@@ -20,6 +20,7 @@ internal sealed class TuneStream
     private readonly Vector2[] ring = new Vector2[AheadFrames + TunePlan.Cursor.PieceFrames];
     private readonly float[] piece = new float[TunePlan.Cursor.PieceFrames * Mixer.Channels];
     private TunePlan.Cursor? cursor;
+    private TunePlan? plan;
     private Tune? tune;
     private int start;
     private long written;
@@ -39,7 +40,7 @@ internal sealed class TuneStream
 
     public void Open(Tune played, double time, bool makesOnRead)
     {
-        (tune, cursor, MakesOnRead) = (played, null, makesOnRead);
+        (tune, cursor, plan, MakesOnRead) = (played, null, null, makesOnRead);
         start = Signal.Frames(time);
         Volatile.Write(ref written, 0);
         Volatile.Write(ref read, 0);
@@ -47,14 +48,31 @@ internal sealed class TuneStream
     }
 
     /// <summary>Called by the reader, which then lets go of it: the maker takes it back.</summary>
-    public void Close() => closed = true;
+    public void Close()
+    {
+        closed = true;
+        if (MakesOnRead)
+            TuneMaker.TakeBack(this);
+    }
+
+    /// <summary>Lets go of the tune, on the thread that made it.</summary>
+    public void Finish()
+    {
+        plan?.Release();
+        (plan, cursor, tune) = (null, null, null);
+    }
 
     /// <summary>Makes more, up to <paramref name="ahead"/> frames ahead of the reader. Answers whether it made any.</summary>
     public bool Fill(int ahead)
     {
         if (closed || tune == null)
             return false;
-        cursor ??= new TunePlan.Cursor(tune.Plan(), start);
+        if (cursor == null)
+        {
+            plan = tune.Plan();
+            plan.Hold();
+            cursor = new TunePlan.Cursor(plan, start, ringing: false);
+        }
         var made = false;
         while (!closed && Ready < ahead)
         {
