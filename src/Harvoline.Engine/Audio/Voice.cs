@@ -31,6 +31,9 @@ internal sealed class Voice
     public long StartFrame { get; private set; }
     public bool IsSounding => clip != null;
 
+    /// <summary>A tune, which the effects are held together beside.</summary>
+    public bool IsMusic => stream != null;
+
     /// <summary>How loud its source wants it, to compare voices by: of copies alike, the oldest goes first.</summary>
     public float Strength => StrengthOf(Gain);
 

@@ -56,11 +56,10 @@ internal sealed class MixCommand : IDevCommand
             {
                 TimelineStep = arguments.GetValue(timeline),
                 Describe = WhatIsPlaying,
-                Scene = () =>
-                    (
-                        SoundManager.ST.IsBGMPlaying(VelmoraLib.Track.Jeep),
-                        AreaController.ST.OrNull() != null && SoundManager.ST.IsBGMPlaying(GameController.worldMusic)
-                    ),
+                Ride = () =>
+                    SoundManager.ST.IsBGMPlaying(VelmoraLib.Track.Jeep)
+                        ? SoundManager.ST.listBGM.GetValueOrDefault(GameController.worldMusic)
+                        : null,
             };
             var limit = arguments.GetValue(seconds);
             var errors = arguments.GetValue(scene) switch

@@ -12,7 +12,7 @@ internal sealed class MixRecording
 
     private readonly LoudnessMeter meter = new();
     private readonly LoudnessMeter ride = new();
-    private readonly LoudnessMeter level = new();
+    private AudioClip? musicUnderRide;
     private readonly float[] buffer = new float[Signal.Frames(HeadlessGame.FrameTime) * Mixer.Channels];
     private readonly float[] cuts = [.. Enumerable.Repeat(1f, FramesPerCutWindow)];
     private readonly Stream? copy;
@@ -26,8 +26,8 @@ internal sealed class MixRecording
     /// <summary>Prints the last three seconds' loudness every so many seconds, with what is going on; none prints nothing.</summary>
     public float? TimelineStep { get; init; }
 
-    /// <summary>Whether the jeep's ride is heard, and whether a level is; a menu or a crowd has neither.</summary>
-    public Func<(bool Ride, bool Level)>? Scene { get; init; }
+    /// <summary>The music that the jeep's ride is heard over, while it is; none at any other time.</summary>
+    public Func<AudioClip?>? Ride { get; init; }
 
     /// <summary>What the timeline says is going on.</summary>
     public Func<string>? Describe { get; init; }
@@ -50,12 +50,10 @@ internal sealed class MixRecording
         var mixer = Runtime.Current.Mixer;
         mixer.Render(buffer);
         meter.Add(buffer);
-        if (Scene?.Invoke() is var (riding, playing))
+        if (Ride?.Invoke() is { } music)
         {
-            if (riding)
-                ride.Add(buffer);
-            else if (playing)
-                level.Add(buffer);
+            ride.Add(buffer);
+            musicUnderRide = music;
         }
         copy?.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(buffer.AsSpan()));
 
@@ -71,10 +69,17 @@ internal sealed class MixRecording
         windowCut = 1;
     }
 
-    public MixFigures Figures() =>
-        MixFigures.Of(
-            meter,
-            WorstCut,
-            ride.Seconds > 0 && level.Seconds > 0 ? ride.Integrated - level.Integrated : null
-        );
+    public MixFigures Figures() => MixFigures.Of(meter, WorstCut, RideOverMusic());
+
+    /// <summary>How much louder the ride is than the level's music heard alone, in LU.</summary>
+    private double? RideOverMusic()
+    {
+        if (musicUnderRide == null || ride.Seconds == 0)
+            return null;
+        var alone = new LoudnessMeter();
+        var samples = musicUnderRide.GetSamples().Result;
+        for (var i = 0; i < samples.Frames; i++)
+            alone.Add(samples[i].X, samples[i].Y);
+        return ride.Integrated - alone.Integrated;
+    }
 }
