@@ -40,7 +40,7 @@ public sealed partial class Main
             return;
 
         var box = PayingBox(Currencies.Type.Grenade, produced);
-        box.title = string.Format(Localization.ReadTag("menu/grenade_factory/earned_title"), produced);
+        box.title = Localization.Format(Localization.ReadTag("menu/grenade_factory/earned_title"), produced);
         box.message = Localization.ReadTag("menu/grenade_factory/earned_message");
         box.hasCloseButton = false;
         box.image = "grenades";

@@ -50,7 +50,7 @@ public sealed class LSDefinition : Component
     {
         var number = GetChapterNumber(chapter);
         var title = Localization.ReadTag($"map/chapter_{number}/title");
-        return prefix ? string.Format(Localization.ReadTag("menu/map/chapter_prefix"), number, title) : title;
+        return prefix ? Localization.Format(Localization.ReadTag("menu/map/chapter_prefix"), number, title) : title;
     }
 
     /// <summary>The leaderboard of a chapter or, with <paramref name="legacy"/>, of a level; empty when it has none.</summary>

@@ -126,7 +126,7 @@ public sealed partial class MinigameScreen : Dialog
         if (Time.RealNow > nextCountdownUpdate)
         {
             var left = ServerData.RemainingTimeToString(endTime + CountdownExtra, written: false);
-            myCountdown.Text = string.Format(countdownString, left);
+            myCountdown.Text = Localization.Format(countdownString, left);
             nextCountdownUpdate = Time.RealNow + CountdownInterval;
         }
         if (ServerData.serverTime <= endTime + SecondsOpenAfterEnd)

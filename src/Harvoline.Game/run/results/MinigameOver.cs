@@ -58,7 +58,7 @@ public sealed class MinigameOver : Dialog
             return;
         }
 
-        bestText.Text = string.Format(
+        bestText.Text = Localization.Format(
             Localization.ReadTag("minigames/miniover/best"),
             MinigameScreen.ScoreToString(best, mode)
         );
