@@ -47,7 +47,7 @@ public sealed class PreloadTests
     public async Task AnUrgentTuneIsMadeBetweenThePartsOfTheOneInHand()
     {
         var started = new TaskCompletionSource();
-        var (longOne, urgent) = (Score(parts: 6, bars: 48), Score(parts: 1, bars: 1));
+        var (longOne, urgent) = (Score(parts: 6, bars: 64), Score(parts: 1, bars: 1));
         IdleWorker.Queue(started.SetResult);
         ((IPreloadable)longOne).Preload();
         await started.Task;
@@ -82,7 +82,10 @@ public sealed class PreloadTests
         var tune = new Tune
         {
             Patterns = { ["line"] = Pattern.Parse("1 3 5 3") },
-            Sections = { ["only"] = new() { Chords = Pattern.Parse(string.Join(" ", Enumerable.Repeat("C", bars))) } },
+            Sections =
+            {
+                ["only"] = new() { Chords = Pattern.Parse(string.Join(" | ", Enumerable.Repeat("C", bars))) },
+            },
             Arrangement = ["only"],
         };
         for (var i = 0; i < parts; i++)
