@@ -87,8 +87,32 @@ public sealed class SaveTests : GameTest
         Game.Restart().Boot();
         Assert.Equal(coins, Currencies.GetAmount(Currencies.Type.Soft));
 
-        Game.Restart(() => File.WriteAllBytes(SavePath, File.ReadAllBytes(SavePath)[..^5])).Boot();
+        var damaged = File.ReadAllBytes(SavePath)[..^5];
+        Game.Restart(() => File.WriteAllBytes(SavePath, damaged)).Boot();
         Assert.Equal(coins, Currencies.GetAmount(Currencies.Type.Soft));
+        Save.ST.FinishWriting();
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(Game.DataFolder, "save.damaged.bin")));
+    }
+
+    [Fact]
+    public void AnAmountThatNoGameMakesCountsAsNoneAndTheRestIsKept()
+    {
+        StartFrom(
+            """
+            {"data":{"success":true,"gameVersion":40,"currencies":[-5,4,-1],"worlds":[{"levels":[{"highscore":7}]}]},
+            "local":{}}
+            """
+        );
+
+        Assert.Equal(
+            (0, 4, 0, 7),
+            (
+                Currencies.GetAmount(Currencies.Type.Soft),
+                Currencies.GetAmount(Currencies.Type.Hard),
+                Currencies.GetAmount(Currencies.Type.Grenade),
+                Save.ST.data.worlds[0].levels[0].highscore
+            )
+        );
     }
 
     [Theory]
@@ -114,6 +138,39 @@ public sealed class SaveTests : GameTest
         Assert.Equal(
             (SagaLevel.State.Silver, SagaLevel.State.Open),
             (data.chapters[0].main, data.chapters[0].highscore)
+        );
+    }
+
+    [Theory]
+    [InlineData(1, true, 15)]
+    [InlineData(0, false, 3)]
+    public void ASaveOfThisVersionOnlyGetsTheStartUpgradesAndAnOlderOneIsReshaped(
+        int versionsBehind,
+        bool unlocked,
+        int fuel
+    )
+    {
+        Game.Boot();
+        var data = Save.ST.data;
+        var start = Upgrade.infos.First(entry => entry.Value.unlockAt == "start").Key;
+        data.upgrades.Remove(start);
+        data.worlds[0].levels[LSDefinition.PrologueLevel].unlocked = false;
+        Currencies.SetAmount(Currencies.Type.Fuel, 3);
+        data.currencies[(int)Currencies.Type.Soft] = -5;
+        var root = JsonNode.Parse(SaveFormat.ToJson(new Save.CombinedSaveData(data, Save.ST.local)))!;
+        root["data"]!["gameVersion"] = Main.ST.gameVersion - versionsBehind;
+        StartFrom(root.ToJsonString());
+
+        data = Save.ST.data;
+        Assert.Equal(
+            (true, 0, unlocked, fuel, versionsBehind > 0),
+            (
+                data.upgrades.ContainsKey(start),
+                Currencies.GetAmount(Currencies.Type.Soft),
+                data.worlds[0].levels[LSDefinition.PrologueLevel].unlocked,
+                Currencies.GetAmount(Currencies.Type.Fuel),
+                Velmora.wasUpdated
+            )
         );
     }
 
