@@ -12,8 +12,7 @@ public sealed partial class VehicleJeep : Component, IContentCheck
     [Child]
     private const string BackWheelPath = "Jeep/Back Wheel";
 
-    /// <summary>The first sorting layer in front of the hero, so that he sits inside.</summary>
-    private const string DrivingLayer = "Scenario";
+    private const string DrivingLayer = "Default";
     private const string ParkedLayer = "Zombies";
     private const int EndlessGrenades = 9999999;
     private const float MagnetPower = 200;
