@@ -3,12 +3,12 @@ namespace Harvoline.Game.Tests;
 /// <summary>A text as the player sees it: its letters' size and the area its lines cover, in screen pixels.</summary>
 public readonly record struct DrawnText(Label Label, float Height, Bounds Area)
 {
-    /// <summary>Every label of the loaded scenes that shows something inside the screen.</summary>
-    public static List<DrawnText> OnScreen()
+    /// <summary>Those of the labels that show something inside the screen.</summary>
+    public static List<DrawnText> OnScreen(IEnumerable<Label> labels)
     {
         var screen = new Bounds(Screen.Size / 2, Screen.Size);
         var found = new List<DrawnText>();
-        foreach (var label in Scenes.FindAll<Label>())
+        foreach (var label in labels)
         {
             if (!label.Node.ActiveInHierarchy || !label.Enabled || string.IsNullOrWhiteSpace(label.Text))
                 continue;
