@@ -6,6 +6,9 @@ namespace Harvoline.Game.Tests;
 public sealed class ScreenTextTests
 {
     private const float SmallestText = 12;
+
+    // What the world's camera and the canvases' transforms lose to rounding.
+    private const float Rounding = 0.01f;
     private const int Hour = 3600;
     private const int Hills = 0;
 
@@ -13,6 +16,7 @@ public sealed class ScreenTextTests
     {
         Start,
         LevelPopup,
+        Map,
     }
 
     [Theory]
@@ -28,6 +32,12 @@ public sealed class ScreenTextTests
     [InlineData(Screen.LevelPopup, 640, 360, "es")]
     [InlineData(Screen.LevelPopup, 640, 360, "pt")]
     [InlineData(Screen.LevelPopup, 720, 1280, "pt")]
+    [InlineData(Screen.Map, 640, 360, "en")]
+    [InlineData(Screen.Map, 640, 360, "de")]
+    [InlineData(Screen.Map, 640, 360, "es")]
+    [InlineData(Screen.Map, 640, 360, "pt")]
+    [InlineData(Screen.Map, 720, 1280, "es")]
+    [InlineData(Screen.Map, 2560, 1080, "pt")]
     public void EveryTextIsAtLeastTwelvePixelsTallWholeAndApart(Screen screen, int width, int height, string language)
     {
         using var game = new HeadlessGame(screenSize: new(width, height), language: language);
@@ -35,14 +45,15 @@ public sealed class ScreenTextTests
         var texts = screen switch
         {
             Screen.Start => OpenStart(game),
-            _ => OpenLevelPopup(game),
+            Screen.LevelPopup => OpenLevelPopup(game),
+            _ => OpenMap(game),
         };
 
         var window = new Bounds(Engine.Screen.Size / 2, Engine.Screen.Size);
         foreach (var text in texts)
         {
             var what = $"'{text.Label.Text}' at {text.Label.Node.Name}";
-            Assert.True(text.Height >= SmallestText, $"{what} is drawn {text.Height:F1} px tall.");
+            Assert.True(text.Height >= SmallestText - Rounding, $"{what} is drawn {text.Height:F2} px tall.");
             Assert.True(
                 window.Contains(text.Area.Min) && window.Contains(text.Area.Max),
                 $"{what} runs off the screen."
@@ -71,6 +82,20 @@ public sealed class ScreenTextTests
 
         var texts = DrawnText.OnScreen(Scenes.FindAll<Label>());
         Assert.Contains(texts, text => text.Label.Node.Name == "Time");
+        return texts;
+    }
+
+    /// <summary>The whole map of a player who has won every level, so that every chapter's label is up.</summary>
+    private static List<DrawnText> OpenMap(HeadlessGame game)
+    {
+        foreach (var level in Save.ST.data.worlds[0].levels)
+            level.highscore = LSDefinition.WavesPerLevel;
+        game.Goto("saga_map").StepSeconds(1);
+        game.RunUntil(() => SagaMap.ST.eventSystem.Enabled);
+        game.StepSeconds(3);
+
+        var texts = DrawnText.OnScreen(Scenes.FindAll<Label>());
+        Assert.Contains(texts, text => text.Label.Text.Contains('8'));
         return texts;
     }
 
