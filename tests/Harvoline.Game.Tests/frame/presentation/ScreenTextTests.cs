@@ -17,6 +17,7 @@ public sealed class ScreenTextTests
         Start,
         LevelPopup,
         Map,
+        Hud,
     }
 
     [Theory]
@@ -38,6 +39,8 @@ public sealed class ScreenTextTests
     [InlineData(Screen.Map, 640, 360, "pt")]
     [InlineData(Screen.Map, 720, 1280, "es")]
     [InlineData(Screen.Map, 2560, 1080, "pt")]
+    [InlineData(Screen.Hud, 640, 360, "en")]
+    [InlineData(Screen.Hud, 720, 1280, "de")]
     public void EveryTextIsAtLeastTwelvePixelsTallWholeAndApart(Screen screen, int width, int height, string language)
     {
         using var game = new HeadlessGame(screenSize: new(width, height), language: language);
@@ -46,6 +49,7 @@ public sealed class ScreenTextTests
         {
             Screen.Start => OpenStart(game),
             Screen.LevelPopup => OpenLevelPopup(game),
+            Screen.Hud => FightFirstWave(game),
             _ => OpenMap(game),
         };
 
@@ -97,6 +101,17 @@ public sealed class ScreenTextTests
         var texts = DrawnText.OnScreen(Scenes.FindAll<Label>());
         Assert.Contains(texts, text => text.Label.Text.Contains('8'));
         return texts;
+    }
+
+    /// <summary>The HUD over the first wave of the first level.</summary>
+    private static List<DrawnText> FightFirstWave(HeadlessGame game)
+    {
+        game.StartLevel(0).StepSeconds(1);
+        game.Runtime.Input.SetAxis("Horizontal", 1);
+        game.RunUntil(() => GameController.isWaveRunning);
+        game.Runtime.Input.SetAxis("Horizontal", 0);
+        game.StepSeconds(2);
+        return DrawnText.OnScreen(HUD.ST.Node.GetAllInChildren<Label>());
     }
 
     /// <summary>A level's popup on the map, with its hard mode still locked and the note that says so shown.</summary>
