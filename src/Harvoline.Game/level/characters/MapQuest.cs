@@ -247,7 +247,6 @@ public sealed partial class MapQuest : Component, IContentCheck, ISight
         myDialogVictory.SetActive(false);
         myDialogBetray.SetActive(false);
         HUD.ST.NpcUpdateLife(0);
-        HUD.ST.NpcLost();
         onKilled?.Invoke();
     }
 
