@@ -6,10 +6,16 @@ public sealed class AreaData(Node root)
     /// <summary>The strip at each end of an area that the camera never shows; zombies walk in from there.</summary>
     public const float Margin = 3;
 
+    /// <summary>The child that marks the height of an area's lowest floor, where that lies below its entrance.</summary>
+    public const string LowestFloorName = "Lowest Floor";
+
     public readonly Node root = root;
     public Bounds bounds;
     public Bounds playArea;
     public Vector2 startPosition;
+
+    /// <summary>The height of the lowest floor in the area, or in the areas that it was extended over.</summary>
+    public float lowestFloor;
 
     public void CalculatePlayArea() => playArea = bounds with { Size = bounds.Size - new Vector2(2 * Margin, 0) };
 
@@ -22,6 +28,13 @@ public sealed class AreaData(Node root)
         bounds = new(box.Position, box.LocalScale);
         CalculatePlayArea();
         box.Destroy();
+        lowestFloor = root.Find(LowestFloorName)?.Position.Y ?? position.Y;
+    }
+
+    public void ExtendOver(AreaData more)
+    {
+        lowestFloor = MathF.Min(lowestFloor, more.lowestFloor);
+        ExtendOver(more.bounds);
     }
 
     public void ExtendOver(Bounds more)

@@ -6,28 +6,39 @@ public sealed partial class AreaController
     private const string WallsName = "Bounds Colliders";
 
     private const float RevealSpeed = 15;
+
+    /// <summary>How far under the lowest floor in sight the camera looks.</summary>
+    private const float ViewUnderFloor = 1;
+
+    /// <summary>
+    /// Units a second by which the camera's floor goes down as a lower area loads, so that a view standing on it glides,
+    /// and yet has gone down before the hero can get there.
+    /// </summary>
+    private const float FloorDropSpeed = 15;
+
+    /// <summary>Units a second by which it rises again once he is inside an area that lies higher.</summary>
+    private const float FloorRiseSpeed = 6;
     private const float PlayerWallWidth = 3;
     private const float PlayerWallInset = 2;
     private const float OuterWallWidth = 2;
 
     private CameraRig rig = null!;
     private Routine? revealRoutine;
+    private Routine? floorRoutine;
+
+    /// <summary>The height of the run's first floor.</summary>
+    private float firstFloor;
     private BoxCollider collPlayerLeft = null!;
     private BoxCollider collPlayerRight = null!;
     private BoxCollider collAllLeft = null!;
     private BoxCollider collAllRight = null!;
     private BoxCollider collAllTop = null!;
 
-    /// <summary>Keeps the camera and everybody else inside these bounds.</summary>
+    /// <summary>Keeps the camera and everybody else inside these bounds. The camera's floor is kept apart.</summary>
     public void LockToBounds(Bounds b, bool smooth)
     {
         rig.LeftBoundary = b.Min.X + AreaData.Margin;
-
-        // The view may follow the hero down into any area, but is never jerked upwards. A view taller than the room, as
-        // in a tall window, stands on the floor and shows sky above the room, so a lower top must not jerk it down.
-        var view = rig.Camera.View;
-        rig.TopBoundary = b.Size.Y < view.Size.Y ? MathF.Max(b.Max.Y, view.Max.Y) : b.Max.Y;
-        rig.BottomBoundary = MathF.Min(b.Min.Y, view.Min.Y);
+        rig.TopBoundary = b.Max.Y;
         SetCameraRightBorder(b.Max.X - AreaData.Margin, smooth);
         LockToBoundsColliders(b);
     }
@@ -42,6 +53,30 @@ public sealed partial class AreaController
         }
         revealRoutine?.Stop();
         revealRoutine = StartRoutine(Reveal(target));
+    }
+
+    /// <summary>
+    /// The camera looks just under the run's first floor, and further down only while the areas loaded lie lower, so
+    /// that the hero never goes out of sight under it.
+    /// </summary>
+    private void FollowFloor(AreaData area, bool smooth = true)
+    {
+        var target = MathF.Min(firstFloor, area.lowestFloor) - ViewUnderFloor;
+        floorRoutine?.Stop();
+        if (smooth)
+            floorRoutine = StartRoutine(MoveFloor(target));
+        else
+            rig.BottomBoundary = target;
+    }
+
+    private IEnumerator<Wait> MoveFloor(float target)
+    {
+        while (rig.BottomBoundary != target)
+        {
+            var speed = target < rig.BottomBoundary ? FloorDropSpeed : FloorRiseSpeed;
+            rig.BottomBoundary = MathX.MoveTowards(rig.BottomBoundary, target, speed * Time.Delta);
+            yield return Wait.Frame;
+        }
     }
 
     private static void KeepChaseLimit() => MapRunner.ST.OrNull()?.LimitScreen();

@@ -33,7 +33,8 @@ public sealed partial class AreaController
         currentArea = new(Scenes.Find(Velmora.isMinigame ? MinigameRoot : areaName)!);
         InitializeArea(currentArea, new(0, offsetHeight));
         LockToBounds(currentArea.bounds, smooth: false);
-        rig.BottomBoundary = currentArea.bounds.Min.Y;
+        firstFloor = Velmora.isMinigame ? 0 : FloorHeight;
+        FollowFloor(currentArea, smooth: false);
         areaEndPos = GetCurrentAreaEndPosition();
 
         // Only a checkpoint can lift the block of a forced start.
@@ -127,6 +128,7 @@ public sealed partial class AreaController
         Scenes.Unload(oldAreaName);
         UnloadInterludes();
         LockToBounds(area.bounds, smooth: false);
+        FollowFloor(area);
         ReferenceHolder.parallaxController.BaseCameraZoom();
         currentArea = area;
         areaEndPos = GetCurrentAreaEndPosition();
@@ -165,7 +167,8 @@ public sealed partial class AreaController
         yield return Wait.For(LoadScene(name));
         loadedArea = new(Scenes.Find(name)!);
         InitializeArea(loadedArea, GetCurrentAreaEndPosition());
-        currentArea.ExtendOver(loadedArea.bounds);
+        currentArea.ExtendOver(loadedArea);
+        FollowFloor(currentArea);
     }
 
     private IEnumerator<Wait> AppendInterlude(string name)

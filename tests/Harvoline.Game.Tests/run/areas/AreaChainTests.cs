@@ -88,6 +88,25 @@ public sealed class AreaChainTests : GameTest
             new Autoplayer(Game).PlayUntil(() => AreaController.ST.currentArea.root.Name == "W01L01");
     }
 
+    // The camera looks one unit under the first floor, and lower only while a pit or a shaft is in the areas loaded.
+    [Fact]
+    public void TheCamerasFloorFollowsOnlyTheAreasThatGoLower()
+    {
+        Game.StartLevel(0).StepSeconds(1);
+        var rig = Camera.Main!.Require<CameraRig>();
+        Assert.Equal(999, rig.BottomBoundary);
+
+        // The first wave's hollow lies two below its entrance; the eighth's shaft leads more than thirty down.
+        foreach (var (area, highest) in ((string, float)[])[("W01L01", 997), ("W01L09", 970)])
+        {
+            while (AreaController.ST.currentArea.root.Name != area)
+                Game.NextArea();
+            Game.StepSeconds(3);
+            Assert.InRange(rig.BottomBoundary, highest - 10, highest);
+            Assert.True(Camera.Main.View.Contains(RunSteps.Hero.Node.Position), $"The hero is out of sight in {area}.");
+        }
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]

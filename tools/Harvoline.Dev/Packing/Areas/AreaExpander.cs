@@ -61,6 +61,11 @@ internal sealed class AreaExpander : IExpander
         children.Section("Bounds").Add(ObjectKeys.Scale, size);
         if (exit != entry)
             children.Section("Anchor").Add(ObjectKeys.Position, new Vector2(grid.Width, exit - entry));
+
+        // How far down the camera must be able to look.
+        var lowest = floors.Select(floor => floor.Y).Append(entry).Min();
+        if (lowest < entry)
+            children.Section(AreaData.LowestFloorName).Add(ObjectKeys.Position, new Vector2(0, lowest - entry));
         return frame;
     }
 
