@@ -30,7 +30,16 @@ public sealed class GameServer : IAsyncDisposable
         database = new(options);
         Api = Describe(options, schedule, names, bounds, database);
 
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.AddServerHeader = false;
+
+                // Kestrel answers headers over its limits with a bare 431, so its limits lie past the server's own.
+                kestrel.Limits.MaxRequestHeadersTotalSize = Api.HeaderBytesPastLimit;
+                kestrel.Limits.MaxRequestHeaderCount = Api.HeadersPastLimit;
+            });
         builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         app = builder.Build();
 
@@ -117,7 +126,7 @@ public sealed class GameServer : IAsyncDisposable
         new Players(database, names).Map(api);
         new UserData(database).Map(api);
         new Inbox(database, schedule, options.Clock).Map(api);
-        new Title(schedule, content, options.Clock).Map(api);
+        new Title(schedule, content, database, options.Clock).Map(api);
         new Leaderboards(database, schedule, bounds, options.Clock).Map(api);
         new Likes(database, schedule, options).Map(api);
         new Feedback(database, options).Map(api);

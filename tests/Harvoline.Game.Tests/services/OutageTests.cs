@@ -32,23 +32,19 @@ public sealed class OutageTests : OnlineTest
     [Theory]
     [InlineData(Fault.Down)]
     [InlineData(null)]
-    public void AFailedFirstLoginAsksTheQuestionsGoesOnAtOnceAndAnswersEveryRetry(Fault? fault)
+    public void AFailedFirstLoginGoesOnAtOnceLeavesTheQuestionsForALaterLaunchAndAnswersEveryRetry(Fault? fault)
     {
         if (fault is { } broken)
             Break(broken, "/login");
         else
             Refuse("/login");
 
-        // The no-connection box comes first, and the questions follow it.
         if (fault is not null)
             ((FastDialog)Game.WaitForDialog(DialogManager.Type.Fast)).MakeChoice(0);
-        Game.WaitForDialog(DialogManager.Type.GdprConsent);
-        Game.Click("Agree");
-        Game.WaitForDialog(DialogManager.Type.AgeCheck);
-        Game.Click("Confirm");
-        Game.RunUntil(() => Loading.ST == null);
+        Game.RunUntil(() => Main.ST != null && Loading.ST == null);
         Assert.InRange(Time.RealNow, 0, 5);
-        Assert.Equal((1, false), (Save.ST.local.consent, Save.ST.local.ageGroup <= 0));
+        Assert.False(DialogManager.ST.IsDialogOpen(DialogManager.Type.GdprConsent));
+        Assert.Equal((-1, true), (Save.ST.local.consent, Save.ST.local.ageGroup <= 0));
 
         bool? logged = null;
         Login.ST.AutoLogin(success => logged = success);
@@ -58,6 +54,16 @@ public sealed class OutageTests : OnlineTest
         box.MakeChoice(0);
         Game.StepSeconds(0.5f);
         Assert.Equal((false, false), (logged, Login.ST.isLogged));
+
+        // Once a launch logs in, it asks.
+        Mend();
+        Game.Restart();
+        Game.WaitForDialog(DialogManager.Type.GdprConsent);
+        Game.Click("Agree");
+        Game.WaitForDialog(DialogManager.Type.AgeCheck);
+        Game.Click("Confirm");
+        Game.RunUntil(() => Loading.ST == null);
+        Assert.Equal((1, false), (Save.ST.local.consent, Save.ST.local.ageGroup <= 0));
     }
 
     [Fact]
@@ -195,6 +201,69 @@ public sealed class OutageTests : OnlineTest
         Assert.Equal(diamonds + (product ? 100 : 50), Currencies.GetAmount(Currencies.Type.Hard));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 2)]
+    [InlineData(false, 10)]
+    [InlineData(false, 900)]
+    [InlineData(true, 0)]
+    [InlineData(true, 2)]
+    [InlineData(true, 60)]
+    [InlineData(true, 900)]
+    public void OnAFullDiskAGiftStaysOnTheServerWhereverAKillComes(bool product, int framesAfterLogin)
+    {
+        Game.Boot();
+        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
+        var kind = product ? "Gift" : "HC";
+        AsOperator(keeper =>
+        {
+            if (product)
+                keeper.GiftProduct(Login.ST.backendID, "diamonds_1");
+            else
+                keeper.GiftCurrency(Login.ST.backendID, "HC", 50);
+        });
+
+        FillDisk();
+        if (product)
+            Game.Restart();
+        else
+            ServerData.ST.ReUpdateCurrencies();
+        Game.RunUntil(() => Login.ST?.isLogged == true);
+        Game.Step(framesAfterLogin);
+        Assert.Null(Claim.Find(kind));
+
+        Save.ST.FinishWriting();
+        FreeDisk();
+        Kill().Boot();
+        Game.RunUntil(() => Claim.Find(kind) is null && Save.ST.local.pendingGifts is null);
+        Game.Restart().Boot();
+        Assert.Equal(diamonds + (product ? 100 : 50), Currencies.GetAmount(Currencies.Type.Hard));
+        Assert.All(Game.Runtime.Errors.Take(), error => Assert.Contains("Save error: ", error));
+    }
+
+    [Fact]
+    public void AFullDiskIsToldOnceInThePlayersLanguage()
+    {
+        Game.Boot();
+        Localization.ChangeLanguage("ES");
+        AsOperator(keeper => keeper.GiftCurrency(Login.ST.backendID, "HC", 50));
+        FillDisk();
+        ServerData.ST.ReUpdateCurrencies();
+        Save.ST.PerformSave(cloud: false);
+
+        var notice = (FastDialog)Game.WaitForDialog(DialogManager.Type.Fast);
+        Assert.Equal("Disco lleno", notice.myTitle.Text);
+        notice.RequestClose();
+        Game.StepSeconds(25);
+        Assert.Null(FastDialog.currentDialog);
+        Assert.NotEmpty(Game.Runtime.Errors.Take());
+
+        FreeDisk();
+        Game.StepSeconds(11);
+        ServerData.ST.ReUpdateCurrencies();
+        Game.RunUntil(() => Claim.Find("HC") is null && Currencies.GetAmount(Currencies.Type.Hard) >= 50);
+    }
+
     [Fact]
     public void AClaimThatOutlivesTheGoodsItBroughtIsNotPaidAgain()
     {
@@ -227,6 +296,27 @@ public sealed class OutageTests : OnlineTest
         Game.Restart().Boot().StepSeconds(1);
         Assert.Equal((diamonds + 25, null), (Currencies.GetAmount(Currencies.Type.Hard), FastDialog.currentDialog));
     }
+
+    /// <summary>Every file the game replaces is first written beside it, and those writes now find no room.</summary>
+    private void FillDisk()
+    {
+        // A write under way would find room in the file that it has begun.
+        Save.ST.FinishWriting();
+        foreach (var name in FilesOfTheGame)
+        {
+            var unfinished = Path.Combine(Game.DataFolder, Disk.UnfinishedPath(name));
+            File.Delete(unfinished);
+            File.CreateSymbolicLink(unfinished, "/dev/full");
+        }
+    }
+
+    private void FreeDisk()
+    {
+        foreach (var name in FilesOfTheGame)
+            File.Delete(Path.Combine(Game.DataFolder, Disk.UnfinishedPath(name)));
+    }
+
+    private static readonly string[] FilesOfTheGame = ["save.bin", "instant.txt", "notifications.json"];
 
     [Fact]
     public void ASessionIsRenewedUnseenAfterItExpiresOrTheServerRestarts()

@@ -112,14 +112,13 @@ public sealed partial class ServerData
             yield return Wait.Until(CanShow);
             yield return Wait.RealSeconds(NewsDelay);
         } while (!CanShow());
-        ArrivalPopups.NoteShown();
         DialogManager.ST.Show<UpdateNewsPopup>(DialogManager.Type.UpdateNewsPopup).SetNews(entry, header, mode);
 
-        // An arrival that has had its pop-up leaves the news for a later one.
+        // Only over the start screen itself, so that it never opens together with another pop-up.
         static bool CanShow() =>
             Scenes.Main.Name == "Start"
-            && ArrivalPopups.CanPop
             && DialogManager.ST.getTopDialogType == DialogManager.Type.StartScreen
+            && !DialogManager.ST.isLoadingAsync
             && DialogManager.ST.GetDialogInstance(DialogManager.Type.UpdateNewsPopup) == null;
     }
 }

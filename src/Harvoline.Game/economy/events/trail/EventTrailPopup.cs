@@ -110,7 +110,7 @@ public sealed partial class EventTrailPopup : EventMilestonesPopup
             return;
 
         nextCountdownUpdate = Time.RealNow + CountdownInterval;
-        countdownText.Text = string.Format(
+        countdownText.Text = Localization.Format(
             countdownString,
             ServerData.RemainingTimeToString(ServerData.data.misc.liveEvent.endTime, written: true)
         );
