@@ -18,6 +18,7 @@ public sealed partial class AreaController
 
     /// <summary>Units a second by which it rises again once he is inside an area that lies higher.</summary>
     private const float FloorRiseSpeed = 6;
+
     private const float PlayerWallWidth = 3;
     private const float PlayerWallInset = 2;
     private const float OuterWallWidth = 2;
@@ -28,6 +29,7 @@ public sealed partial class AreaController
 
     /// <summary>The height of the run's first floor.</summary>
     private float firstFloor;
+
     private BoxCollider collPlayerLeft = null!;
     private BoxCollider collPlayerRight = null!;
     private BoxCollider collAllLeft = null!;
