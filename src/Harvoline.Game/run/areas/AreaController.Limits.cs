@@ -7,16 +7,19 @@ public sealed partial class AreaController
 
     private const float RevealSpeed = 15;
 
-    /// <summary>How far under the lowest floor in sight the camera looks.</summary>
+    /// <summary>How far under the lowest floor near the hero the camera looks.</summary>
     private const float ViewUnderFloor = 1;
 
+    /// <summary>How far beyond the view's sides a lower floor already takes the camera's floor down.</summary>
+    private const float FloorLookAhead = 6;
+
     /// <summary>
-    /// Units a second by which the camera's floor goes down as a lower area loads, so that a view standing on it glides,
-    /// and yet has gone down before the hero can get there.
+    /// Units a second by which the camera's floor goes down as a lower floor comes near, so that a view standing on it
+    /// glides, and yet has gone down before the hero can get there.
     /// </summary>
     private const float FloorDropSpeed = 15;
 
-    /// <summary>Units a second by which it rises again once he is inside an area that lies higher.</summary>
+    /// <summary>Units a second by which it rises again once he has left the lower floor behind.</summary>
     private const float FloorRiseSpeed = 6;
 
     private const float PlayerWallWidth = 3;
@@ -25,7 +28,6 @@ public sealed partial class AreaController
 
     private CameraRig rig = null!;
     private Routine? revealRoutine;
-    private Routine? floorRoutine;
 
     /// <summary>The height of the run's first floor.</summary>
     private float firstFloor;
@@ -58,26 +60,32 @@ public sealed partial class AreaController
     }
 
     /// <summary>
-    /// The camera looks just under the run's first floor, and further down only while the areas loaded lie lower, so
-    /// that the hero never goes out of sight under it.
+    /// The camera looks just under the run's first floor, and further down only while a floor near the hero lies lower,
+    /// or he does, so that he never goes out of sight under it.
     /// </summary>
-    private void FollowFloor(AreaData area, bool smooth = true)
+    private float CameraFloor()
     {
-        var target = MathF.Min(firstFloor, area.lowestFloor) - ViewUnderFloor;
-        floorRoutine?.Stop();
-        if (smooth)
-            floorRoutine = StartRoutine(MoveFloor(target));
-        else
-            rig.BottomBoundary = target;
+        var heroAt = Hero.Position;
+        var reach = rig.Camera.View.Extents.X + FloorLookAhead;
+        var lowest = MathF.Min(firstFloor, heroAt.Y);
+        foreach (var floor in currentArea.lowFloors)
+        {
+            if (floor.Right >= heroAt.X - reach && floor.Left <= heroAt.X + reach)
+                lowest = MathF.Min(lowest, floor.Y);
+        }
+        return lowest - ViewUnderFloor;
     }
 
-    private IEnumerator<Wait> MoveFloor(float target)
+    /// <summary>Runs from the first area on.</summary>
+    private IEnumerator<Wait> FollowFloor()
     {
-        while (rig.BottomBoundary != target)
+        rig.BottomBoundary = CameraFloor();
+        while (true)
         {
+            yield return Wait.Frame;
+            var target = CameraFloor();
             var speed = target < rig.BottomBoundary ? FloorDropSpeed : FloorRiseSpeed;
             rig.BottomBoundary = MathX.MoveTowards(rig.BottomBoundary, target, speed * Time.Delta);
-            yield return Wait.Frame;
         }
     }
 

@@ -34,7 +34,6 @@ public sealed partial class AreaController
         InitializeArea(currentArea, new(0, offsetHeight));
         LockToBounds(currentArea.bounds, smooth: false);
         firstFloor = Velmora.isMinigame ? 0 : FloorHeight;
-        FollowFloor(currentArea, smooth: false);
         areaEndPos = GetCurrentAreaEndPosition();
 
         // Only a checkpoint can lift the block of a forced start.
@@ -43,6 +42,7 @@ public sealed partial class AreaController
 
         Hero.Position += new Vector2(0, offsetHeight);
         ReferenceHolder.playerInstance.Initialize();
+        StartRoutine(FollowFloor());
         rig.Snap();
         PrepareAreas();
         isReady = true;
@@ -128,7 +128,6 @@ public sealed partial class AreaController
         Scenes.Unload(oldAreaName);
         UnloadInterludes();
         LockToBounds(area.bounds, smooth: false);
-        FollowFloor(area);
         ReferenceHolder.parallaxController.BaseCameraZoom();
         currentArea = area;
         areaEndPos = GetCurrentAreaEndPosition();
@@ -168,7 +167,6 @@ public sealed partial class AreaController
         loadedArea = new(Scenes.Find(name)!);
         InitializeArea(loadedArea, GetCurrentAreaEndPosition());
         currentArea.ExtendOver(loadedArea);
-        FollowFloor(currentArea);
     }
 
     private IEnumerator<Wait> AppendInterlude(string name)

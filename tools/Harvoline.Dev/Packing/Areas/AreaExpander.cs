@@ -62,10 +62,18 @@ internal sealed class AreaExpander : IExpander
         if (exit != entry)
             children.Section("Anchor").Add(ObjectKeys.Position, new Vector2(grid.Width, exit - entry));
 
-        // How far down the camera must be able to look.
-        var lowest = floors.Select(floor => floor.Y).Append(entry).Min();
-        if (lowest < entry)
-            children.Section(AreaData.LowestFloorName).Add(ObjectKeys.Position, new Vector2(0, lowest - entry));
+        // Where the camera must look further down than the entrance's floor.
+        var low = floors.Where(floor => floor.Y < entry).ToList();
+        if (low.Count > 0)
+        {
+            var marks = children.Section(AreaData.LowFloorsName).Section(ObjectKeys.Children);
+            for (var i = 0; i < low.Count; i++)
+            {
+                var mark = marks.Section($"Floor {i + 1}");
+                mark.Add(ObjectKeys.Position, new Vector2(low[i].X, low[i].Y - entry));
+                mark.Add(ObjectKeys.Scale, new Vector2(low[i].Length, 1));
+            }
+        }
         return frame;
     }
 
