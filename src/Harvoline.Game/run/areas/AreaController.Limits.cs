@@ -83,6 +83,10 @@ public sealed partial class AreaController
         while (true)
         {
             yield return Wait.Frame;
+
+            // A chase upwards keeps the camera's floor at its wall.
+            if (MapRunner.ST.OrNull() is { isRunning: true, isUp: true })
+                continue;
             var target = CameraFloor();
             var speed = target < rig.BottomBoundary ? FloorDropSpeed : FloorRiseSpeed;
             rig.BottomBoundary = MathX.MoveTowards(rig.BottomBoundary, target, speed * Time.Delta);
