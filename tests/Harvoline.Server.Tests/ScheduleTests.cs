@@ -34,8 +34,8 @@ public sealed class ScheduleTests : ServerTest
     [Theory]
     [InlineData(null, "The ferry is running again.")]
     [InlineData("ES", "El ferri vuelve a funcionar.")]
-    [InlineData("de", "Die Fähre fährt wieder.")]
-    [InlineData("FR", "The ferry is running again.")]
+    [InlineData("DE", "Die Fähre fährt wieder.")]
+    [InlineData("PT", "A balsa voltou a funcionar.")]
     public async Task TheNewsComesInTheLanguageOfThePlayersProfile(string? language, string start)
     {
         var session = await Session();

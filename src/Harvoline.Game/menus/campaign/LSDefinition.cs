@@ -41,7 +41,7 @@ public sealed class LSDefinition : Component
         Array.FindIndex(worlds[world].levels, level => level.chapter == chapter && level.hard);
 
     public static int CountCollectedStars(int world, int level) =>
-        Save.ST.data.worlds[world].levels[level].achievements.Count(entry => StarEntry.Read(entry) != null);
+        Save.ST.data.worlds[world].levels[level].achievements.Count(StarEntry.IsStar);
 
     /// <summary>The number that players see, which is also the chapter's place on the map.</summary>
     public static int GetChapterNumber(int chapter) => chapter == PrologueChapter ? 0 : chapter + 1;

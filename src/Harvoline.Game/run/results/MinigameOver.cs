@@ -37,7 +37,6 @@ public sealed class MinigameOver : Dialog
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
-        ArrivalPopups.RunEnded();
         btnContinue.SetActive(false);
         Main.ST.StartRoutine(ShowContinueButton());
         MinigameController.wasInterrupted = false;
