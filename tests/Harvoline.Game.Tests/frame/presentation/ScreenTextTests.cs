@@ -18,6 +18,7 @@ public sealed class ScreenTextTests
         LevelPopup,
         Map,
         Hud,
+        Minigames,
     }
 
     [Theory]
@@ -41,6 +42,11 @@ public sealed class ScreenTextTests
     [InlineData(Screen.Map, 2560, 1080, "pt")]
     [InlineData(Screen.Hud, 640, 360, "en")]
     [InlineData(Screen.Hud, 720, 1280, "de")]
+    [InlineData(Screen.Minigames, 640, 360, "en")]
+    [InlineData(Screen.Minigames, 640, 360, "de")]
+    [InlineData(Screen.Minigames, 640, 360, "es")]
+    [InlineData(Screen.Minigames, 640, 360, "pt")]
+    [InlineData(Screen.Minigames, 720, 1280, "de")]
     public void EveryTextIsAtLeastTwelvePixelsTallWholeAndApart(Screen screen, int width, int height, string language)
     {
         using var game = new HeadlessGame(screenSize: new(width, height), language: language);
@@ -50,6 +56,7 @@ public sealed class ScreenTextTests
             Screen.Start => OpenStart(game),
             Screen.LevelPopup => OpenLevelPopup(game),
             Screen.Hud => FightFirstWave(game),
+            Screen.Minigames => OpenMinigames(game),
             _ => OpenMap(game),
         };
 
@@ -113,6 +120,10 @@ public sealed class ScreenTextTests
         game.StepSeconds(2);
         return DrawnText.OnScreen(HUD.ST.Node.GetAllInChildren<Label>());
     }
+
+    /// <summary>The minigames' screen with its leaderboard, which no one has played yet.</summary>
+    private static List<DrawnText> OpenMinigames(HeadlessGame game) =>
+        DrawnText.OnScreen(game.OpenMinigames().Node.GetAllInChildren<Label>());
 
     /// <summary>A level's popup on the map, with its hard mode still locked and the note that says so shown.</summary>
     private static List<DrawnText> OpenLevelPopup(HeadlessGame game)
