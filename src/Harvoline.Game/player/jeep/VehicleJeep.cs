@@ -22,7 +22,6 @@ public sealed partial class VehicleJeep : Component, IContentCheck
     private const float CameraOffset = 0.5f;
     private const float ShortestDrive = 5;
     private const float OpenAreaDistance = 25;
-    private const float SkidSeconds = 0.3f;
 
     [Setting]
     public SpriteRenderer[] bringToFrontSprites = [];
@@ -140,7 +139,7 @@ public sealed partial class VehicleJeep : Component, IContentCheck
         StopTurbo();
         ParticleAttractor.ST.OverridePower(NoOverride);
         myAnim.SetTrigger("Exit");
-        DestinationArea.AttachVehicle(Node, SkidSeconds);
+        DestinationArea.AttachVehicle(Node);
     }
 
     private void MoveSpritesTo(string layer)
