@@ -75,6 +75,7 @@ public sealed class ScreenTextTests
         Defeat,
         Daily,
         Grenades,
+        MinigameOver,
     }
 
     [Theory]
@@ -102,7 +103,15 @@ public sealed class ScreenTextTests
             ),
             Kind.Defeat => InRun(game, GameOverScreen.ShowDefeat, Type.GameOver),
             Kind.Daily => OverStart(game, () => game.Click("Bar/Daily"), Type.DailyReward),
-            _ => OverStart(game, () => DialogManager.ST.Show(Type.GrenadeStore), Type.GrenadeStore),
+            Kind.Grenades => OverStart(game, () => DialogManager.ST.Show(Type.GrenadeStore), Type.GrenadeStore),
+            _ => InRun(
+                game,
+                () =>
+                    DialogManager
+                        .ST.Show<MinigameOver>(Type.MinigameOver)
+                        .SetScore(352750, MinigameScreen.ScoreMode.timeLower, 0),
+                Type.MinigameOver
+            ),
         };
         game.StepSeconds(1);
         AssertReadable(DrawnText.OnScreen(shown.Node.GetAllInChildren<Label>()));
