@@ -30,7 +30,16 @@ public sealed class GameServer : IAsyncDisposable
         database = new(options);
         Api = Describe(options, schedule, names, bounds, database);
 
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.AddServerHeader = false;
+
+                // Kestrel answers headers over its limits with a bare 431, so its limits lie past the server's own.
+                kestrel.Limits.MaxRequestHeadersTotalSize = Api.HeaderBytesPastLimit;
+                kestrel.Limits.MaxRequestHeaderCount = Api.HeadersPastLimit;
+            });
         builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         app = builder.Build();
 

@@ -35,6 +35,7 @@ public sealed class AccountTests : ServerTest
             Enumerable.Range(0, 8).Select(i => Assert.ThrowsAsync<HttpRequestException>(() => SignIn($"guess {i}")))
         );
         Assert.Equal(3, guesses.Count(guess => guess.StatusCode == HttpStatusCode.TooManyRequests));
+        await Restart(Options);
         await Refused(HttpStatusCode.TooManyRequests, SignIn(Passphrase));
 
         Pass(TimeSpan.FromMinutes(5));

@@ -18,6 +18,47 @@ public sealed class NameSkeletonTests : ServerTest
         await NewProfile("Spanners");
     }
 
+    [Theory]
+    [InlineData("Spanner\U000E0001")]
+    [InlineData("Span\U000E0041ner")]
+    [InlineData("Span\U000E007Fner")]
+    [InlineData("Spanner\U0001D173")]
+    [InlineData("Spanner\U0001BCA0")]
+    [InlineData("Spanner\U00013430")]
+    [InlineData("Spanner\u0378")]
+    [InlineData("Spanner\U0002FFFF")]
+    [InlineData("Spanner\uFFFE")]
+    [InlineData("Spanner\uFFFF")]
+    [InlineData("Spanner\uE000")]
+    [InlineData("Spanner\U000F0000")]
+    [InlineData("Spanner\uD800")]
+    public async Task ACharacterThatShowsNothingOrAnythingMakesNoName(string name)
+    {
+        await NewProfile("Spanner");
+        await Refused(HttpStatusCode.BadRequest, NewProfile(name));
+        Assert.Equal(
+            NameStatus.Failed,
+            (await Client.Call(Routes.ValidateUsername, new(name), await Session())).Status
+        );
+    }
+
+    [Theory]
+    [InlineData("\uA731\u1D18\u1D00\u0274\u0274\u1D07\u0280")]
+    [InlineData("\u02E2\u1D56\u1D43\u207F\u207F\u1D49\u02B3")]
+    [InlineData("\uA731\u1D3E\u1D2C\u1D3A\u1D3A\u1D31\u1D3F")]
+    [InlineData("\u209B\u209A\u2090\u2099\u2099\u2091\u1D63")]
+    public async Task SmallCapitalsAndRaisedLettersAreTheirLetters(string spanner)
+    {
+        await NewProfile("Spanner");
+        await Refused(HttpStatusCode.Conflict, NewProfile(spanner));
+
+        var hitler = "\u029C\u026A\u1D1B\u029F\u1D07\u0280 " + spanner;
+        Assert.Equal(
+            NameStatus.Political,
+            (await Client.Call(Routes.ValidateUsername, new(hitler), await Session())).Status
+        );
+    }
+
     [Fact]
     public async Task NamesStoredBeforeSkeletonsAreRefoldedAndAClashKeepsItsSignIn()
     {

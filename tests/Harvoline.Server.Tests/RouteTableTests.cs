@@ -94,6 +94,11 @@ public sealed class RouteTableTests : ServerTest
     [InlineData("/games/create", """{"name":"\u200b\u200b\u200b\u200b","passphrase":"long enough"}""", 400)]
     [InlineData("/games/create", """{"name":"Spanner","passphrase":"short"}""", 400)]
     [InlineData("/analytics/events", """{"installId":"","events":[],"properties":{}}""", 400)]
+    [InlineData("/player/language", """{"language":"DE"}""", 200)]
+    [InlineData("/player/language", """{"language":"de"}""", 400)]
+    [InlineData("/player/language", """{"language":"EN\u0000"}""", 400)]
+    [InlineData("/player/language", """{"language":"\u202eNE"}""", 400)]
+    [InlineData("/player/language", """{"language":"\ud83e\udddf"}""", 400)]
     public async Task AWellFormedRequestForTheWrongThingIsRefused(string path, string body, int status) =>
         Assert.Equal(status, (int)(await Client.Post(path, new StringContent(body), await Session())).StatusCode);
 
@@ -117,6 +122,44 @@ public sealed class RouteTableTests : ServerTest
         );
         Assert.Empty((await Client.Call(Routes.ReadData, new(["Save"]), other)).Data);
         Assert.Equal("mine", (await Client.Call(Routes.ReadData, new(["Save"]), mine.Session)).Data["Save"]);
+    }
+
+    [Fact]
+    public async Task ARepeatedRequestIdMustAskForWhatItFirstAskedFor()
+    {
+        var player = await Client.LogIn(1);
+        using (var keeper = new Operator(Options))
+            keeper.GiftCurrency(player.PlayerId, "HC", 10);
+
+        await Client.Call(Routes.Subtract, new("HC", 5, "a"), player.Session);
+        await Client.Call(Routes.Subtract, new("HC", 5, "a"), player.Session);
+        await Refused(HttpStatusCode.Conflict, Client.Call(Routes.Subtract, new("HC", 4, "a"), player.Session));
+        await Refused(HttpStatusCode.Conflict, Client.Call(Routes.Subtract, new("SC", 5, "a"), player.Session));
+        await Refused(
+            HttpStatusCode.Conflict,
+            Client.Call(Routes.WriteData, new("Save", "x", null, "a"), player.Session)
+        );
+        Assert.Equal(5, (await Client.Call(Routes.ReadInventory, Nothing.Value, player.Session)).Balances["HC"]);
+    }
+
+    [Theory]
+    [InlineData(1, 40 << 10)]
+    [InlineData(150, 10)]
+    public async Task HeadersPastTheLimitAreRefusedWithACodeAndAMessage(int headers, int length)
+    {
+        using var socket = new TcpClient("127.0.0.1", Client.Http.BaseAddress!.Port);
+        var many = string.Concat(Enumerable.Range(0, headers).Select(i => $"X-{i}: {new string('a', length)}\r\n"));
+        await socket
+            .GetStream()
+            .WriteAsync(
+                Encoding.ASCII.GetBytes(
+                    $"POST /title/time HTTP/1.1\r\nHost: localhost\r\nConnection: close\r\n{many}Content-Length: 0\r\n\r\n"
+                )
+            );
+        var answer = await new StreamReader(socket.GetStream()).ReadToEndAsync(TestContext.Current.CancellationToken);
+
+        Assert.StartsWith("HTTP/1.1 431", answer);
+        Assert.Contains("""{"code":1006,"message":"The headers are too large."}""", answer);
     }
 
     [Theory]

@@ -27,6 +27,8 @@ public sealed class StorageBoundsTests : ServerTest
         for (var install = 0; install < 20; install++)
             await Send(Install(install), Properties(0, 1));
         await Refused(HttpStatusCode.TooManyRequests, Send(Install(20), Properties(0, 1)));
+        await Restart(Options);
+        await Refused(HttpStatusCode.TooManyRequests, Send(Install(20), Properties(0, 1)));
         await Send(Install(3), Properties(0, 2));
 
         Pass(TimeSpan.FromDays(1));

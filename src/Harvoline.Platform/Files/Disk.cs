@@ -6,7 +6,18 @@ namespace Harvoline.Platform;
 /// </summary>
 public class Disk
 {
+    private const int NoSpaceErrno = 28;
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>The failure says that the disk has no room left.</summary>
+    public static bool IsFull(Exception exception) =>
+        exception is IOException { HResult: NoSpaceErrno or WindowsDiskFull or WindowsHandleDiskFull };
+
+    /// <summary>Where <see cref="Replace"/> writes the new file before it takes the old one's place.</summary>
+    public static string UnfinishedPath(string path) => path + ".tmp";
 
     /// <summary>A file's bytes; none when it is missing or cannot be read.</summary>
     public static byte[]? TryRead(string path)
@@ -42,12 +53,15 @@ public class Disk
     /// <param name="backupPath">Where the file that is being replaced goes; it is lost if there is none.</param>
     public void Replace(string path, byte[] bytes, string? backupPath = null)
     {
-        var unfinished = path + ".tmp";
+        var unfinished = UnfinishedPath(path);
         Write(unfinished, bytes);
         if (backupPath != null && File.Exists(path))
             Move(path, backupPath);
         Move(unfinished, path);
     }
+
+    /// <summary>Finishes a <see cref="Replace"/> that was cut short after its new file was whole.</summary>
+    public void Complete(string path) => Move(UnfinishedPath(path), path);
 
     protected virtual void Write(string path, byte[] bytes)
     {

@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace Harvoline.Platform;
 
 /// <summary>The stored notifications. Those that fall due while the game runs go to the notifier.</summary>
-public sealed class NoticeSchedule(string path)
+/// <param name="disk">Where the schedule is stored; a test's may fail.</param>
+public sealed class NoticeSchedule(string path, Disk? disk = null)
 {
     private static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web)
     {
@@ -11,6 +12,7 @@ public sealed class NoticeSchedule(string path)
         RespectRequiredConstructorParameters = true,
     };
 
+    private readonly Disk disk = disk ?? new();
     private readonly Dictionary<string, NoticeChannel> channels = [];
     private List<Notice> pending = [];
     private bool isChanged;
@@ -73,13 +75,7 @@ public sealed class NoticeSchedule(string path)
     private void Store()
     {
         isChanged = false;
-        try
-        {
-            File.WriteAllText(path, JsonSerializer.Serialize(pending, Options));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{path} cannot be written: {exception.Message}");
-        }
+        // Written in place, a kill or a full disk would leave half a file, and every notice in it would be lost.
+        Disk.Try(path, () => disk.Replace(path, JsonSerializer.SerializeToUtf8Bytes(pending, Options)));
     }
 }

@@ -6,7 +6,7 @@ internal sealed class Accounts(Database database, Sessions sessions, Schedule sc
     private const int ShortestDeviceId = 32;
     private const int LongestDeviceId = 128;
 
-    private readonly Throttle newRows = new(clock, most: 200, TimeSpan.FromHours(1));
+    private readonly Throttle newRows = new(database, "accounts of address", clock, most: 200, TimeSpan.FromHours(1));
 
     public void Map(Api api)
     {

@@ -9,9 +9,21 @@ internal sealed class Profiles(Database database, NameFilter names, TimeProvider
     /// <summary>Devices signed in at once. Signing in on one more signs out the one used least recently.</summary>
     private const int MostTokensOfProfile = 10;
 
-    private readonly Throttle failuresOfName = new(clock, most: 5, TimeSpan.FromMinutes(5));
-    private readonly Throttle failuresOfAddress = new(clock, most: 30, TimeSpan.FromMinutes(5));
-    private readonly Throttle creations = new(clock, most: 30, TimeSpan.FromHours(1));
+    private readonly Throttle failuresOfName = new(
+        database,
+        "sign-ins of name",
+        clock,
+        most: 5,
+        TimeSpan.FromMinutes(5)
+    );
+    private readonly Throttle failuresOfAddress = new(
+        database,
+        "sign-ins of address",
+        clock,
+        most: 30,
+        TimeSpan.FromMinutes(5)
+    );
+    private readonly Throttle creations = new(database, "profiles of address", clock, most: 30, TimeSpan.FromHours(1));
 
     public void Map(Api api)
     {

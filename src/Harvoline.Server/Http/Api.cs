@@ -11,6 +11,14 @@ internal sealed class Api(Sessions sessions, Profiles profiles, ILogger logger)
 {
     public const int UsualBodyLimit = 4 << 10;
 
+    /// <summary>The most header bytes and headers that a request may carry.</summary>
+    public const int HeaderBytesLimit = 32 << 10;
+    public const int HeadersLimit = 100;
+
+    /// <summary>Past these the connection is refused before any request is read.</summary>
+    public const int HeaderBytesPastLimit = 2 * HeaderBytesLimit;
+    public const int HeadersPastLimit = 2 * HeadersLimit;
+
     private const string Bearer = "Bearer ";
 
     private readonly Dictionary<string, Entry> entries = [];
@@ -82,6 +90,7 @@ internal sealed class Api(Sessions sessions, Profiles profiles, ILogger logger)
         Entry? entry = null;
         try
         {
+            DemandBoundedHeaders(context.Request);
             entry = Find(context.Request);
             context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = entry.BodyLimit;
             await entry.Handle(Identify(context, entry.Access));
@@ -109,6 +118,22 @@ internal sealed class Api(Sessions sessions, Profiles profiles, ILogger logger)
                 new(ErrorCode.ServiceUnavailable, "The server failed.")
             );
         }
+    }
+
+    private static void DemandBoundedHeaders(HttpRequest request)
+    {
+        var bytes = 0;
+        foreach (var (name, values) in request.Headers)
+        {
+            foreach (var value in values)
+                bytes += name.Length + (value?.Length ?? 0);
+        }
+        if (request.Headers.Count > HeadersLimit || bytes > HeaderBytesLimit)
+            throw new Refusal(
+                ErrorCode.TooLarge,
+                "The headers are too large.",
+                StatusCodes.Status431RequestHeaderFieldsTooLarge
+            );
     }
 
     private static async Task<T> ReadJson<T>(HttpRequest request)

@@ -3,12 +3,14 @@ using System.Diagnostics.CodeAnalysis;
 namespace Harvoline.Server;
 
 /// <summary>A request that is not carried out. Thrown inside a write, it undoes all of it.</summary>
-public sealed class Refusal(ErrorCode code, string message) : Exception(message)
+/// <param name="status">The HTTP status, when the code's usual one does not fit.</param>
+public sealed class Refusal(ErrorCode code, string message, int? status = null) : Exception(message)
 {
     public ErrorCode Code => code;
 
     internal int Status =>
-        code switch
+        status
+        ?? code switch
         {
             ErrorCode.NotAuthenticated or ErrorCode.WrongCredentials => 401,
             ErrorCode.Forbidden => 403,

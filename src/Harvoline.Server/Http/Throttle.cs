@@ -1,45 +1,59 @@
 namespace Harvoline.Server;
 
-/// <summary>Allows each key so many tries in a span of time.</summary>
-internal sealed class Throttle(TimeProvider clock, int most, TimeSpan span)
+/// <summary>
+/// Allows each key so many tries in a span of time. The counts are kept in the database, so that a restart of the
+/// server does not hand out a fresh allowance, under a hash of the key, as an address is nobody's business.
+/// </summary>
+/// <param name="name">Tells this limit's counts from those of the others.</param>
+internal sealed class Throttle(Database database, string name, TimeProvider clock, int most, TimeSpan span)
 {
-    private readonly Dictionary<string, (int Tries, DateTimeOffset Until)> counts = [];
+    /// <summary>Spent counts are cleared at most this often.</summary>
+    private static readonly TimeSpan SweepEvery = TimeSpan.FromMinutes(1);
+
+    private readonly Lock gate = new();
     private DateTimeOffset nextSweep;
 
     /// <summary>Counts a try before it is made, so that tries sent all at once cannot slip past the limit.</summary>
     public void Take(string key)
     {
-        var now = clock.GetUtcNow();
-        lock (counts)
+        var hash = Secrets.Hash(key);
+        var now = clock.UnixSeconds();
+        SweepIfDue();
+        database.Write(sql =>
         {
-            Sweep(now);
-            if (!counts.TryGetValue(key, out var count) || count.Until <= now)
-                count = (0, now + span);
-            Refusal.Unless(count.Tries < most, "Too many tries. Wait a few minutes.", ErrorCode.TooManyTries);
-            counts[key] = (count.Tries + 1, count.Until);
-        }
+            var held = sql.Rows(
+                "SELECT tries, until FROM tries WHERE name = $1 AND key = $2",
+                row => (Tries: row.GetInt64(0), Until: row.GetInt64(1)),
+                name,
+                hash
+            );
+            var (tries, until) = held is [var count] && count.Until > now ? count : (0, now + (long)span.TotalSeconds);
+            Refusal.Unless(tries < most, "Too many tries. Wait a few minutes.", ErrorCode.TooManyTries);
+            sql.Run("REPLACE INTO tries VALUES ($1, $2, $3, $4)", name, hash, tries + 1, until);
+        });
     }
 
     /// <summary>Takes back a try that turned out honest.</summary>
-    public void Refund(string key)
-    {
-        lock (counts)
-        {
-            if (counts.TryGetValue(key, out var count))
-                counts[key] = (count.Tries - 1, count.Until);
-        }
-    }
+    public void Refund(string key) =>
+        database.Write(sql =>
+            sql.Run(
+                "UPDATE tries SET tries = tries - 1 WHERE name = $1 AND key = $2 AND tries > 0",
+                name,
+                Secrets.Hash(key)
+            )
+        );
 
-    private void Sweep(DateTimeOffset now)
+    private void SweepIfDue()
     {
-        if (now < nextSweep)
-            return;
-
-        nextSweep = now + span;
-        foreach (var (key, count) in counts)
+        var now = clock.GetUtcNow();
+        lock (gate)
         {
-            if (count.Until <= now)
-                counts.Remove(key);
+            if (now < nextSweep)
+                return;
+            nextSweep = now + SweepEvery;
         }
+        database.Write(sql =>
+            sql.Run("DELETE FROM tries WHERE name = $1 AND until <= $2", name, now.ToUnixTimeSeconds())
+        );
     }
 }

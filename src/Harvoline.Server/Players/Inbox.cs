@@ -38,7 +38,7 @@ internal sealed class Inbox(Database database, Schedule schedule, TimeProvider c
         DemandPositive(subtraction.Amount);
         database.Write(sql =>
         {
-            if (Receipts.IsNew(sql, caller.Id, subtraction.RequestId))
+            if (Receipts.IsNew(sql, caller.Id, subtraction.RequestId, $"{subtraction.Currency} {subtraction.Amount}"))
                 Change(sql, caller.Id, subtraction.Currency, -subtraction.Amount);
         });
     }

@@ -3,8 +3,6 @@ namespace Harvoline.Server;
 /// <summary>A player's nickname and language.</summary>
 internal sealed class Players(Database database, NameFilter names)
 {
-    private const int LongestLanguage = 16;
-
     public void Map(Api api)
     {
         api.Map(Routes.ValidateUsername, ValidateUsername);
@@ -21,7 +19,10 @@ internal sealed class Players(Database database, NameFilter names)
 
     private void SetLanguage(Caller caller, LanguageChoice choice)
     {
-        Refusal.Unless(choice.Language.Length <= LongestLanguage, "The language is too long.");
+        Refusal.Unless(
+            LanguageChoice.Codes.Contains(choice.Language),
+            $"The languages are {string.Join(", ", LanguageChoice.Codes)}."
+        );
         database.Write(sql => sql.Run("UPDATE players SET language = $1 WHERE id = $2", choice.Language, caller.Id));
     }
 }

@@ -33,6 +33,8 @@ internal sealed class UserData(Database database)
             sql.Run("REPLACE INTO user_data VALUES ($1, $2, $3)", player, key, value);
     }
 
+    private static string Describe(DataWrite write) => $"{write.Key}\n{write.Value}\n{write.Expected}";
+
     private Values Read(Caller caller, DataKeys request)
     {
         Refusal.Unless(request.Keys.Length <= MostKeys, "Too many keys.");
@@ -55,7 +57,7 @@ internal sealed class UserData(Database database)
         );
         database.Write(sql =>
         {
-            if (write.RequestId is { } request && !Receipts.IsNew(sql, caller.Id, request))
+            if (write.RequestId is { } request && !Receipts.IsNew(sql, caller.Id, request, Describe(write)))
                 return;
             Refusal.Unless(
                 write.Expected is null || write.Expected == Get(sql, caller.Id, write.Key),

@@ -27,8 +27,20 @@ internal sealed class EventLog(Database database, TimeProvider clock)
     private static readonly TimeSpan InstallLifetime = TimeSpan.FromDays(90);
     private static readonly TimeSpan PruneEvery = TimeSpan.FromHours(1);
 
-    private readonly Throttle batches = new(clock, most: 600, TimeSpan.FromMinutes(10));
-    private readonly Throttle newInstalls = new(clock, MostNewInstallsOfAddress, TimeSpan.FromDays(1));
+    private readonly Throttle batches = new(
+        database,
+        "event batches of address",
+        clock,
+        most: 600,
+        TimeSpan.FromMinutes(10)
+    );
+    private readonly Throttle newInstalls = new(
+        database,
+        "installs of address",
+        clock,
+        MostNewInstallsOfAddress,
+        TimeSpan.FromDays(1)
+    );
     private DateTimeOffset nextPrune;
 
     public void Map(Api api) => api.Map(Routes.LogEvents, Store, BodyLimit);

@@ -8,7 +8,13 @@ internal sealed class Feedback(Database database, ServerOptions options)
     private const int BodyLimit = 64 << 10;
     private const int LongestDetail = 100;
 
-    private readonly Throttle posts = new(options.Clock, most: 20, TimeSpan.FromHours(1));
+    private readonly Throttle posts = new(
+        database,
+        "feedback of address",
+        options.Clock,
+        most: 20,
+        TimeSpan.FromHours(1)
+    );
 
     public void Map(Api api) => api.MapForm(Routes.Feedback, Access.Anyone, Post, BodyLimit);
 

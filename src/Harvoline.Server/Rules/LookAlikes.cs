@@ -26,20 +26,35 @@ internal sealed class LookAlikes
         + "I:ÌÍÎÏĨĪĬĮİ i:ìíîïĩīĭį J:Ĵ j:ĵ K:Ķ k:ķ L:ĹĻĽ l:ĺļľ N:ÑŃŅŇ n:ñńņň O:ÒÓÔÕÖŌŎŐ o:òóôõöōŏő R:ŔŖŘ r:ŕŗř "
         + "S:ŚŜŞŠ s:śŝşš T:ŢŤ t:ţť U:ÙÚÛÜŨŪŬŮŰŲ u:ùúûüũūŭůűų W:Ŵ w:ŵ Y:ÝŶŸ y:ýÿŷ Z:ŹŻŽ z:źżž";
 
+    /// <summary>
+    /// Small capitals, modifier letters, superscripts and subscripts, after the letter or digit each is drawn as. Small
+    /// capitals have no compatibility form, and the others' forms are not fetched with the common tables.
+    /// </summary>
+    private const string Folded =
+        "²:2 ³:3 ¹:1 ɢ:g ɪ:i ɴ:n ɶ:oe ʀ:r ʏ:y ʙ:b ʜ:h ʟ:l ʰ:h ʲ:j ʳ:r ʷ:w ʸ:y ˡ:l ˢ:s ˣ:x ᴀ:a ᴁ:ae ᴄ:c ᴅ:d "
+        + "ᴇ:e ᴊ:j ᴋ:k ᴍ:m ᴏ:o ᴕ:ou ᴘ:p ᴛ:t ᴜ:u ᴠ:v ᴡ:w ᴢ:z ᴬ:a ᴭ:ae ᴮ:b ᴰ:d ᴱ:e ᴳ:g ᴴ:h ᴵ:i ᴶ:j ᴷ:k ᴸ:l ᴹ:m "
+        + "ᴺ:n ᴼ:o ᴽ:ou ᴾ:p ᴿ:r ᵀ:t ᵁ:u ᵂ:w ᵃ:a ᵇ:b ᵈ:d ᵉ:e ᵍ:g ᵏ:k ᵐ:m ᵒ:o ᵖ:p ᵗ:t ᵘ:u ᵛ:v ᵢ:i ᵣ:r ᵤ:u ᵥ:v "
+        + "ᶜ:c ᶠ:f ᶦ:i ᶫ:l ᶰ:n ᶸ:u ᶻ:z ⁰:0 ⁱ:i ⁴:4 ⁵:5 ⁶:6 ⁷:7 ⁸:8 ⁹:9 ⁿ:n ₀:0 ₁:1 ₂:2 ₃:3 ₄:4 ₅:5 ₆:6 ₇:7 ₈:8 "
+        + "₉:9 ₐ:a ₑ:e ₒ:o ₓ:x ₕ:h ₖ:k ₗ:l ₘ:m ₙ:n ₚ:p ₛ:s ₜ:t ⱼ:j ⱽ:v ꜰ:f ꜱ:s ꞯ:q ꟲ:c ꟳ:f ꟴ:q 𐞀:aa 𐞃:ae 𐞄:b "
+        + "𐞒:g 𐞖:h 𐞣:oe 𐞥:q 𐞪:r 𐞲:y";
+
     /// <summary>Full-width forms of the printable ASCII letters, digits and signs lie this far above them.</summary>
     private const int FullWidthFirst = 0xFF01;
     private const int FullWidthLast = 0xFF5E;
     private const int FullWidthOffset = 0xFEE0;
 
     /// <summary>Raise it when <see cref="NameFilter.Skeleton"/> changes.</summary>
-    private const int FoldingEdition = 1;
+    private const int FoldingEdition = 2;
 
     private readonly FrozenDictionary<int, string> plain;
     private readonly FrozenDictionary<int, string> passesFor;
 
     private LookAlikes(Dictionary<int, string>? plain, Dictionary<int, string>? passesFor)
     {
-        this.plain = (plain ?? CommonPlain()).ToFrozenDictionary();
+        plain ??= CommonPlain();
+        foreach (var (letter, by) in Pairs(Folded))
+            plain[letter] = by;
+        this.plain = plain.ToFrozenDictionary();
         this.passesFor = (passesFor ?? Pairs(CommonLookAlikes)).ToFrozenDictionary();
     }
 

@@ -21,6 +21,9 @@ internal sealed class NameFilter
     /// <summary>Letters that show nothing: the Hangul fillers, the braille blank, Khmer's silent vowels, the grapheme joiner.</summary>
     private const string Fillers = "\u115F\u1160\u3164\uFFA0\u2800\u17B4\u17B5\u034F";
 
+    /// <summary>The Thai block's unassigned code points, which the game's nickname field takes with the rest of it.</summary>
+    private const string UnassignedThai = "\u0E00\u0E3B\u0E3C\u0E3D\u0E3E";
+
     private readonly Lazy<LookAlikes> lookAlikes;
     private readonly Lazy<(NameStatus Status, string[] Words)[]> lists;
 
@@ -77,11 +80,18 @@ internal sealed class NameFilter
     /// The game's own nickname field lets through a few spaces, which each show as one, and a few controls that draw
     /// nothing, such as the zero-width space, which the shown name goes without.
     /// </summary>
-    private static string Shown(string typed) =>
-        string.Concat(
-                typed.Where(letter => !IsControl(letter)).Select(letter => char.IsWhiteSpace(letter) ? ' ' : letter)
-            )
-            .Trim();
+    private static string Shown(string typed)
+    {
+        var shown = new StringBuilder(typed.Length);
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (Rune.IsWhiteSpace(rune))
+                shown.Append(' ');
+            else if (!DrawsNothing(rune))
+                shown.Append(rune.ToString());
+        }
+        return shown.ToString().Trim();
+    }
 
     /// <summary>Refuses fillers that pose as letters, letters of no fixed look, and letters under a stack of marks.</summary>
     private static bool IsAllShown(string name)
@@ -90,7 +100,11 @@ internal sealed class NameFilter
         foreach (var rune in name.EnumerateRunes())
         {
             var category = Rune.GetUnicodeCategory(rune);
-            if (IsInvisible(category) || Fillers.Contains(rune.ToString(), StringComparison.Ordinal))
+            if (
+                IsInvisible(category)
+                || rune == Rune.ReplacementChar
+                || Fillers.Contains(rune.ToString(), StringComparison.Ordinal)
+            )
                 return false;
             marks = LookAlikes.IsMark(category) ? marks + 1 : 0;
             if (marks > MostMarksOnALetter)
@@ -99,13 +113,29 @@ internal sealed class NameFilter
         return true;
     }
 
-    private static bool IsControl(char letter) =>
-        !char.IsWhiteSpace(letter)
-        && char.GetUnicodeCategory(letter) is UnicodeCategory.Control or UnicodeCategory.Format;
+    /// <summary>
+    /// Controls, and the format characters of the basic plane and the unassigned Thai code points, which the nickname
+    /// field lets through some of.
+    /// </summary>
+    private static bool DrawsNothing(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is var category
+        && (
+            category == UnicodeCategory.Control
+            || rune.IsBmp && category == UnicodeCategory.Format
+            || rune.IsBmp && UnassignedThai.Contains((char)rune.Value)
+        );
 
-    /// <summary>Letters that draw as anything at all, which only the one who made them knows.</summary>
+    /// <summary>
+    /// Letters that draw as anything at all, which only the one who made them knows: private use, code points not yet
+    /// given a letter and those that never will be (U+FFFE, U+FFFF), and format characters beyond the basic plane, such
+    /// as the tags, which show nothing and would make a second name look like the first.
+    /// </summary>
     private static bool IsInvisible(UnicodeCategory category) =>
-        category is UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse;
+        category
+            is UnicodeCategory.Surrogate
+                or UnicodeCategory.PrivateUse
+                or UnicodeCategory.OtherNotAssigned
+                or UnicodeCategory.Format;
 
     private static string Undisguise(string skeleton) =>
         string.Concat(skeleton.Select(letter => Disguises.IndexOf(letter) is >= 0 and var i ? Disguised[i] : letter));

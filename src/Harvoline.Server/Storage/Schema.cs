@@ -40,6 +40,12 @@ internal static class Schema
             CREATE TABLE folding (edition TEXT NOT NULL);
             INSERT INTO folding VALUES ('');
             """,
+        """
+            CREATE TABLE tries (name TEXT, key BLOB, tries INTEGER NOT NULL, until INTEGER NOT NULL,
+                PRIMARY KEY (name, key)) WITHOUT ROWID;
+            CREATE INDEX tries_by_end ON tries (name, until);
+            ALTER TABLE receipts ADD COLUMN what BLOB;
+            """,
     ];
 
     public static void Apply(Sql sql)

@@ -21,7 +21,12 @@ public sealed record Inventory(Dictionary<string, int> Balances, Dictionary<stri
 /// <param name="RequestId">A repeat succeeds and subtracts nothing.</param>
 public sealed record Subtraction(string Currency, int Amount, string RequestId);
 
-public sealed record LanguageChoice(string Language);
+/// <param name="Language">One of <see cref="Codes"/>.</param>
+public sealed record LanguageChoice(string Language)
+{
+    /// <summary>The languages that the game is written in, by the codes of its language list.</summary>
+    public static readonly IReadOnlyList<string> Codes = ["EN", "ES", "PT", "DE"];
+}
 
 public sealed record NameRequest(string Name);
 

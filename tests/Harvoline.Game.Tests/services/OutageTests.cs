@@ -195,6 +195,69 @@ public sealed class OutageTests : OnlineTest
         Assert.Equal(diamonds + (product ? 100 : 50), Currencies.GetAmount(Currencies.Type.Hard));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 2)]
+    [InlineData(false, 10)]
+    [InlineData(false, 900)]
+    [InlineData(true, 0)]
+    [InlineData(true, 2)]
+    [InlineData(true, 60)]
+    [InlineData(true, 900)]
+    public void OnAFullDiskAGiftStaysOnTheServerWhereverAKillComes(bool product, int framesAfterLogin)
+    {
+        Game.Boot();
+        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
+        var kind = product ? "Gift" : "HC";
+        AsOperator(keeper =>
+        {
+            if (product)
+                keeper.GiftProduct(Login.ST.backendID, "diamonds_1");
+            else
+                keeper.GiftCurrency(Login.ST.backendID, "HC", 50);
+        });
+
+        FillDisk();
+        if (product)
+            Game.Restart();
+        else
+            ServerData.ST.ReUpdateCurrencies();
+        Game.RunUntil(() => Login.ST?.isLogged == true);
+        Game.Step(framesAfterLogin);
+        Assert.Null(Claim.Find(kind));
+
+        Save.ST.FinishWriting();
+        FreeDisk();
+        Kill().Boot();
+        Game.RunUntil(() => Claim.Find(kind) is null && Save.ST.local.pendingGifts is null);
+        Game.Restart().Boot();
+        Assert.Equal(diamonds + (product ? 100 : 50), Currencies.GetAmount(Currencies.Type.Hard));
+        Assert.All(Game.Runtime.Errors.Take(), error => Assert.Contains("Save error: ", error));
+    }
+
+    [Fact]
+    public void AFullDiskIsToldOnceInThePlayersLanguage()
+    {
+        Game.Boot();
+        Localization.ChangeLanguage("ES");
+        AsOperator(keeper => keeper.GiftCurrency(Login.ST.backendID, "HC", 50));
+        FillDisk();
+        ServerData.ST.ReUpdateCurrencies();
+        Save.ST.PerformSave(cloud: false);
+
+        var notice = (FastDialog)Game.WaitForDialog(DialogManager.Type.Fast);
+        Assert.Equal("Disco lleno", notice.myTitle.Text);
+        notice.RequestClose();
+        Game.StepSeconds(25);
+        Assert.Null(FastDialog.currentDialog);
+        Assert.NotEmpty(Game.Runtime.Errors.Take());
+
+        FreeDisk();
+        Game.StepSeconds(11);
+        ServerData.ST.ReUpdateCurrencies();
+        Game.RunUntil(() => Claim.Find("HC") is null && Currencies.GetAmount(Currencies.Type.Hard) >= 50);
+    }
+
     [Fact]
     public void AClaimThatOutlivesTheGoodsItBroughtIsNotPaidAgain()
     {
@@ -227,6 +290,27 @@ public sealed class OutageTests : OnlineTest
         Game.Restart().Boot().StepSeconds(1);
         Assert.Equal((diamonds + 25, null), (Currencies.GetAmount(Currencies.Type.Hard), FastDialog.currentDialog));
     }
+
+    /// <summary>Every file the game replaces is first written beside it, and those writes now find no room.</summary>
+    private void FillDisk()
+    {
+        // A write under way would find room in the file that it has begun.
+        Save.ST.FinishWriting();
+        foreach (var name in FilesOfTheGame)
+        {
+            var unfinished = Path.Combine(Game.DataFolder, Disk.UnfinishedPath(name));
+            File.Delete(unfinished);
+            File.CreateSymbolicLink(unfinished, "/dev/full");
+        }
+    }
+
+    private void FreeDisk()
+    {
+        foreach (var name in FilesOfTheGame)
+            File.Delete(Path.Combine(Game.DataFolder, Disk.UnfinishedPath(name)));
+    }
+
+    private static readonly string[] FilesOfTheGame = ["save.bin", "instant.txt", "notifications.json"];
 
     [Fact]
     public void ASessionIsRenewedUnseenAfterItExpiresOrTheServerRestarts()

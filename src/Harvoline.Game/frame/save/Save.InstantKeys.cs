@@ -13,11 +13,12 @@ public sealed partial class Save
 
     public static string? GetInstantKey(string key) => ReadInstantKeys().GetValueOrDefault(key);
 
-    public static void SetInstantKey(string key, string value)
+    /// <summary>Answers whether the key reached the disk.</summary>
+    public static bool SetInstantKey(string key, string value)
     {
         var keys = ReadInstantKeys();
         keys[key] = value.ReplaceLineEndings(" ");
-        WriteInstantKeys(keys);
+        return WriteInstantKeys(keys);
     }
 
     public static void ClearInstantKey(string key)
@@ -36,7 +37,7 @@ public sealed partial class Save
         return keys;
     }
 
-    private static void WriteInstantKeys(OrderedDictionary<string, string> keys)
+    private static bool WriteInstantKeys(OrderedDictionary<string, string> keys)
     {
         var text = string.Concat(
             keys.Select(pair => pair.Key + Environment.NewLine + pair.Value + Environment.NewLine)
@@ -44,10 +45,12 @@ public sealed partial class Save
         try
         {
             new Disk().Replace(InstantPath, Encoding.UTF8.GetBytes(text));
+            return true;
         }
         catch (Exception exception) when (Disk.IsFailure(exception))
         {
-            ReportWriteFailure(exception.Message);
+            ReportWriteFailure(exception);
+            return false;
         }
     }
 }

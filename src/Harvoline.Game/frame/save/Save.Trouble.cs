@@ -1,3 +1,5 @@
+using Harvoline.Platform;
+
 namespace VelmoraLib;
 
 // What the player is told when the save lets them down: a write that does not reach the disk, or a save file that
@@ -8,6 +10,7 @@ public sealed partial class Save
     private const float RetryInterval = 10;
 
     private const string CannotSaveTag = "general/save_trouble/cannot_save";
+    private const string DiskFullTag = "general/save_trouble/disk_full";
     private const string FromBackupTag = "general/save_trouble/from_backup";
     private const string FromCloudTag = "general/save_trouble/from_cloud";
     private const string StartedAnewTag = "general/save_trouble/started_anew";
@@ -19,19 +22,19 @@ public sealed partial class Save
     private bool lostLocalCopy;
 
     /// <summary>The one way a failed write is told: in the log, and once to the player for each run of failures.</summary>
-    private static void ReportWriteFailure(string reason)
+    private static void ReportWriteFailure(Exception failure)
     {
-        Log.Error(SaveFormat.FailureMessage(reason));
-        ST.OrNull()?.StartRetrying();
+        Log.Error(SaveFormat.FailureMessage(failure.Message));
+        ST.OrNull()?.StartRetrying(Disk.IsFull(failure));
     }
 
-    private void StartRetrying()
+    private void StartRetrying(bool diskIsFull)
     {
         if (isFailing)
             return;
 
         isFailing = true;
-        Tell(CannotSaveTag);
+        Tell(diskIsFull ? DiskFullTag : CannotSaveTag);
         StartRoutine(RetryWriting());
     }
 

@@ -10,6 +10,7 @@ internal static class SaveShape
     public static void Fit(Save.SaveData data, Save.LocalSaveData local)
     {
         Array.Resize(ref data.currencies, Currencies.definitions.Length);
+        ClampCurrencies(data.currencies);
         Array.Resize(ref data.offerCounters, Enum.GetValues<SpecialOffer.Counter>().Length);
         Array.Resize(ref data.chStats, Enum.GetValues<ChallengeStat>().Length);
         Array.Resize(ref data.chCollected, data.chStats.Length);
@@ -33,6 +34,19 @@ internal static class SaveShape
     {
         ref var fuel = ref data.currencies[(int)Currencies.Type.Fuel];
         fuel = Math.Max(fuel, StartingFuel);
+    }
+
+    /// <summary>No game makes a negative amount, so one read from a file was put there by hand; it counts as none.</summary>
+    private static void ClampCurrencies(int[] amounts)
+    {
+        foreach (var (type, amount) in amounts.Index())
+        {
+            if (amount >= 0)
+                continue;
+
+            Log.Warning($"The save held {amount} of {(Currencies.Type)type}, which is taken as 0.");
+            amounts[type] = 0;
+        }
     }
 
     private static void FitCampaign(Save.SaveData data, Save.LocalSaveData local)

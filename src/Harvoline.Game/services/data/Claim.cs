@@ -17,11 +17,14 @@ internal sealed record Claim(string Key, string RequestId, string What)
             ? new(KeyOf(kind), requestId, Uri.UnescapeDataString(what))
             : null;
 
-    public static Claim Open(string kind, string what)
+    /// <summary>
+    /// None when the note cannot be put on disk, as on a full one: a claim the disk has not heard of would be lost with
+    /// the goods at a kill, so the goods are left on the server until it can be noted.
+    /// </summary>
+    public static Claim? Open(string kind, string what)
     {
         var claim = new Claim(KeyOf(kind), CryptoUtility.CryptoRandomString(RequestIdLength, expanded: false), what);
-        Save.SetInstantKey(claim.Key, $"{claim.RequestId} {Uri.EscapeDataString(what)}");
-        return claim;
+        return Save.SetInstantKey(claim.Key, $"{claim.RequestId} {Uri.EscapeDataString(what)}") ? claim : null;
     }
 
     /// <summary>Forgets a refused claim, unless the error leaves open whether it was carried out.</summary>

@@ -28,7 +28,7 @@ public sealed partial class ServerData
         if (giftsPending || string.IsNullOrWhiteSpace(giftJson))
             return;
         var claim = Claim.Find(UserDataKeys.Gift) ?? Claim.Open(UserDataKeys.Gift, giftJson);
-        if (!claim.WasReceived())
+        if (claim is not null && !claim.WasReceived())
             ClaimGifts(claim, retries + 1);
     }
 

@@ -23,15 +23,53 @@ public sealed class SaveFilesTests : IDisposable
         {
             Put("save.bin", save);
             Put("backup.bin", backup);
+            Put("save.bin.tmp", null);
             var files = new SaveFiles(folder, new FailingDisk(operations));
             files.Read(Decode);
 
             var failure = Record.Exception(() => files.Write(Encode(3)));
-            Assert.Equal($"{(failure is null ? 3 : old)}", NextStart());
+            Assert.Equal($"{(failure is null || IsBetweenRenames() ? 3 : old)}", NextStart());
             if (failure is null)
                 break;
         }
-        Assert.Equal($"{old}.", File.ReadAllText(Path.Combine(folder, "backup.bin")));
+        Assert.Equal($"{old}.", Read("backup.bin"));
+    }
+
+    [Fact]
+    public void ASaveFoundWholeBesideAMissingOneOutlivesTheNextWriteWhereverItIsCutShort()
+    {
+        for (var operations = 0; ; operations++)
+        {
+            Put("save.bin", null);
+            Put("backup.bin", "1.");
+            Put("save.bin.tmp", "2.");
+            var files = new SaveFiles(folder, new FailingDisk(operations));
+            Assert.Equal("2", files.Read(Decode));
+
+            var failure = Record.Exception(() => files.Write(Encode(3)));
+            Assert.Equal(failure is null || IsBetweenRenames() ? "3" : "2", NextStart());
+            if (failure is null)
+                break;
+        }
+        Assert.Equal("2.", Read("backup.bin"));
+    }
+
+    [Fact]
+    public void ADamagedSaveIsKeptBesideAFewTimesOver()
+    {
+        for (var damage = 1; damage <= 5; damage++)
+        {
+            Put("save.bin", $"damage {damage}");
+            Put("backup.bin", "1.");
+            var files = new SaveFiles(folder, new Disk());
+            Assert.Equal("1", files.Read(Decode));
+            files.Write(Encode(2));
+            files.Write(Encode(3));
+        }
+
+        var kept = Directory.GetFiles(folder, "save.damaged*").Select(File.ReadAllText).Order();
+        Assert.Equal(["damage 3", "damage 4", "damage 5"], kept);
+        Assert.Equal(("3", "2."), (NextStart(), Read("backup.bin")));
     }
 
     [Fact]
@@ -87,6 +125,12 @@ public sealed class SaveFilesTests : IDisposable
         bytes is [.., (byte)'.'] ? Encoding.ASCII.GetString(bytes).Trim(' ', '.') : null;
 
     private string? NextStart() => new SaveFiles(folder, new Disk()).Read(Decode);
+
+    /// <summary>Cut short between its renames, a write leaves the new save whole beside a "save.bin" gone or damaged.</summary>
+    private bool IsBetweenRenames() => Read("save.bin") is not [.., '.'] && Read("save.bin.tmp") == "3.";
+
+    private string? Read(string name) =>
+        File.Exists(Path.Combine(folder, name)) ? File.ReadAllText(Path.Combine(folder, name)) : null;
 
     private void Put(string name, string? text)
     {

@@ -87,8 +87,32 @@ public sealed class SaveTests : GameTest
         Game.Restart().Boot();
         Assert.Equal(coins, Currencies.GetAmount(Currencies.Type.Soft));
 
-        Game.Restart(() => File.WriteAllBytes(SavePath, File.ReadAllBytes(SavePath)[..^5])).Boot();
+        var damaged = File.ReadAllBytes(SavePath)[..^5];
+        Game.Restart(() => File.WriteAllBytes(SavePath, damaged)).Boot();
         Assert.Equal(coins, Currencies.GetAmount(Currencies.Type.Soft));
+        Save.ST.FinishWriting();
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(Game.DataFolder, "save.damaged.bin")));
+    }
+
+    [Fact]
+    public void AnAmountThatNoGameMakesCountsAsNoneAndTheRestIsKept()
+    {
+        StartFrom(
+            """
+            {"data":{"success":true,"gameVersion":40,"currencies":[-5,4,-1],"worlds":[{"levels":[{"highscore":7}]}]},
+            "local":{}}
+            """
+        );
+
+        Assert.Equal(
+            (0, 4, 0, 7),
+            (
+                Currencies.GetAmount(Currencies.Type.Soft),
+                Currencies.GetAmount(Currencies.Type.Hard),
+                Currencies.GetAmount(Currencies.Type.Grenade),
+                Save.ST.data.worlds[0].levels[0].highscore
+            )
+        );
     }
 
     [Theory]

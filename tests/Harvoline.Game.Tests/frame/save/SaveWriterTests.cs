@@ -32,14 +32,14 @@ public sealed class SaveWriterTests : GameTest
     [Fact]
     public void ARefusalOfTheDiskIsToldOnceAndAnswered()
     {
-        var failures = new List<string>();
+        var failures = new List<Exception>();
         var writer = new SaveWriter(new SaveFiles(folder, new FullDisk()), failures.Add, () => { });
 
         writer.Write("1");
         Assert.False(writer.Finish());
         Game.Step();
 
-        Assert.Equal(["No space left on device"], failures);
+        Assert.Equal(["No space left on device"], failures.Select(failure => failure.Message));
         Assert.False(File.Exists(Path.Combine(folder, "save.bin")));
     }
 

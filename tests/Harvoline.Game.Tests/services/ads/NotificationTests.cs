@@ -36,6 +36,33 @@ public sealed class NotificationTests : GameTest
         Assert.Equal([reminders[1]], desktop.Shown);
     }
 
+    [Fact]
+    public void AScheduleThatCannotBeWrittenWholeLeavesTheOneBefore()
+    {
+        var path = Path.Combine(Game.DataFolder, "schedule.json");
+        var stored = new NoticeSchedule(path);
+        stored.Add(new("Come back", "The goo waits.", "bell", "#ff0000", "Retention", Time.UtcNow.AddDays(1)));
+        stored.Update(Time.UtcNow);
+
+        var full = new NoticeSchedule(path, new HalfDisk());
+        full.CancelAll();
+        full.Update(Time.UtcNow);
+
+        var reopened = new NoticeSchedule(path);
+        reopened.Open(Time.UtcNow);
+        Assert.Equal(stored.Pending, reopened.Pending);
+    }
+
+    /// <summary>Writes half of each file and then finds no more room.</summary>
+    private sealed class HalfDisk : Disk
+    {
+        protected override void Write(string path, byte[] bytes)
+        {
+            base.Write(path, bytes[..(bytes.Length / 2)]);
+            throw new IOException("No space left on device");
+        }
+    }
+
     private static Notice[] Reminders() => [.. Online.Notices.Pending.Where(notice => notice.Channel == "Retention")];
 
     private sealed class Desktop : INotifier

@@ -6,15 +6,15 @@ namespace VelmoraLib;
 /// Encrypts and writes the records on a worker, so that the frame that saves does not wait for the disk. Writes go out
 /// in order; one that waits behind another is replaced by a newer one, which holds all it held.
 /// </summary>
-/// <param name="failed">Told, at the start of a frame, why a write did not reach the disk.</param>
+/// <param name="failed">Told, at the start of a frame, what kept a write from the disk.</param>
 /// <param name="recovered">Told, at the start of a frame, that a write reached the disk after one that did not.</param>
-internal sealed class SaveWriter(SaveFiles files, Action<string> failed, Action recovered)
+internal sealed class SaveWriter(SaveFiles files, Action<Exception> failed, Action recovered)
 {
     private readonly Lock gate = new();
     private readonly Runtime runtime = Runtime.Current;
     private string? waiting;
     private Task writing = Task.CompletedTask;
-    private string? failure;
+    private Exception? failure;
     private bool isFailing;
 
     /// <summary>Writes the records' text soon.</summary>
@@ -57,7 +57,7 @@ internal sealed class SaveWriter(SaveFiles files, Action<string> failed, Action 
         catch (Exception exception) when (Disk.IsFailure(exception))
         {
             lock (gate)
-                (failure, isFailing) = (exception.Message, true);
+                (failure, isFailing) = (exception, true);
             runtime.Post(() => ReportFailure());
             return;
         }
@@ -71,7 +71,7 @@ internal sealed class SaveWriter(SaveFiles files, Action<string> failed, Action 
 
     private bool ReportFailure()
     {
-        string? reason;
+        Exception? reason;
         lock (gate)
             (reason, failure) = (failure, null);
         if (reason != null)
