@@ -162,11 +162,10 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         var switched = SwitchedObjects();
         foreach (var jet in area.root.GetAllInChildren<SewerPipe>())
         {
-            if (!jet.startOpen || jet.flowType != SewerPipe.FlowType.Front || jet.Node.Up.Y < LiftingJet)
+            var isSteadyLift = jet.startOpen && jet.flowType == SewerPipe.FlowType.Front && jet.Node.Up.Y >= LiftingJet;
+            if (!isSteadyLift || switched.Contains(jet.Node))
                 continue;
             var stream = jet.Require<BoxCollider>().Bounds;
-            if (switched.Contains(jet.Node))
-                continue;
             var top = new Vector2(stream.Center.X, stream.Max.Y);
             var beside = new Bounds(
                 top + new Vector2(0, LedgeReach.Y / 2),
