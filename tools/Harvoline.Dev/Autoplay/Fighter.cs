@@ -178,9 +178,17 @@ internal static class Fighter
             Vector2.Abs(zombie.Node.Position - hero.Node.Position) is { X: < 1, Y: > SameLevel and < 3 }
         );
 
-    /// <summary>The side on which fewer zombies stand round the hero, or 0 when both have as many.</summary>
+    /// <summary>
+    /// For a hero who stands on zombies' heads, the side on which fewer zombies stand round him; 0 when he does not, or
+    /// both sides have as many.
+    /// </summary>
     public static float AwayFromTheCrowd(Zelvik hero)
     {
+        var isOnTheirHeads = ZombiePool.activeZombies.Exists(zombie =>
+            (hero.Node.Position - zombie.Node.Position) is { X: > -1 and < 1, Y: > SameLevel and < 3 }
+        );
+        if (!isOnTheirHeads)
+            return 0;
         var balance = 0f;
         foreach (var zombie in ZombiePool.activeZombies)
         {
