@@ -126,7 +126,7 @@ public sealed class GameServer : IAsyncDisposable
         new Players(database, names).Map(api);
         new UserData(database).Map(api);
         new Inbox(database, schedule, options.Clock).Map(api);
-        new Title(schedule, content, options.Clock).Map(api);
+        new Title(schedule, content, database, options.Clock).Map(api);
         new Leaderboards(database, schedule, bounds, options.Clock).Map(api);
         new Likes(database, schedule, options).Map(api);
         new Feedback(database, options).Map(api);

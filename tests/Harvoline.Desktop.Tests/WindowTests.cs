@@ -28,6 +28,20 @@ public sealed class WindowTests
         bool SkyShows() => display.ColorAt(SkyX, SkyY).B > 0.7f;
     }
 
+    [Theory]
+    [InlineData(1920, 1040, 1, 1280, 720)]
+    [InlineData(3840, 2120, 2, 2560, 1440)]
+    [InlineData(1280, 680, 1, 1208, 680)]
+    [InlineData(720, 1240, 1, 697, 1240)]
+    [InlineData(1080, 1880, 1.5f, 1057, 1880)]
+    public void TheWindowOpensInTheShapeOfTheDesktopAndFitsOnIt(
+        int desktopWidth,
+        int desktopHeight,
+        float scaling,
+        int width,
+        int height
+    ) => Assert.Equal((width, height), GameWindow.FitDesktop(new(desktopWidth, desktopHeight), scaling));
+
     private static Vector2 ScreenPositionOf(string widget)
     {
         using var runtime = new Runtime(

@@ -32,6 +32,20 @@ public sealed class ScheduleTests : ServerTest
     }
 
     [Theory]
+    [InlineData(null, "The ferry is running again.")]
+    [InlineData("ES", "El ferri vuelve a funcionar.")]
+    [InlineData("DE", "Die Fähre fährt wieder.")]
+    [InlineData("PT", "A balsa voltou a funcionar.")]
+    public async Task TheNewsComesInTheLanguageOfThePlayersProfile(string? language, string start)
+    {
+        var session = await Session();
+        if (language is not null)
+            await Client.Call(Routes.SetLanguage, new(language), session);
+        var item = Assert.Single((await Client.Call(Routes.News, new(10), session)).Items);
+        Assert.StartsWith(start, item.Body);
+    }
+
+    [Theory]
     [InlineData(-1, 0, null)]
     [InlineData(0, 0, "a")]
     [InlineData(4, 0, null)]

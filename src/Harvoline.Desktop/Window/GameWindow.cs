@@ -27,12 +27,12 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         StartVideo();
         GlSurface.RequestFormat();
-        var scale = StartingScale();
-        handle = SDL_CreateWindow(Title, (int)(Width * scale), (int)(Height * scale), Flags);
+        var (width, height) = StartingSize();
+        handle = SDL_CreateWindow(Title, width, height, Flags);
         if (handle == null)
             throw GlSurface.Unsupported(SDL_GetError());
 
-        SDL_SetWindowMinimumSize(handle, Width / 2, Height / 2);
+        SDL_SetWindowMinimumSize(handle, Math.Min(width, Width / 2), Math.Min(height, Height / 2));
         surface = new GlSurface(handle);
     }
 
@@ -118,15 +118,26 @@ internal sealed unsafe class GameWindow : IDisposable
             throw new StartupException("There is no display to open a window on.");
     }
 
-    /// <summary>As large as the desktop's scaling asks for, but never larger than the desktop.</summary>
-    private static float StartingScale()
+    /// <summary>
+    /// As large as the desktop's scaling asks for, but never larger than the desktop, and standing up on a desktop
+    /// that stands up, where a lying window would be a thin strip.
+    /// </summary>
+    private static (int Width, int Height) StartingSize()
     {
         var display = SDL_GetPrimaryDisplay();
         var scale = MathF.Max(SDL_GetDisplayContentScale(display), 1);
         SDL_Rect desktop;
-        if (!SDL_GetDisplayUsableBounds(display, &desktop))
-            return scale;
+        if (!SDL_GetDisplayUsableBounds(display, &desktop) || desktop.w <= 0 || desktop.h <= 0)
+            return ((int)(Width * scale), (int)(Height * scale));
 
-        return MathF.Min(scale, MathF.Min((float)desktop.w / Width, (float)desktop.h / Height));
+        return FitDesktop(new(desktop.w, desktop.h), scale);
+    }
+
+    /// <summary>The window's first size on a desktop of this usable size and scaling.</summary>
+    internal static (int Width, int Height) FitDesktop(Vector2 desktop, float scale)
+    {
+        var shape = desktop.Y > desktop.X ? new Vector2(Height, Width) : new Vector2(Width, Height);
+        var fitted = MathF.Min(scale, MathF.Min(desktop.X / shape.X, desktop.Y / shape.Y));
+        return ((int)(shape.X * fitted), (int)(shape.Y * fitted));
     }
 }

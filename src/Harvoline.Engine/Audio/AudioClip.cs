@@ -1,6 +1,9 @@
 namespace Harvoline.Engine;
 
-/// <summary>Something an <see cref="AudioSource"/> can play. Its samples are made once, ahead or when first wanted, and kept.</summary>
+/// <summary>
+/// Something an <see cref="AudioSource"/> can play. A sound's samples are made once, ahead or when first wanted, and
+/// kept; a tune is made as it plays, and only a tool asks for all of it at once.
+/// </summary>
 public abstract class AudioClip : Asset
 {
     private readonly Lock gate = new();
@@ -17,14 +20,17 @@ public abstract class AudioClip : Asset
     }
 
     /// <summary>
-    /// Where clips are made ahead, makes this one before those that wait their turn: still on the idle worker, so
+    /// Where clips are made ahead, gets this one ready before those that wait their turn: still on the idle worker, so
     /// that while the game starts it takes no core from the start.
     /// </summary>
     public void MakeFirst()
     {
         if (Runtime.Current.Options.LoadsInBackground)
-            IdleWorker.QueueFirst(MakeHere);
+            IdleWorker.QueueFirst(Prepare);
     }
+
+    /// <summary>Does the slow work that playing the clip needs done.</summary>
+    private protected virtual void Prepare() => MakeHere();
 
     /// <summary>Makes the samples on the calling thread, unless they are made or being made already.</summary>
     internal void MakeHere()

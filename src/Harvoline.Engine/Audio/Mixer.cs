@@ -22,7 +22,13 @@ public sealed class Mixer
     private readonly Lock gate = new();
     private readonly List<AudioSource> sources = [];
     private readonly List<Voice> voices = [];
+
+    /// <summary>The effects are mixed apart from the music, a piece at a time, so that they can be held together.</summary>
+    private const int PieceFrames = 256;
+
     private readonly Limiter limiter = new();
+    private readonly Compressor effectsCompressor = new();
+    private readonly Vector2[] effects = new Vector2[PieceFrames];
     private long started;
     private long rendered;
     private float heardVolume = 1;
@@ -40,6 +46,9 @@ public sealed class Mixer
     /// <summary>The limiter's average gain over the last buffer rendered: 1 when it left the mix alone.</summary>
     internal float LimiterGain { get; private set; } = 1;
 
+    /// <summary>Tunes are made ahead on a thread of their own, for a device; otherwise as they are rendered.</summary>
+    internal bool MakesAhead { get; init; }
+
     internal AudioListener? Listener { get; set; }
     internal Vector2 ListenerPosition => (Listener?.Node ?? Camera.Main?.Node)?.Position ?? Vector2.Zero;
 
@@ -48,10 +57,18 @@ public sealed class Mixer
     {
         buffer.Clear();
         var frames = MemoryMarshal.Cast<float, Vector2>(buffer);
-        lock (gate)
+        for (var at = 0; at < frames.Length; at += PieceFrames)
         {
-            foreach (var voice in voices)
-                voice.MixInto(frames, Paused);
+            var music = frames.Slice(at, Math.Min(PieceFrames, frames.Length - at));
+            var blows = effects.AsSpan(0, music.Length);
+            blows.Clear();
+            lock (gate)
+            {
+                foreach (var voice in voices)
+                    voice.MixInto(voice.IsMusic ? music : blows, Paused);
+            }
+            for (var i = 0; i < music.Length; i++)
+                music[i] += effectsCompressor.Next(blows[i]);
         }
         var gains = 0f;
         foreach (ref var frame in frames)
@@ -81,7 +98,7 @@ public sealed class Mixer
         {
             var share = loop ? 1 : MakeRoomFor(clip, gain);
             var voice = SpareVoice();
-            voice.Start(clip, time, gain, pitch, loop, ++started, rendered, share);
+            voice.Start(clip, time, gain, pitch, loop, ++started, rendered, share, MakesAhead);
 
             // Its source still steers it and follows the clip's time, as with any other voice.
             if (share <= 0)

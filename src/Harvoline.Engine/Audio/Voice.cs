@@ -8,6 +8,7 @@ internal sealed class Voice
 
     private AudioClip? clip;
     private Task<Samples>? samples;
+    private TuneStream? stream;
     private double position;
     private Vector2 gain;
     private bool stopping;
@@ -30,6 +31,9 @@ internal sealed class Voice
     public long StartFrame { get; private set; }
     public bool IsSounding => clip != null;
 
+    /// <summary>A tune, which the effects are held together beside.</summary>
+    public bool IsMusic => stream != null;
+
     /// <summary>How loud its source wants it, to compare voices by: of copies alike, the oldest goes first.</summary>
     public float Strength => StrengthOf(Gain);
 
@@ -46,9 +50,12 @@ internal sealed class Voice
         bool loop,
         long serial,
         long startFrame,
-        float share
+        float share,
+        bool ahead
     )
     {
+        stream?.Close();
+        stream = played is Tune tune ? TuneMaker.Open(tune, time, ahead) : null;
         (clip, samples, stopping, Share) = (played, null, false, share);
         (Gain, Pitch, Loop, Paused, Serial, StartFrame) = (startGain, pitch, loop, false, serial, startFrame);
         position = time * Mixer.SampleRate;
@@ -64,12 +71,18 @@ internal sealed class Voice
         if (clip == null)
             return;
         var halting = stopping || Paused || allPaused;
-        if (halting && (position == 0 || samples is not { IsCompletedSuccessfully: true }))
+        var begun = stream != null ? stream.Heard > 0 : position > 0 && samples is { IsCompletedSuccessfully: true };
+        if (halting && !begun)
             gain = Vector2.Zero;
         if (halting && gain == Vector2.Zero)
         {
             if (stopping)
                 Free();
+            return;
+        }
+        if (stream != null)
+        {
+            Stream(stream, output, halting);
             return;
         }
         samples ??= clip.GetSamples();
@@ -101,5 +114,30 @@ internal sealed class Voice
         }
     }
 
-    private void Free() => (clip, samples) = (null, null);
+    /// <summary>A tune plays at its own speed, made ahead; should the maker fall behind, the gap is silent.</summary>
+    private void Stream(TuneStream source, Span<Vector2> output, bool halting)
+    {
+        var target = halting ? Vector2.Zero : Gain * Share;
+        var length = Loop ? long.MaxValue : (long)Math.Round(clip!.Length * (double)Mixer.SampleRate);
+        foreach (ref var frame in output)
+        {
+            if (halting && gain == Vector2.Zero)
+                return;
+            if (source.Heard >= length)
+            {
+                Free();
+                return;
+            }
+            if (!source.TryRead(out var heard))
+                return;
+            gain += Vector2.Clamp(target - gain, new(-LargestGlide), new(LargestGlide));
+            frame += heard * gain;
+        }
+    }
+
+    private void Free()
+    {
+        stream?.Close();
+        (clip, samples, stream) = (null, null, null);
+    }
 }

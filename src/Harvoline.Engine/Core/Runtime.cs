@@ -41,7 +41,7 @@ public sealed class Runtime : IDisposable
         Effects = new();
         Drawing = new();
         Widgets = new();
-        Mixer = new();
+        Mixer = new() { MakesAhead = options.LoadsInBackground };
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running.");

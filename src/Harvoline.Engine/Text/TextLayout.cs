@@ -11,6 +11,9 @@ public sealed partial class TextLayout
 {
     private const int LongestNumber = 64;
 
+    /// <summary>How numbers are written: the reader's group and decimal separators.</summary>
+    public static IFormatProvider NumberFormat { get; set; } = CultureInfo.InvariantCulture;
+
     private readonly List<char> source = [];
     private string? sourceAsString = "";
     private bool shaped;
@@ -126,15 +129,15 @@ public sealed partial class TextLayout
         Invalidate();
     }
 
-    /// <summary>Shows a number without making a string; the format is .NET's, such as "N0" or "000".</summary>
+    /// <summary>Shows a number without making a string; the format is .NET's, such as "N0" or "000", written in <see cref="NumberFormat"/>.</summary>
     public void SetNumber<T>(T number, ReadOnlySpan<char> format = default)
         where T : ISpanFormattable
     {
         Span<char> digits = stackalloc char[LongestNumber];
-        if (number.TryFormat(digits, out int length, format, CultureInfo.InvariantCulture))
+        if (number.TryFormat(digits, out int length, format, NumberFormat))
             SetText(digits[..length]);
         else
-            Text = number.ToString(format.ToString(), CultureInfo.InvariantCulture);
+            Text = number.ToString(format.ToString(), NumberFormat);
     }
 
     private void Reshape<T>(ref T setting, T value)

@@ -29,6 +29,7 @@ internal sealed record Schedule(
 
     /// <param name="Sub">For the mode "update", the version of the game that it announces.</param>
     /// <param name="Date">It is not told before then.</param>
+    /// <param name="Translations">The title and body in other languages, by the code the game names them with.</param>
     public sealed record NewsEntry(
         int Id,
         string Mode,
@@ -36,6 +37,18 @@ internal sealed record Schedule(
         string Title,
         string Body,
         DateTimeOffset Date,
-        bool Hidden = false
-    );
+        bool Hidden = false,
+        Dictionary<string, NewsText>? Translations = null
+    )
+    {
+        /// <summary>The words in the player's language, or as written when it has none in that language.</summary>
+        public NewsText In(string? language) =>
+            language is not null
+            && Translations?.FirstOrDefault(pair => pair.Key.Equals(language, StringComparison.OrdinalIgnoreCase))
+                is { Value: { } translated }
+                ? translated
+                : new(Title, Body);
+    }
+
+    public sealed record NewsText(string Title, string Body);
 }

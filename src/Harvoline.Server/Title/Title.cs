@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Http;
 namespace Harvoline.Server;
 
 /// <summary>What is the same for every player: the time, and what the schedule has on at that time.</summary>
-internal sealed class Title(Schedule schedule, ContentServer content, TimeProvider clock)
+internal sealed class Title(Schedule schedule, ContentServer content, Database database, TimeProvider clock)
 {
     private const string NoEvent = "none";
 
@@ -64,21 +64,26 @@ internal sealed class Title(Schedule schedule, ContentServer content, TimeProvid
             .News.Where(item => item.Date <= clock.GetUtcNow())
             .OrderByDescending(item => item.Date)
             .Take(query.Count);
+        var language = database.Read(sql => sql.Text("SELECT language FROM players WHERE id = $1", caller.Id));
         return new([
-            .. told.Select(item => new NewsItem(
-                Json(
-                    new
-                    {
-                        item.Id,
-                        item.Mode,
-                        item.Sub,
-                        item.Title,
-                        item.Hidden,
-                    }
-                ),
-                item.Body,
-                item.Date
-            )),
+            .. told.Select(item =>
+            {
+                var words = item.In(language);
+                return new NewsItem(
+                    Json(
+                        new
+                        {
+                            item.Id,
+                            item.Mode,
+                            item.Sub,
+                            words.Title,
+                            item.Hidden,
+                        }
+                    ),
+                    words.Body,
+                    item.Date
+                );
+            }),
         ]);
     }
 }

@@ -43,6 +43,31 @@ public sealed class LoudnessMeterTests
         Assert.Equal(-20.0 + 10 * Math.Log10(0.4 / 3), meter.LoudestShortTerm, 0.2);
     }
 
+    // A burst 10 dB over a steady tone rises by about that; after a hush it counts for nothing, as nothing was heard.
+    [Theory]
+    [InlineData(0.1f, 10.0)]
+    [InlineData(0.0001f, 0.0)]
+    public void ABurstRisesOverWhatWasHeardBeforeIt(float before, double rise)
+    {
+        var meter = new LoudnessMeter();
+        Feed(meter, seconds: 3, before, true, true);
+        Feed(meter, seconds: 0.4f, before * MathF.Sqrt(10), true, true);
+
+        Assert.Equal(rise, meter.LoudestRise, 0.3);
+    }
+
+    [Fact]
+    public void SilenceCountsFromTheFirstSound()
+    {
+        var meter = new LoudnessMeter();
+        Feed(meter, seconds: 2, 0, true, true);
+        Feed(meter, seconds: 1, TwentyBelowFullScale, true, true);
+        Feed(meter, seconds: 0.5f, 0, true, true);
+        Feed(meter, seconds: 1, TwentyBelowFullScale, true, true);
+
+        Assert.Equal(0.5, meter.LongestSilence, 0.01);
+    }
+
     private static void Feed(LoudnessMeter meter, float seconds, float amplitude, bool left, bool right)
     {
         for (var i = 0; i < Signal.Frames(seconds); i++)

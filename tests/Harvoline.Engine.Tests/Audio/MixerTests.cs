@@ -2,8 +2,8 @@ namespace Harvoline.Engine.Tests;
 
 public sealed class MixerTests : EngineTest
 {
-    /// <summary>Low enough that a few copies together stay clear of the soft clip.</summary>
-    private const float Quiet = 0.1f;
+    /// <summary>Low enough that a few copies together, over a steady clip, are not yet held back.</summary>
+    private const float Quiet = 0.02f;
 
     [Fact]
     public void TimeFollowsRealFramesAndNeedsNoSamples()
@@ -160,23 +160,22 @@ public sealed class MixerTests : EngineTest
     }
 
     [Fact]
-    public void TheLimiterCutsOnlyWhatIsTooLoud()
+    public void EffectsTogetherAreHeldBackAndOneAloneIsLeftAsItIs()
     {
         var loud = Enumerable.Range(0, 3).Select(_ => Play()).ToArray();
         foreach (var source in loud)
             source.Loop = true;
         Step();
-        Listen(0.2f);
-        var cut = Runtime.Mixer.LimiterGain;
+        var together = Listen(0.5f)[^1].X;
         foreach (var source in loud.Skip(1))
             source.Stop();
         Step();
-        Listen(1);
-        var after = Listen(0.1f);
+        Listen(1.5f);
+        var alone = Listen(0.1f)[^1].X;
 
-        Assert.InRange(cut, 0.5f, 0.8f);
-        Assert.Equal(1, Runtime.Mixer.LimiterGain, 0.001f);
-        Assert.Equal(SteadyClip.Level, after[^1].X, 0.001f);
+        // Three are louder than one, but far from three times as loud.
+        Assert.InRange(together, 1.2f * SteadyClip.Level, 2 * SteadyClip.Level);
+        Assert.Equal(SteadyClip.Level, alone, 0.001f);
     }
 
     private static SteadyClip MadeClip(float level = SteadyClip.Level)
@@ -202,7 +201,7 @@ public sealed class MixerTests : EngineTest
     /// <summary>A second at one level, so that what comes out of the mixer is the gain itself.</summary>
     private sealed class SteadyClip(float level = SteadyClip.Level) : AudioClip
     {
-        public const float Level = 0.4f;
+        public const float Level = 0.15f;
 
         public bool WasSynthesised { get; private set; }
         public override float Length => 1;

@@ -37,8 +37,8 @@ public sealed class PreloadTests
         IdleWorker.Queue(() => nice.SetResult(OwnNiceValue()));
         var niceValue = await nice.Task;
 
-        // They were queued first, so they are made by now, and playing them makes nothing more.
-        Assert.True(sound.GetSamples().IsCompletedSuccessfully && tune.GetSamples().IsCompletedSuccessfully);
+        // They were queued first, so they are made by now: the sound whole, and the tune's notes, which it plays from.
+        Assert.True(sound.GetSamples().IsCompletedSuccessfully && tune.IsPlanned);
         if (OperatingSystem.IsLinux())
             Assert.Equal(19, niceValue);
     }
@@ -47,7 +47,7 @@ public sealed class PreloadTests
     public async Task AnUrgentTuneIsMadeBetweenThePartsOfTheOneInHand()
     {
         var started = new TaskCompletionSource();
-        var (longOne, urgent) = (Score(parts: 6, bars: 48), Score(parts: 1, bars: 1));
+        var (longOne, urgent) = (Score(parts: 6, bars: 64), Score(parts: 1, bars: 1));
         IdleWorker.Queue(started.SetResult);
         ((IPreloadable)longOne).Preload();
         await started.Task;
@@ -56,13 +56,13 @@ public sealed class PreloadTests
         var made = new TaskCompletionSource();
         IdleWorker.QueueFirst(() =>
         {
-            urgent.MakeHere();
+            urgent.Plan();
             made.SetResult();
         });
         await made.Task;
 
-        Assert.False(longOne.GetSamples().IsCompleted);
-        await longOne.GetSamples();
+        Assert.True(urgent.IsPlanned);
+        Assert.False(longOne.IsPlanned);
     }
 
     [Fact]
@@ -82,7 +82,10 @@ public sealed class PreloadTests
         var tune = new Tune
         {
             Patterns = { ["line"] = Pattern.Parse("1 3 5 3") },
-            Sections = { ["only"] = new() { Chords = Pattern.Parse(string.Join(" ", Enumerable.Repeat("C", bars))) } },
+            Sections =
+            {
+                ["only"] = new() { Chords = Pattern.Parse(string.Join(" | ", Enumerable.Repeat("C", bars))) },
+            },
             Arrangement = ["only"],
         };
         for (var i = 0; i < parts; i++)

@@ -67,6 +67,29 @@ public sealed class CurrencyBarTests : GameTest
         Assert.Empty(Shown);
     }
 
+    [Theory]
+    [InlineData("EN", "12,345", "Put down 10,000 zombies.")]
+    [InlineData("DE", "12.345", "Erledige 10.000 Zombies.")]
+    [InlineData("ES", "12.345", "Tumba 10.000 zombis.")]
+    [InlineData("PT", "12.345", "Derrube 10.000 zumbis.")]
+    public void NumbersAreGroupedTheWayTheChosenLanguageWritesThem(string language, string counter, string goal)
+    {
+        var before = Localization.currentLanguage;
+        try
+        {
+            Assert.True(Localization.ChangeLanguage(language));
+            Currencies.SetAmount(Soft, 12_345);
+            Bar.ForceConfig([Soft]);
+            Game.Step();
+            var goalText = Localization.Format(Localization.ReadTag("menu/achievements/description_1"), 10_000);
+            Assert.Equal((counter, goal), (CounterOf(Soft).textValue.Text, goalText));
+        }
+        finally
+        {
+            Localization.ChangeLanguage(before);
+        }
+    }
+
     [Fact]
     public void AGrantFromACallbackOrOfNothingStillFinishes()
     {

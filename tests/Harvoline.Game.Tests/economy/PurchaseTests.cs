@@ -132,6 +132,19 @@ public sealed class PurchaseTests : GameTest
     }
 
     [Fact]
+    public void ATripleOfferSlotOfAWeaponAlreadyOwnedIsMarkedAndPaysNothing()
+    {
+        Game.Boot();
+        Upgrade.Unlock("acid");
+        Save.ST.data.specialOffers = [new() { id = "triple_weapon", sub = "acid,shock,ak47" }];
+        IAP.Purchase("triple_weapon");
+        Game.AnswerSheet();
+        Game.FinishPayout();
+        Assert.Equal("ak47=15 acid=1 shock=15", Holdings());
+        Assert.Contains("upgrade_acid", Save.ST.data.purchases);
+    }
+
+    [Fact]
     public void RemovingAdsAgainPaysDiamonds()
     {
         BootAndBuy("remove_ads");

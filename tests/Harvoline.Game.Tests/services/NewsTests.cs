@@ -30,20 +30,23 @@ public sealed class NewsTests : OnlineTest
     }
 
     [Fact]
-    public void AfterAnUpdateTheGiftsAreGivenOnceEvenUnaskedAndOnlyALikeThatArrivedCounts()
+    public void AfterAnUpdateTheGiftsAreGivenOnceEvenUnaskedAndALikeIsSentOnceThoughItFailed()
     {
         Velmora.wasUpdated = true;
         var popup = (UpdateNewsPopup)Game.Boot().WaitForDialog(DialogManager.Type.UpdateNewsPopup);
         var before = Data.currencies[..2];
         Assert.NotNull(popup.imgHeader.Sprite);
 
-        Break(Fault.Down, "/api", times: 1);
+        Break(Fault.Down, "/api");
         Game.Click("Like");
         Game.Step();
-        Assert.Equal((1, 0), (Hits, Save.ST.local.newsLiked.Count));
         Game.Click("Like");
-        Game.Click("Like");
-        Assert.Equal(("1", 1), (popup.likesCounter.Text, Save.ST.local.newsLiked.Count));
+        Game.Step();
+        Assert.Equal(
+            (1, "0", Data.newsViewedId),
+            (Hits, popup.likesCounter.Text, Assert.Single(Save.ST.local.newsLiked))
+        );
+        Mend();
 
         Game.Click("Coins");
         Game.Click("Close");

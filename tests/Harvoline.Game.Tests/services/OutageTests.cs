@@ -32,23 +32,19 @@ public sealed class OutageTests : OnlineTest
     [Theory]
     [InlineData(Fault.Down)]
     [InlineData(null)]
-    public void AFailedFirstLoginAsksTheQuestionsGoesOnAtOnceAndAnswersEveryRetry(Fault? fault)
+    public void AFailedFirstLoginGoesOnAtOnceLeavesTheQuestionsForALaterLaunchAndAnswersEveryRetry(Fault? fault)
     {
         if (fault is { } broken)
             Break(broken, "/login");
         else
             Refuse("/login");
 
-        // The no-connection box comes first, and the questions follow it.
         if (fault is not null)
             ((FastDialog)Game.WaitForDialog(DialogManager.Type.Fast)).MakeChoice(0);
-        Game.WaitForDialog(DialogManager.Type.GdprConsent);
-        Game.Click("Agree");
-        Game.WaitForDialog(DialogManager.Type.AgeCheck);
-        Game.Click("Confirm");
-        Game.RunUntil(() => Loading.ST == null);
+        Game.RunUntil(() => Main.ST != null && Loading.ST == null);
         Assert.InRange(Time.RealNow, 0, 5);
-        Assert.Equal((1, false), (Save.ST.local.consent, Save.ST.local.ageGroup <= 0));
+        Assert.False(DialogManager.ST.IsDialogOpen(DialogManager.Type.GdprConsent));
+        Assert.Equal((-1, true), (Save.ST.local.consent, Save.ST.local.ageGroup <= 0));
 
         bool? logged = null;
         Login.ST.AutoLogin(success => logged = success);
@@ -58,6 +54,16 @@ public sealed class OutageTests : OnlineTest
         box.MakeChoice(0);
         Game.StepSeconds(0.5f);
         Assert.Equal((false, false), (logged, Login.ST.isLogged));
+
+        // Once a launch logs in, it asks.
+        Mend();
+        Game.Restart();
+        Game.WaitForDialog(DialogManager.Type.GdprConsent);
+        Game.Click("Agree");
+        Game.WaitForDialog(DialogManager.Type.AgeCheck);
+        Game.Click("Confirm");
+        Game.RunUntil(() => Loading.ST == null);
+        Assert.Equal((1, false), (Save.ST.local.consent, Save.ST.local.ageGroup <= 0));
     }
 
     [Fact]

@@ -76,11 +76,23 @@ public sealed class ServerDataTests : OnlineTest
         Assert.Equal(expected, Rewards());
 
         // Below the first hundred, the player's own row is fetched and appended.
-        Forge(
-            "/statistic/top",
-            $$"""{"version":1,"rows":[{"position":0,"playerId":"5B3D","name":"","value":{{hash * 360_000L + 5000}}}]}"""
-        );
+        var top =
+            $$"""{"version":1,"rows":[{"position":0,"playerId":"5B3D","name":"","value":{{hash * 360_000L + 5000}}}]}""";
+        Forge("/statistic/top", top);
         Assert.Equal([new(0, 5000, "Player3362", myself: false), expected[0]], Rewards()!);
+
+        // Where the board finds no row of his, the result stays to be asked about again.
+        var (last, best) = (Data.minigameVersion, Data.minigameBest);
+        Game.Server.Intercept = (request, deliver, _) =>
+            request.RequestUri!.AbsolutePath switch
+            {
+                "/statistic/top" => Task.FromResult(Reply(top)),
+                "/statistic/around" => Task.FromResult(Reply("""{"version":1,"rows":[]}""")),
+                _ => deliver(),
+            };
+        Assert.Null(Rewards());
+        Assert.Equal((last, best), (Data.minigameVersion, Data.minigameBest));
+        Mend();
 
         Data.minigameVersion--;
         Assert.Null(Rewards());
@@ -92,6 +104,18 @@ public sealed class ServerDataTests : OnlineTest
             Game.Step(2);
             return read;
         }
+    }
+
+    [Fact]
+    public void AResultIsKeptWhileTheTitleDataCannotBeRead()
+    {
+        Break(Fault.Rubbish, "/title/data");
+        Game.Boot();
+        (Data.minigameVersion, Data.minigameName, Data.minigameBest) = (5, "sewer", 9);
+        ServerData.LeaderboardEntry[]? read = [];
+        ServerData.ST.MinigameGetRewards(entries => read = entries);
+        Game.Step(2);
+        Assert.Equal((null, 5, 9), (read, Data.minigameVersion, Data.minigameBest));
     }
 
     [Fact]

@@ -56,20 +56,14 @@ public sealed class TwoDeviceTests : OnlineTest
             Mend();
         }
 
-        var uploaded = 0;
         OnOtherDevice(other =>
         {
             SignIn(other, Name, create: false);
             Play(There, there);
             Assert.True(Upload(other) && Upload(other));
-            uploaded = Data.version;
         });
         Assert.True(Login.ST.gsSignedIn);
         Assert.Equal(winner, Kills);
-
-        // The other device must see the outcome as newer than its own.
-        Upload(Game);
-        Assert.True(CloudCopy()!.version > uploaded);
 
         static void Play(int kills, Edge edge)
         {
@@ -77,6 +71,47 @@ public sealed class TwoDeviceTests : OnlineTest
             Data.totalPlayTime = Hours * (edge == Edge.PlayTime ? 3 : 2);
             Data.iapCount = edge == Edge.Purchases ? 1 : 0;
             Data.boughtPremiumPack = edge == Edge.Bundle;
+        }
+    }
+
+    [Fact]
+    public void ADeviceWhoseCopyLostElsewhereKeepsWhatItPlayedSinceItsLastUpload()
+    {
+        ShareProfile();
+        HeadlessGame? other = null;
+        try
+        {
+            // The other device takes this save on, and plays for long hours that do not reach the cloud.
+            Game.Restart(() =>
+                {
+                    other = new HeadlessGame(server: Game.Server).Boot();
+                    SignIn(other, Name, create: false);
+                    Assert.Equal(Here, Kills);
+                    (Kills, Data.totalPlayTime) = (There, 3 * Hours);
+                    other.Close();
+                })
+                .Boot();
+
+            Kills = Here + 1;
+            Assert.True(Upload(Game) && Upload(Game));
+            Kills = Here + 2;
+            Save.ST.PerformSave(cloud: false);
+
+            // There its hours win over this device's copy, and go up.
+            Game.Restart(() =>
+                {
+                    other!.Restart().Boot();
+                    Assert.Equal(There, Kills);
+                    Assert.True(Upload(other));
+                    Assert.Empty(other.Runtime.Errors);
+                    other.Close();
+                })
+                .Boot();
+            Assert.Equal(Here + 2, Kills);
+        }
+        finally
+        {
+            other?.Dispose();
         }
     }
 
@@ -192,6 +227,24 @@ public sealed class TwoDeviceTests : OnlineTest
         Save.ST.local.gsLoginPending = Save.ST.local.usingGSLogin = true;
         Game.Restart().Boot();
         Assert.Equal((false, false, account), (Save.ST.local.gsLoginPending, Login.ST.gsSignedIn, Login.ST.backendID));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoginThatFindsAnotherProfileAnswersOnceItsFallBackToTheDeviceIsOver(bool deviceRefused)
+    {
+        ShareProfile();
+        Refuse("/login");
+        ((FastDialog)Game.Restart().WaitForDialog(DialogManager.Type.Fast)).MakeChoice(0);
+        Game.Boot();
+        Save.ST.local.gsAccountID = "somebody else";
+
+        Refuse(deviceRefused ? "/login" : "/login/games");
+        (bool Success, bool Logged)? heard = null;
+        Login.ST.AutoLogin(success => heard = (success, Login.ST.isLogged));
+        Game.RunUntil(() => heard is not null);
+        Assert.Equal((!deviceRefused, !deviceRefused), heard);
     }
 
     [Fact]

@@ -56,6 +56,10 @@ internal sealed class MixCommand : IDevCommand
             {
                 TimelineStep = arguments.GetValue(timeline),
                 Describe = WhatIsPlaying,
+                Ride = () =>
+                    SoundManager.ST.IsBGMPlaying(VelmoraLib.Track.Jeep)
+                        ? SoundManager.ST.listBGM.GetValueOrDefault(GameController.worldMusic)
+                        : null,
             };
             var limit = arguments.GetValue(seconds);
             var errors = arguments.GetValue(scene) switch
@@ -126,12 +130,13 @@ internal sealed class MixCommand : IDevCommand
 
     /// <summary>
     /// Headless, a second of play passes in a few milliseconds, long before a sound could be made on demand. So every
-    /// sound and tune is made first, and held, and the recording hears each as soon as it is played.
+    /// sound is made first, and held, and the recording hears each as soon as it is played; tunes are made as they
+    /// are heard, as the game makes them.
     /// </summary>
     private static List<Samples> MakeEverySound() =>
         [
             .. SoundManager
-                .ST.listSFX.Values.Concat(SoundManager.ST.listBGM.Values)
+                .ST.listSFX.Values.Where(clip => clip is not Tune)
                 .Distinct()
                 .AsParallel()
                 .Select(clip => clip.GetSamples().Result),

@@ -11,6 +11,8 @@ internal sealed class MixRecording
     private const float CutWindow = 0.1f;
 
     private readonly LoudnessMeter meter = new();
+    private readonly LoudnessMeter ride = new();
+    private AudioClip? musicUnderRide;
     private readonly float[] buffer = new float[Signal.Frames(HeadlessGame.FrameTime) * Mixer.Channels];
     private readonly float[] cuts = [.. Enumerable.Repeat(1f, FramesPerCutWindow)];
     private readonly Stream? copy;
@@ -23,6 +25,9 @@ internal sealed class MixRecording
 
     /// <summary>Prints the last three seconds' loudness every so many seconds, with what is going on; none prints nothing.</summary>
     public float? TimelineStep { get; init; }
+
+    /// <summary>The music that the jeep's ride is heard over, while it is; none at any other time.</summary>
+    public Func<AudioClip?>? Ride { get; init; }
 
     /// <summary>What the timeline says is going on.</summary>
     public Func<string>? Describe { get; init; }
@@ -45,6 +50,11 @@ internal sealed class MixRecording
         var mixer = Runtime.Current.Mixer;
         mixer.Render(buffer);
         meter.Add(buffer);
+        if (Ride?.Invoke() is { } music)
+        {
+            ride.Add(buffer);
+            musicUnderRide = music;
+        }
         copy?.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(buffer.AsSpan()));
 
         cuts[heard++ % cuts.Length] = mixer.LimiterGain;
@@ -59,5 +69,17 @@ internal sealed class MixRecording
         windowCut = 1;
     }
 
-    public MixFigures Figures() => MixFigures.Of(meter, WorstCut);
+    public MixFigures Figures() => MixFigures.Of(meter, WorstCut, RideOverMusic());
+
+    /// <summary>How much louder the ride is than the level's music heard alone, in LU.</summary>
+    private double? RideOverMusic()
+    {
+        if (musicUnderRide == null || ride.Seconds == 0)
+            return null;
+        var alone = new LoudnessMeter();
+        var samples = musicUnderRide.GetSamples().Result;
+        for (var i = 0; i < samples.Frames; i++)
+            alone.Add(samples[i].X, samples[i].Y);
+        return ride.Integrated - alone.Integrated;
+    }
 }

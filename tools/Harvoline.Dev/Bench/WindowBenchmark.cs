@@ -19,7 +19,8 @@ internal sealed class WindowBenchmark : IBenchmark
             "--project",
             Path.Combine(Project.Current.Root, "tools", "Harvoline.WindowBench"),
         ];
-        if (OperatingSystem.IsLinux())
+        // A display of one's own, unless one is given, as on a machine without xvfb-run.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "")
             run = ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", .. run];
 
         using var process = Process.Start(

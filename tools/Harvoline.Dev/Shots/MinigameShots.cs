@@ -53,7 +53,7 @@ internal sealed class MinigameShots : IShotSource
         game.Boot().OpenMinigames();
         CutLine(game);
         game.Click("Play");
-        game.WaitForDialog(DialogManager.Type.Fast);
+        game.StepSeconds(1);
         game.RunUntil(() => HeadlessGame.IsSettled);
     }
 

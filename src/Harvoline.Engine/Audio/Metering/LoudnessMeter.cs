@@ -17,11 +17,20 @@ internal sealed class LoudnessMeter
     private const double RelativeGate = -10;
     private const double Silence = -200;
 
+    /// <summary>What the steps before a sudden rise must reach for it to count: below this they are a hush.</summary>
+    private const double HeardBefore = -40;
+
+    /// <summary>Below one step of 16-bit samples: nothing a device would play.</summary>
+    private const float DigitalSilence = 1f / 32768;
+
     private readonly KWeighting left = new();
     private readonly KWeighting right = new();
     private readonly List<double> steps = [];
     private double energy;
     private int filled;
+    private bool soundHeard;
+    private long silentFrames;
+    private long longestSilentFrames;
 
     /// <summary>The largest absolute sample so far, from 0 to 1 and beyond.</summary>
     public float Peak { get; private set; }
@@ -52,6 +61,29 @@ internal sealed class LoudnessMeter
     /// <summary>The loudest 3 s.</summary>
     public double LoudestShortTerm => Loudest(ShortTermSteps);
 
+    /// <summary>The longest stretch of digital silence after the first sound, in seconds.</summary>
+    public double LongestSilence => Math.Max(longestSilentFrames, silentFrames) / (double)Mixer.SampleRate;
+
+    /// <summary>
+    /// How far, in LU, the loudest 400 ms rises over the 3 s before it, where those were heard at all: a jump that
+    /// makes a player reach for the volume.
+    /// </summary>
+    public double LoudestRise
+    {
+        get
+        {
+            var rise = 0.0;
+            for (var end = ShortTermSteps + MomentarySteps; end <= steps.Count; end++)
+            {
+                var before = ToLoudness(Mean(end - MomentarySteps - ShortTermSteps, ShortTermSteps));
+                if (before <= HeardBefore)
+                    continue;
+                rise = Math.Max(rise, ToLoudness(Mean(end - MomentarySteps, MomentarySteps)) - before);
+            }
+            return rise;
+        }
+    }
+
     public static double ToLoudness(double power) => power > 0 ? Offset + 10 * Math.Log10(power) : Silence;
 
     /// <summary>Measures interleaved stereo samples.</summary>
@@ -63,7 +95,9 @@ internal sealed class LoudnessMeter
 
     public void Add(float leftSample, float rightSample)
     {
-        Peak = MathF.Max(Peak, MathF.Max(MathF.Abs(leftSample), MathF.Abs(rightSample)));
+        var loudest = MathF.Max(MathF.Abs(leftSample), MathF.Abs(rightSample));
+        Peak = MathF.Max(Peak, loudest);
+        CountSilence(loudest < DigitalSilence);
         var heardLeft = left.Next(leftSample);
         var heardRight = right.Next(rightSample);
         energy += heardLeft * heardLeft + heardRight * heardRight;
@@ -71,6 +105,27 @@ internal sealed class LoudnessMeter
             return;
         steps.Add(energy / StepFrames);
         (energy, filled) = (0, 0);
+    }
+
+    private void CountSilence(bool silent)
+    {
+        if (!silent)
+        {
+            soundHeard = true;
+            longestSilentFrames = Math.Max(longestSilentFrames, silentFrames);
+            silentFrames = 0;
+            return;
+        }
+        if (soundHeard)
+            silentFrames++;
+    }
+
+    private double Mean(int first, int count)
+    {
+        var sum = 0.0;
+        for (var i = first; i < first + count; i++)
+            sum += steps[i];
+        return sum / count;
     }
 
     private double Loudest(int length)

@@ -3,6 +3,9 @@ namespace Harvoline.Engine;
 /// <summary>A piece of music, written as a score. It loops without a seam, and all tunes are equally loud.</summary>
 public sealed class Tune : AudioClip, IContentCheck, IPreloadable
 {
+    private readonly Lock planning = new();
+    private TunePlan? plan;
+
     /// <summary>Beats a minute.</summary>
     public float Tempo { get; set; } = 120;
     public int BeatsPerBar { get; set; } = 4;
@@ -36,8 +39,25 @@ public sealed class Tune : AudioClip, IContentCheck, IPreloadable
 
     internal double BeatTime => 60.0 / Tempo;
 
-    // Made on the first call, a tune would start a second or so late: it is made ahead like a sound, and kept.
-    void IPreloadable.Preload() => IdleWorker.Queue(MakeHere);
+    // Planned on the first play, a tune would start a second or so late: its notes are made and measured ahead, like
+    // a sound, and what is heard is made from them as it plays.
+    void IPreloadable.Preload() => IdleWorker.Queue(Prepare);
+
+    /// <summary>Whether its notes are made and measured, so that playing it makes only what is heard.</summary>
+    internal bool IsPlanned => Volatile.Read(ref plan) != null;
+
+    /// <summary>The notes' samples and the gains that the tune is played from; made once, on whichever thread first asks.</summary>
+    internal TunePlan Plan()
+    {
+        lock (planning)
+        {
+            if (plan != null)
+                return plan;
+            var made = new TunePlan(this);
+            made.Measure();
+            return plan = made;
+        }
+    }
 
     public void Check(ContentReport report)
     {
@@ -56,5 +76,17 @@ public sealed class Tune : AudioClip, IContentCheck, IPreloadable
         }
     }
 
-    private protected override Samples Synthesise() => new TuneSynth(this).Render();
+    private protected override void Prepare() => Plan();
+
+    /// <summary>The whole loop at once, for a tool or a test: the game itself streams it.</summary>
+    private protected override Samples Synthesise()
+    {
+        var tunePlan = Plan();
+        var interleaved = new float[tunePlan.Frames * Mixer.Channels];
+        new TunePlan.Cursor(tunePlan, 0, ringing: true).Render(interleaved);
+        var (left, right) = (new float[tunePlan.Frames], new float[tunePlan.Frames]);
+        for (var i = 0; i < tunePlan.Frames; i++)
+            (left[i], right[i]) = (interleaved[2 * i], interleaved[2 * i + 1]);
+        return new Samples(left, right);
+    }
 }

@@ -65,7 +65,7 @@ internal sealed class QuadBatch
         var quads = count;
         if (quads == 0)
             return;
-        var shader = isOnCpu ? key.Texture.Shader(key.Halvings) : key.Texture.CardShader(needsMipMaps);
+        var shader = isOnCpu ? key.Texture.Shader(key.Halvings) : key.Texture.CardShader(needsMipMaps, Canvas.Context);
         // Untinted quads leave their colours out, which spares every pixel a multiplication.
         var tints = isTinted || key.IsSilhouette ? colors : [];
         count = 0;

@@ -83,7 +83,7 @@ internal sealed class CardUploads
         if (target is null)
             return;
 
-        paint.Shader = texture.CardShader(needsMipMaps: false);
+        paint.Shader = texture.CardShader(needsMipMaps: false, context);
         target.Canvas.DrawRect(0, 0, 1, 1, paint);
         paint.Shader = null;
         target.Flush();

@@ -13,9 +13,16 @@ public abstract class Texture(int width, int height) : IDisposable
     private readonly Lock gate = new();
     private readonly SKImage?[] images = new SKImage?[Halvings + 1];
     private readonly SKShader?[] shaders = new SKShader?[Halvings + 1];
-    private SKShader? mipMapped;
+    private SKImage? onCard;
+    private nint cardContext;
+    private SKShader? cardSmooth;
+    private SKShader? cardPlain;
     private bool isProduced;
     private bool isDisposed;
+    private bool isDamaged;
+
+    // Asked for its pixels themselves, as an icon in text or a blur is, it keeps them beside its copy on the card.
+    private bool pixelsWanted;
 
     public int Width { get; } = width;
 
@@ -24,11 +31,12 @@ public abstract class Texture(int width, int height) : IDisposable
     /// <summary>Whether a pixel is drawn as a hard square instead of being blended with its neighbours.</summary>
     public bool Pixelated { get; init; }
 
-    /// <summary>The pixels, or none once the texture is disposed.</summary>
+    /// <summary>The pixels in main memory, or none once the texture is disposed.</summary>
     public SKImage? Image
     {
         get
         {
+            pixelsWanted = true;
             Prepare();
             return images[0];
         }
@@ -37,7 +45,7 @@ public abstract class Texture(int width, int height) : IDisposable
     internal bool HoldsPixels => images[0] is not null;
 
     /// <summary>Whether the graphics card has been given the picture.</summary>
-    internal bool IsOnCard => mipMapped is not null;
+    internal bool IsOnCard => onCard is not null;
 
     /// <summary>Frees the pixels. Sprites that still point here draw nothing.</summary>
     public virtual void Dispose()
@@ -51,10 +59,15 @@ public abstract class Texture(int width, int height) : IDisposable
     {
         lock (gate)
         {
-            if (isProduced || isDisposed)
+            if (isDisposed || images[0] is not null)
+                return;
+
+            // Produced once, unless the pixels went to the card and are wanted here again.
+            if (isProduced && (onCard is null || !pixelsWanted))
                 return;
             isProduced = true;
             images[0] = Produce();
+            isDamaged = images[0] is null;
         }
     }
 
@@ -71,13 +84,51 @@ public abstract class Texture(int width, int height) : IDisposable
     }
 
     /// <summary>
-    /// A shader for the graphics card. Mip maps are slow to sample in software, so they are used only where needed, and
-    /// at the first drawing: that uploads them, which is much quicker than adding them later.
+    /// A shader for the graphics card. Mip maps are slow to sample in software, so they are used only where needed. The
+    /// first drawing puts the picture on the card with its mip maps, which is much quicker than adding them later, and
+    /// from then on the card's copy is all there is: the pixels in main memory are let go.
     /// </summary>
-    internal SKShader? CardShader(bool needsMipMaps) =>
-        Pixelated || (!needsMipMaps && mipMapped is not null)
-            ? Shader(0)
-            : mipMapped ??= Image?.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Images.Smooth);
+    internal SKShader? CardShader(bool needsMipMaps, GRRecordingContext? context)
+    {
+        if (Pixelated || context is not GRContext card)
+            return Shader(0);
+        if (onCard is null || cardContext != card.Handle)
+            SendTo(card);
+        return needsMipMaps ? cardSmooth : cardPlain;
+    }
+
+    private void SendTo(GRContext card)
+    {
+        DropCardCopy();
+        if (Pixels() is not { } pixels)
+            return;
+        onCard = pixels.ToTextureImage(card, mipmapped: true);
+        if (onCard is null)
+            return;
+        cardContext = card.Handle;
+        var plain = new SKSamplingOptions(SKFilterMode.Linear);
+        cardSmooth = onCard.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Images.Smooth);
+        cardPlain = onCard.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, plain);
+        if (pixelsWanted)
+            return;
+        lock (gate)
+            DropPixels();
+    }
+
+    /// <summary>The pixels in main memory, produced again if they went to another card.</summary>
+    private SKImage? Pixels()
+    {
+        lock (gate)
+        {
+            if (images[0] is null && !isDisposed && !isDamaged)
+            {
+                images[0] = Produce();
+                isDamaged = images[0] is null;
+            }
+            isProduced = true;
+            return images[0];
+        }
+    }
 
     private protected abstract SKImage? Produce();
 
@@ -85,9 +136,21 @@ public abstract class Texture(int width, int height) : IDisposable
     internal void Invalidate()
     {
         using var _ = gate.EnterScope();
-        isProduced = false;
-        mipMapped?.Dispose();
-        mipMapped = null;
+        (isProduced, isDamaged) = (false, false);
+        DropCardCopy();
+        DropPixels();
+    }
+
+    private void DropCardCopy()
+    {
+        cardSmooth?.Dispose();
+        cardPlain?.Dispose();
+        onCard?.Dispose();
+        (cardSmooth, cardPlain, onCard) = (null, null, null);
+    }
+
+    private void DropPixels()
+    {
         for (var i = 0; i <= Halvings; i++)
         {
             shaders[i]?.Dispose();

@@ -65,8 +65,10 @@ public sealed class Challenge : Component
         myDescription.Text =
             isFinished || hasPrize
                 ? Localization.ReadTag("menu/achievements/challenge_completed")
-                : string.Format(Localization.ReadTag($"{Tags}description_{id + 1}"), target);
-        myProgressText.Text = isFinished ? $"{stat:N0}" : $"{stat:N0}/{target:N0}";
+                : Localization.Format(Localization.ReadTag($"{Tags}description_{id + 1}"), target);
+        myProgressText.Text = isFinished
+            ? string.Create(Localization.numbers, $"{stat:N0}")
+            : string.Create(Localization.numbers, $"{stat:N0}/{target:N0}");
         myProgressFill.Size = BarSize with { X = BarSize.X * Math.Clamp((float)stat / target, 0, 1) };
 
         modeCollect.SetActive(hasPrize);

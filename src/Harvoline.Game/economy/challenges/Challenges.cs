@@ -51,7 +51,7 @@ public sealed class Challenges : Component
         var levels = data.worlds[0].levels;
         data.Stat(ChallengeStat.StarsCollected) = levels
             .SelectMany(level => level.achievements)
-            .Count(entry => entry.StartsWith("star", StringComparison.Ordinal));
+            .Count(StarEntry.IsStar);
         Raise(
             ChallengeStat.BestScore,
             levels.Where((_, index) => index != TutorialLevel).Select(level => level.highscore)

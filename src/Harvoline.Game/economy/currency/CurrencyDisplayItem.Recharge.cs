@@ -75,7 +75,7 @@ public sealed partial class CurrencyDisplayItem
             myDefinition.rechargeTime + RechargeShownAfter,
             written: false
         );
-        return string.Format(Localization.ReadTag("gameplay/checkpoint/fuel/recharge_time"), remaining);
+        return Localization.Format(Localization.ReadTag("gameplay/checkpoint/fuel/recharge_time"), remaining);
     }
 
     private void RequestDueRecharge()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Harvoline.Game;
 
 /// <summary>One counter of the currency bar. It keeps real time, so that it works under dialogs.</summary>
@@ -145,7 +143,7 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
         else
         {
             Span<char> text = stackalloc char[LongestText];
-            text.TryWrite(CultureInfo.InvariantCulture, $"{value:N0}/{myDefinition.limit:N0}", out var length);
+            text.TryWrite(Localization.numbers, $"{value:N0}/{myDefinition.limit:N0}", out var length);
             textValue.SetText(text[..length]);
             fillBar.Fill = (float)value / myDefinition.limit;
         }

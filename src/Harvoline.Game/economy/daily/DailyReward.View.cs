@@ -81,7 +81,7 @@ public sealed partial class DailyReward
         }
 
         var left = ServerData.RemainingTimeToString(due + CountdownSlack, written: false);
-        textBottom.Text = string.Format(Localization.ReadTag("menu/daily_reward/recharging_text"), left);
+        textBottom.Text = Localization.Format(Localization.ReadTag("menu/daily_reward/recharging_text"), left);
     }
 
     public sealed class Box

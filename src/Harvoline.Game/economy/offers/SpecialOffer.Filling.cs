@@ -98,7 +98,7 @@ public sealed partial class SpecialOffer
             oldPriceText.Text = pack!.GetOffer(IAPPackOffer.Standard) is { } baseOffer
                 ? IAP.ST.GetPrice(baseOffer.id)
                 : "";
-            discountText.Text = string.Format(Localization.ReadTag(data.discount), currentOffer.discount);
+            discountText.Text = Localization.Format(Localization.ReadTag(data.discount), currentOffer.discount);
         }
 
         previewButton.SetActive(data.previewUrl != "");

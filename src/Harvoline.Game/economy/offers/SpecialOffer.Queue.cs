@@ -74,8 +74,11 @@ public sealed partial class SpecialOffer
             title = template.title,
             message = pending.id switch
             {
-                OfferKind.WeaponSale => string.Format(template.message, Upgrade.GetName(pending.sub ?? "")),
-                OfferKind.TripleWeapon => string.Format(template.message, NameTriple((pending.sub ?? "").Split(','))),
+                OfferKind.WeaponSale => Localization.Format(template.message, Upgrade.GetName(pending.sub ?? "")),
+                OfferKind.TripleWeapon => Localization.Format(
+                    template.message,
+                    NameTriple((pending.sub ?? "").Split(','))
+                ),
                 _ => template.message,
             },
             icon = template.icon,

@@ -155,8 +155,7 @@ internal sealed partial class Delivery(int quantity)
         var ids = Data.specialOffers.Find(offer => offer.id == "triple_weapon")?.sub?.Split(',') ?? [];
         for (var slot = 0; slot < TripleSlots; slot++)
         {
-            // A slot that would give nothing new is paid like an empty one.
-            if (slot >= ids.Length || Upgrade.infos.GetValueOrDefault(ids[slot]) is not { unlocked: false })
+            if (slot >= ids.Length)
             {
                 Pay(Currencies.Type.Hard, IAPDefinition.WeaponValue);
                 continue;

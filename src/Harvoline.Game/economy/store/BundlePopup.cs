@@ -140,16 +140,16 @@ public sealed class BundlePopup : Dialog
         var missing = weaponImages.Length - owned.Length;
         var diamonds = owned.Length * IAPDefinition.WeaponValue;
         weaponsText.Text =
-            diamonds == 0 ? string.Format(Localization.ReadTag("shop/bundles_tab/offer2/item1"), missing)
+            diamonds == 0 ? Localization.Format(Localization.ReadTag("shop/bundles_tab/offer2/item1"), missing)
             : missing > 0
-                ? string.Format(Localization.ReadTag("shop/bundles_tab/offer2/item1_mixed"), missing, diamonds)
-            : string.Format(Localization.ReadTag("shop/bundles_tab/offer2/item1_hc"), diamonds);
+                ? Localization.Format(Localization.ReadTag("shop/bundles_tab/offer2/item1_mixed"), missing, diamonds)
+            : Localization.Format(Localization.ReadTag("shop/bundles_tab/offer2/item1_hc"), diamonds);
     }
 
     private void WriteCountdown()
     {
         nextCountdownUpdate = Time.RealNow + CountdownInterval;
-        textCountdown?.Text = string.Format(
+        textCountdown?.Text = Localization.Format(
             offerEndString,
             ServerData.RemainingTimeToString(offerEndTime, written: false)
         );

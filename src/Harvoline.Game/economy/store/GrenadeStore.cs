@@ -54,10 +54,16 @@ public sealed class GrenadeStore : Dialog
         foreach (var pack in packs.AsSpan(0, FactoryIndex))
         {
             pack.price.SetNumber(pack.cost, "N0");
-            pack.root.Require(AmountPath).Require<Label>().Text = $"x{pack.amount:N0}";
+            pack.root.Require(AmountPath).Require<Label>().Text = string.Create(
+                Localization.numbers,
+                $"x{pack.amount:N0}"
+            );
         }
 
-        factoryDescription.Text = string.Format(Localization.ReadTag("shop/grenade/production_info"), FactoryGrenades);
+        factoryDescription.Text = Localization.Format(
+            Localization.ReadTag("shop/grenade/production_info"),
+            FactoryGrenades
+        );
         ShowOwnedFactories();
         factoryPrice = PackPrice.Of(FactoryPack);
         factoryPrice.Show(Factory.price, factoryOldPrice);

@@ -98,7 +98,14 @@ public sealed class IAPComponent : Component
                 BundlePopup.UltimatePack,
                 data.boughtPremiumPack
             ),
-            _ => ($"{diamondAmount:N0} {Currencies.GetDefinition(Currencies.Type.Hard).plural}", packName, false),
+            _ => (
+                string.Create(
+                    Localization.numbers,
+                    $"{diamondAmount:N0} {Currencies.GetDefinition(Currencies.Type.Hard).plural}"
+                ),
+                packName,
+                false
+            ),
         };
     }
 }

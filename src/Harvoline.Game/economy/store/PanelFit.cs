@@ -13,6 +13,11 @@ public static class PanelFit
         MathF.Min(MathF.Min(1, canvas.X / WideWidth), canvas.Y < LeastFullHeight ? canvas.Y / FullHeight : 1);
 
     /// <summary>For a popup, which on a low canvas goes by the height alone.</summary>
-    public static float Narrow(Vector2 canvas) =>
-        canvas.Y < LeastFullHeight ? canvas.Y / FullHeight : MathF.Min(1, canvas.X / NarrowWidth);
+    public static float Narrow(Vector2 canvas) => ByHeightWhenLow(canvas, NarrowWidth);
+
+    /// <summary>For a panel that takes the whole width but, on a low canvas, goes by the height alone.</summary>
+    public static float WideOrLow(Vector2 canvas) => ByHeightWhenLow(canvas, WideWidth);
+
+    private static float ByHeightWhenLow(Vector2 canvas, float width) =>
+        canvas.Y < LeastFullHeight ? canvas.Y / FullHeight : MathF.Min(1, canvas.X / width);
 }

@@ -82,7 +82,7 @@ public sealed partial class UpgradeItem
         if (int.TryParse(myInfo.unlockAt, out var place))
         {
             var format = Localization.ReadTag("menu/upgrades/generic/unlocked_at_label");
-            myUnlock.Text = string.Format(format, place / PlacesPerChapter);
+            myUnlock.Text = Localization.Format(format, place / PlacesPerChapter);
         }
 
         myIcon.Sprite = screen.bundleSilhouettes?.Load<Sprite>(myId);

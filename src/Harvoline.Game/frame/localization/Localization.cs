@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace VelmoraLib;
@@ -28,6 +29,16 @@ public sealed class Localization : Component
     public static LocalizationSettings settings => Assets.Load<LocalizationSettings>(SettingsId);
     public static string currentLanguage { get; private set; } = "";
 
+    /// <summary>
+    /// How the current language writes numbers, as in "12.000" or "12,000". Made here from our own table, since
+    /// the game runs without the platform's culture data.
+    /// </summary>
+    public static NumberFormatInfo numbers { get; private set; } = NumberFormatInfo.InvariantInfo;
+
+    /// <summary>A text with numbers filled in the way the current language writes them.</summary>
+    public static string Format(string format, params ReadOnlySpan<object?> arguments) =>
+        string.Format(numbers, format, arguments);
+
     /// <summary>The tag's text; empty when there is none.</summary>
     public static string ReadTag(string tag) => TryReadTag(tag) ?? "";
 
@@ -51,7 +62,7 @@ public sealed class Localization : Component
             return false;
         }
 
-        currentLanguage = language;
+        SetLanguage(language);
         loadedTags.Clear();
         loadedFolders.Clear();
         onLanguageChanged?.Invoke();
@@ -74,7 +85,30 @@ public sealed class Localization : Component
     protected override void OnCreate()
     {
         languages = Parse<Language>(Assets.Load<TextAsset>(LanguagesId));
-        currentLanguage = settings.defaultLanguage;
+        SetLanguage(settings.defaultLanguage);
+    }
+
+    private static void SetLanguage(string language)
+    {
+        currentLanguage = language;
+        numbers = NumbersOf(language);
+        TextLayout.NumberFormat = numbers;
+    }
+
+    /// <summary>The group and decimal separators of a language; English's for one that is not in the table.</summary>
+    internal static NumberFormatInfo NumbersOf(string language)
+    {
+        var (group, decimals) = language switch
+        {
+            "DE" or "ES" or "PT" => (".", ","),
+            _ => (",", "."),
+        };
+        var format = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        format.NumberGroupSeparator = group;
+        format.NumberDecimalSeparator = decimals;
+        format.PercentGroupSeparator = group;
+        format.PercentDecimalSeparator = decimals;
+        return NumberFormatInfo.ReadOnly(format);
     }
 
     private static Dictionary<string, T> Parse<T>(TextAsset file)

@@ -20,7 +20,7 @@ public sealed class LocalizedText : Component
     {
         var text = Localization.ReadTag(tag);
         if (hasReplacements)
-            text = string.Format(text, replacement0, replacement1);
+            text = Localization.Format(text, replacement0, replacement1);
 
         if (Get<Label>() is { } label)
             label.Text = text;

@@ -289,10 +289,10 @@ public sealed partial class Save
 
     private void Settle(SaveData remote, bool remoteWins, CloudLoadCallback? callback)
     {
+        // The local version stays as it is: raised to the remote one, the next upload would look newer to the device
+        // that lost, and that device would download it over the progress it has made since.
         if (!remoteWins)
         {
-            // The winner's next upload must look newer to the device that lost, or that would overwrite it again.
-            data.version = Math.Max(data.version, remote.version);
             callback?.Invoke(CloudLoadResult.keptLocal);
             return;
         }

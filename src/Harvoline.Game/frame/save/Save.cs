@@ -153,9 +153,10 @@ public sealed partial class Save : Component
         {
             data = load;
             local = loadLocal ?? local;
-            SaveShape.Fit(data, local);
             if (load.gameVersion < Main.ST.gameVersion)
                 Migrate();
+            else
+                SafetyCheck();
             AnnounceRecords();
         }
         Ads.ST.ChangeSkipMode(AdSkipMode, neverDowngrade: false);
@@ -163,10 +164,24 @@ public sealed partial class Save : Component
 
     private void Migrate()
     {
+        SaveShape.Fit(data, local);
         SaveShape.TopUpFuel(data);
         data.infiniteFuel |= data.boughtPremiumPack;
         SaveToDisk();
         Velmora.wasUpdated = true;
+    }
+
+    private void SafetyCheck()
+    {
+        SaveShape.AddStartUpgrades(data);
+        SaveShape.ClampCurrencies(data.currencies);
+
+        // This version never writes another shape. One that has it all the same is fitted, rather than left to crash
+        // the game at every start.
+        if (SaveShape.Fits(data, local))
+            return;
+        Log.Warning("A save of this version does not have its shape, and is fitted to the game.");
+        SaveShape.Fit(data, local);
     }
 
     private void CreateNewSave(bool offline)

@@ -44,7 +44,6 @@ public sealed class Loading : Component
     public int trueProgress;
 
     private bool hasFinished;
-    private bool loginFailed;
     private bool hasStarted;
     private bool preStart;
     private bool ageChecking;
@@ -64,17 +63,21 @@ public sealed class Loading : Component
     private static bool NeedsConsent => Save.ST.local.consent < 0;
     private static bool NeedsAge => Save.ST.local.ageGroup <= 0;
 
+    /// <summary>
+    /// The services here answer well within the delay before the questions, so a screen that left as soon as they
+    /// had would never ask them. After a login that succeeded it waits for the questions still due.
+    /// </summary>
     private bool HasQuestionsLeft =>
-        HasLoginEnded && ((NeedsConsent && !gdprDisplayed) || (NeedsAge && !ageCheckDisplayed));
-
-    /// <summary>The questions wait for the login, whose no-connection box would otherwise cover them.</summary>
-    private bool HasLoginEnded => doneLogin || loginFailed || Time.RealNow - startTime > maxLoadingTime;
+        doneLogin && ((NeedsConsent && !gdprDisplayed) || (NeedsAge && !ageCheckDisplayed));
 
     /// <summary>Gives up waiting for the services.</summary>
     public void Finish() => hasFinished = true;
 
-    /// <summary>Nothing more will come from the services, so the screen goes on once the questions are answered.</summary>
-    public void LoginFailed() => loginFailed = hasFinished = true;
+    /// <summary>
+    /// Nothing more will come from the services, so the screen goes on at once. The questions are asked after a login
+    /// that succeeded, on this start or a later one.
+    /// </summary>
+    public void LoginFailed() => hasFinished = true;
 
     public void FinishedGdprConsent() => gdprChecking = false;
 
@@ -100,7 +103,7 @@ public sealed class Loading : Component
 
         var elapsed = Time.RealNow - startTime;
         var noMessage = FastDialog.currentDialog == null;
-        if (elapsed > PrivacyDelay && HasLoginEnded && noMessage)
+        if (elapsed > PrivacyDelay && doneLogin && noMessage)
             AskPrivacyQuestions();
         ShowProgress(elapsed);
 

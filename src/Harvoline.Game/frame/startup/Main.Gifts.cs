@@ -40,20 +40,20 @@ public sealed partial class Main
             return;
 
         var box = PayingBox(Currencies.Type.Grenade, produced);
-        box.title = string.Format(Localization.ReadTag("menu/grenade_factory/earned_title"), produced);
+        box.title = Localization.Format(Localization.ReadTag("menu/grenade_factory/earned_title"), produced);
         box.message = Localization.ReadTag("menu/grenade_factory/earned_message");
         box.hasCloseButton = false;
         box.image = "grenades";
         box.imageSize = new(432, 324);
         box.imagePivot = new(0.5f, 0.4f);
-        ArrivalPopups.Owe(() => FastDialog.Show(box));
+        FastDialog.Show(box);
     }
 
     private static void ReceivedCoins(int amount)
     {
         var box = PayingBox(Currencies.Type.Soft, amount);
         box.textColor = Color.White;
-        ArrivalPopups.Owe(() => FastDialog.Show(box));
+        FastDialog.Show(box);
     }
 
     private static void ReceivedDiamonds(int amount) =>
@@ -68,7 +68,7 @@ public sealed partial class Main
         box.message = $"+{amount} {Currencies.GetDefinition(currency).plural}";
         box.imageSize = imageSize;
         box.imagePivot = imagePivot;
-        ArrivalPopups.Owe(() => FastDialog.Show(box));
+        FastDialog.Show(box);
     }
 
     private static FastDialog.Parameters PayingBox(Currencies.Type currency, int amount)

@@ -116,7 +116,7 @@ public sealed partial class ProgressBar : Component, IContentCheck
     private void ShowValue(int value)
     {
         lastValue = value;
-        myText.Text = $"{value:N0}/{finalValue:N0}";
+        myText.Text = string.Create(Localization.numbers, $"{value:N0}/{finalValue:N0}");
     }
 
     public sealed class Milestone

@@ -109,7 +109,7 @@ public sealed class MapScientist : Component
         {
             mySpeech.Text = Localization.ReadTag("gameplay/unlocks/unlock_detector");
             var name = Localization.ReadTag("gameplay/unlocks/unlock_detector_name");
-            unlockName = string.Format(name, GameController.currentChapter + 1);
+            unlockName = Localization.Format(name, GameController.currentChapter + 1);
             Explain(Localization.ReadTag("gameplay/unlocks/unlock_detector_tutorial"));
             return;
         }

@@ -212,7 +212,7 @@ public sealed partial class Tutorial
             FastDialog.Show(
                 new()
                 {
-                    title = string.Format(Localization.ReadTag("gameplay/bonus_area/grenades"), GiftGrenades),
+                    title = Localization.Format(Localization.ReadTag("gameplay/bonus_area/grenades"), GiftGrenades),
                     image = "grenades",
                     buttons = [new("OK", FastDialog.ButtonStyle.Confirm)],
                     showOnLoadingScreen = true,

@@ -41,7 +41,7 @@ public sealed class LSDefinition : Component
         Array.FindIndex(worlds[world].levels, level => level.chapter == chapter && level.hard);
 
     public static int CountCollectedStars(int world, int level) =>
-        Save.ST.data.worlds[world].levels[level].achievements.Count(entry => StarEntry.Read(entry) != null);
+        Save.ST.data.worlds[world].levels[level].achievements.Count(StarEntry.IsStar);
 
     /// <summary>The number that players see, which is also the chapter's place on the map.</summary>
     public static int GetChapterNumber(int chapter) => chapter == PrologueChapter ? 0 : chapter + 1;
@@ -50,7 +50,7 @@ public sealed class LSDefinition : Component
     {
         var number = GetChapterNumber(chapter);
         var title = Localization.ReadTag($"map/chapter_{number}/title");
-        return prefix ? string.Format(Localization.ReadTag("menu/map/chapter_prefix"), number, title) : title;
+        return prefix ? Localization.Format(Localization.ReadTag("menu/map/chapter_prefix"), number, title) : title;
     }
 
     /// <summary>The leaderboard of a chapter or, with <paramref name="legacy"/>, of a level; empty when it has none.</summary>

@@ -16,7 +16,7 @@ public sealed class MiniLBEntry : Component
 
     public void Init(ServerData.LeaderboardEntry entry, MinigameScreen.ScoreMode mode)
     {
-        myRank.Text = $"{entry.rank + 1}";
+        myRank.Text = $"{entry.rank + 1}º";
 
         // Another player's words are not markup.
         myName.RichText = false;

@@ -164,13 +164,6 @@ public sealed partial class MinigameScreen
     {
         isStarting = false;
         TransitionAnimation.FinishTransition(null);
-        FastDialog.Show(
-            new()
-            {
-                title = Localization.ReadTag("minigames/download/title"),
-                message = Localization.ReadTag("minigames/download/message"),
-            }
-        );
     }
 
     private void StartMatch(MinigameData config)

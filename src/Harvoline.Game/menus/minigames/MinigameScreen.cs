@@ -94,7 +94,7 @@ public sealed partial class MinigameScreen : Dialog
     {
         base.Show(blur, bundle);
         reupdatedServerData = requestedClose = false;
-        innerPanel.LocalScale = new(PanelFit.Narrow(Velmora.defaultCanvas.Size));
+        innerPanel.LocalScale = new(PanelFit.WideOrLow(Velmora.defaultCanvas.Size));
         Refresh();
     }
 
@@ -125,8 +125,8 @@ public sealed partial class MinigameScreen : Dialog
 
         if (Time.RealNow > nextCountdownUpdate)
         {
-            var left = ServerData.RemainingTimeToString(endTime + CountdownExtra, written: false);
-            myCountdown.Text = string.Format(countdownString, left);
+            var left = ServerData.RemainingTimeToString(endTime + CountdownExtra, written: true);
+            myCountdown.Text = Localization.Format(countdownString, left);
             nextCountdownUpdate = Time.RealNow + CountdownInterval;
         }
         if (ServerData.serverTime <= endTime + SecondsOpenAfterEnd)

@@ -90,7 +90,7 @@ public sealed class NameChangePopup : Dialog
         lockedObject.SetActive(isLocked);
         nameField.Interactable = !isLocked;
         if (isLocked)
-            ShowError(string.Format(Localization.ReadTag("menu/name_change/cooldown"), daysLeft));
+            ShowError(Localization.Format(Localization.ReadTag("menu/name_change/cooldown"), daysLeft));
     }
 
     private static string WarningAfter(int rejections) =>
@@ -138,7 +138,7 @@ public sealed class NameChangePopup : Dialog
 
         var message = Localization.ReadTag("menu/name_change/invalid") + WarningAfter(saved.offensiveNames);
         ShowError(
-            string.Format(message, requestedName),
+            Localization.Format(message, requestedName),
             infoTags.ElementAtOrDefault((int)status) is { } tag ? Localization.ReadTag(tag) : ""
         );
         nameField.Text = "";

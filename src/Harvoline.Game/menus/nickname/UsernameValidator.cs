@@ -11,13 +11,12 @@ public static partial class UsernameValidator
 
     private static HashSet<char>? charCodes;
 
-    /// <summary>Cleans the text, and answers whether enough of it can be seen.</summary>
+    /// <summary>Cleans the text, and answers whether it is long enough.</summary>
     public static bool Validate(ref string text)
     {
         text = RemoveDoubleSymbols(string.Concat(text.ToUpperInvariant().Where(ValidateChar)));
         text = text[..Math.Min(text.Length, Longest)];
-        return text.Count(letter => char.GetUnicodeCategory(letter) != UnicodeCategory.Format) >= Shortest
-            && text.Any(char.IsLetterOrDigit);
+        return text.Length >= Shortest;
     }
 
     public static bool ValidateChar(char letter) => (charCodes ??= ParseRanges()).Contains(letter);

@@ -42,17 +42,6 @@ public sealed class GdprConsent : PrivacyDialog
     [Wired]
     public void CloseFromButton() => UserMadeChoice(toggleAgreed.IsOn ? 1 : 0);
 
-    /// <summary>A question answered before may be backed out of, which keeps the toggle's answer as the close button does.</summary>
-    public override bool CanClose()
-    {
-        if (closeButton.ActiveSelf && !base.CanClose())
-        {
-            Record(toggleAgreed.IsOn ? 1 : 0);
-            MarkAnswered();
-        }
-        return base.CanClose();
-    }
-
     private static void Record(int agree)
     {
         Save.ST.local.consent = agree;

@@ -23,10 +23,7 @@ public abstract class PrivacyDialog : Dialog
 
     protected void CloseAnswered()
     {
-        MarkAnswered();
+        isAnswered = true;
         RequestClose();
     }
-
-    /// <summary>Lets the dialog close, for one that records its answer as it closes.</summary>
-    protected void MarkAnswered() => isAnswered = true;
 }

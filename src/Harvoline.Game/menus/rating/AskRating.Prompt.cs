@@ -12,8 +12,7 @@ public sealed partial class AskRating
 
     public static IEnumerator<Wait> CallPopup()
     {
-        // Kept for a later arrival when this one may bring no pop-up.
-        if (!Velmora.reachedRatingMilestone || !ArrivalPopups.CanPop)
+        if (!Velmora.reachedRatingMilestone)
             yield break;
 
         Velmora.reachedRatingMilestone = false;
@@ -24,16 +23,18 @@ public sealed partial class AskRating
         var local = Save.ST.local;
         if ((local.ratingAccepted, local.ratingAsked) is not ((<= 0, < MostPrompts) or (< 0, MostPrompts)))
         {
-            if (StoreLinks.StorePage is not null)
-                ArrivalPopups.NoteShown();
             AskInAppReview();
             yield break;
         }
 
         local.ratingAsked++;
         yield return Wait.Frame;
-        ArrivalPopups.NoteShown();
-        DialogManager.ST.Show(DialogManager.Type.AskRating);
+        // A message box that came with the arrival, such as a gift's, is answered first.
+        DialogManager.WaitUntilDialog(
+            DialogManager.Type.StartScreen,
+            0,
+            () => DialogManager.ST.Show(DialogManager.Type.AskRating)
+        );
     }
 
     /// <summary>Offers the store page. The browser opens only when the player agrees.</summary>

@@ -11,7 +11,7 @@ public sealed class BuildInfoScreen : Dialog
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
-        infoText.Text = string.Format(
+        infoText.Text = Localization.Format(
             bundle?.Load<TextAsset>("build-info")?.Text.TrimEnd() ?? "",
             BuildSettings.Version,
             Main.ST.gameVersion,

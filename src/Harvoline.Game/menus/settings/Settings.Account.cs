@@ -64,7 +64,7 @@ public sealed partial class Settings
         );
     }
 
-    private static string WithProfileName(string text) => string.Format(text, Markup.Escape(Login.ST.gsName));
+    private static string WithProfileName(string text) => Localization.Format(text, Markup.Escape(Login.ST.gsName));
 
     private void BeginWaiting()
     {

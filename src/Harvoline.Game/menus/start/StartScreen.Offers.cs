@@ -93,7 +93,8 @@ public sealed partial class StartScreen
         }
     }
 
-    private static void PopWhenOnTop(Action pop) => ArrivalPopups.Queue(PopDelay, pop);
+    private static void PopWhenOnTop(Action pop) =>
+        DialogManager.WaitUntilDialog(DialogManager.Type.StartScreen, PopDelay, pop);
 
     private void PresentPromotion()
     {

@@ -42,7 +42,6 @@ public sealed partial class StartScreen : Dialog
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
-        ArrivalPopups.Arrive();
         Velmora.currentMinigame = null;
         if (!showedFirstTime)
         {

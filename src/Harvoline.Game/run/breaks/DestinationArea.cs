@@ -42,7 +42,7 @@ public sealed class DestinationArea : Component
     protected override void OnStart()
     {
         var wave = GameController.currentWave + (Velmora.isHighscore ? 1 : 2);
-        signText.Text = string.Format(Localization.ReadTag("gameplay/checkpoint/drive/destination_sign"), wave);
+        signText.Text = Localization.Format(Localization.ReadTag("gameplay/checkpoint/drive/destination_sign"), wave);
         var dummies = vehicleDummies.Children;
         for (var i = 0; i < dummies.Length; i++)
             dummies[i].SetActive(CheckpointArea.lastTripSkipped && i == (int)CheckpointArea.lastUsedVehicle);

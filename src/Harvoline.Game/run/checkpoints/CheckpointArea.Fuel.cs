@@ -15,7 +15,8 @@ public sealed partial class CheckpointArea
     private bool HasEnoughFuel => FuelAmount >= driveCost;
 
     /// <summary>Puts an amount of fuel, with its icon, into a text.</summary>
-    public static string WithFuel(string text, int amount) => string.Format(text, $"{amount}<sprite name=\"FT\">");
+    public static string WithFuel(string text, int amount) =>
+        Localization.Format(text, $"{amount}<sprite name=\"FT\">");
 
     [Wired]
     public void RechargeClicked()

@@ -159,7 +159,7 @@ public sealed class ComicBook : Dialog
     {
         hiddenPicture = page.Sprite!;
         page.Sprite = BlurRenderer.GetBlurFromTexture(hiddenPicture, lockedPagesBlur);
-        pageLockedText.Text = string.Format(
+        pageLockedText.Text = Localization.Format(
             Localization.ReadTag("comics/locked_message"),
             LSDefinition.GetChapterTitle(chapter, prefix: true)
         );

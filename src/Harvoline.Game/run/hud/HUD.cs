@@ -37,12 +37,12 @@ public sealed partial class HUD : Dialog
     {
         var run = StatsTracker.ST;
         var (minutes, seconds) = Math.DivRem((int)(Time.Now - run.gameStartTime), 60);
-        description.Text = string.Format(
+        description.Text = Localization.Format(
             Localization.ReadTag("gameplay/pause/description"),
             LSDefinition.GetChapterNumber(GameController.currentChapter),
             Math.Max(1, hudLevel)
         );
-        stats.Text = string.Format(
+        stats.Text = Localization.Format(
             Localization.ReadTag("gameplay/pause/stats"),
             run.coinsCollected,
             run.zombiesKilled,

@@ -80,7 +80,7 @@ public sealed partial class GameOverScreen : RunResultDialog
         var title = completed
             ? Localization.ReadTag("gameplay/end_level/victory_title")
             : Localization.ReadTag("gameplay/end_level/defeat_title");
-        textTitle.Text = string.Format(title, LSDefinition.GetChapterNumber(GameController.currentChapter));
+        textTitle.Text = Localization.Format(title, LSDefinition.GetChapterNumber(GameController.currentChapter));
         textMode.Text = ModeText;
 
         var message =

@@ -37,7 +37,6 @@ public sealed class MinigameOver : Dialog
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
-        ArrivalPopups.RunEnded();
         btnContinue.SetActive(false);
         Main.ST.StartRoutine(ShowContinueButton());
         MinigameController.wasInterrupted = false;
@@ -58,7 +57,7 @@ public sealed class MinigameOver : Dialog
             return;
         }
 
-        bestText.Text = string.Format(
+        bestText.Text = Localization.Format(
             Localization.ReadTag("minigames/miniover/best"),
             MinigameScreen.ScoreToString(best, mode)
         );

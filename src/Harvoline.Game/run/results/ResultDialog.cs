@@ -9,12 +9,6 @@ public abstract class ResultDialog : Dialog
 
     public override bool CanClose() => false;
 
-    public override void Show(Sprite? blur, Bundle? bundle)
-    {
-        base.Show(blur, bundle);
-        ArrivalPopups.RunEnded();
-    }
-
     [Wired]
     public void RestartClicked() => GoTo("game");
 

@@ -23,8 +23,10 @@ public abstract class RunResultDialog : ResultDialog
     {
         base.Show(blur, bundle);
         coinAmount = StatsTracker.ST.coinsCollected;
-        textBonus.Text =
-            $"{Localization.ReadTag("gameplay/end_level/double_coins")}\n<size=35>+{coinAmount:N0} <sprite=0></size>";
+        textBonus.Text = string.Create(
+            Localization.numbers,
+            $"{Localization.ReadTag("gameplay/end_level/double_coins")}\n<size=35>+{coinAmount:N0} <sprite=0></size>"
+        );
         BonusBox.SetActive(coinAmount >= FewestCoinsToDouble);
         rvIcon.SetActive(!Velmora.ads.rvFree);
         Analytics.LogDeath(

@@ -8,6 +8,9 @@ public sealed partial class Login
 {
     private static readonly BackendError NoCredentials = new(ErrorCode.Unknown, "There is no device id or auth code.");
 
+    /// <summary>Whether a login made a new account, or why it failed.</summary>
+    private readonly record struct LoginOutcome(BackendError? Error, bool Created);
+
     /// <summary>Writes the save to disk and the cloud, and answers whether the cloud took it.</summary>
     private static Promise<bool> Upload()
     {
@@ -22,6 +25,14 @@ public sealed partial class Login
         var fresh = new Promise<bool>();
         Online.Games.Refresh(fresh.Keep);
         return fresh;
+    }
+
+    /// <summary>Starts a login, and answers its outcome.</summary>
+    private static Promise<LoginOutcome> Attempt(Action<LoginSuccessCallback, ErrorCallback> login)
+    {
+        var outcome = new Promise<LoginOutcome>();
+        login(created => outcome.Keep(new(null, created)), error => outcome.Keep(new(error, false)));
+        return outcome;
     }
 
     private IEnumerator<Wait> LinkSilentLogin()
@@ -40,32 +51,50 @@ public sealed partial class Login
         Save.ST.data.silentLinked |= linked.Value.Error is null or { Code: ErrorCode.AlreadyLinked };
     }
 
-    /// <summary>Logs in with the games profile or the device's id, and takes the account on before answering.</summary>
-    private Promise<Answer<Account>> BackendLogin(bool withGames)
+    /// <param name="create">Makes the account when the device has none.</param>
+    private void BackendLoginUsingAID(bool create, LoginSuccessCallback onSuccess, ErrorCallback onError)
     {
-        var login = new Promise<Answer<Account>>();
-        if ((withGames ? gsAuthCode : deviceID) == "")
+        if (deviceID == "")
         {
-            login.Keep(NoCredentials);
-            return login;
+            onError(NoCredentials);
+            return;
         }
-
-        void Answered(Answer<Account> answer)
-        {
-            if (!answer.Failed)
-                TakeAccount(answer.Value, withGames);
-            login.Keep(answer);
-        }
-
-        if (withGames)
-            Online.Backend.LoginWithGames(gsAuthCode, create: true, Answered);
-        else
-            Online.Backend.LoginWithDevice(deviceID, create: true, Answered);
-        return login;
+        Online.Backend.LoginWithDevice(
+            deviceID,
+            create,
+            answer => LoginAnswered(answer, withGames: false, onSuccess, onError)
+        );
     }
 
-    private void TakeAccount(Account account, bool withGames)
+    /// <param name="create">Makes the account when the games profile has none.</param>
+    private void BackendLoginUsingGS(bool create, LoginSuccessCallback onSuccess, ErrorCallback onError)
     {
+        if (gsAuthCode == "")
+        {
+            onError(NoCredentials);
+            return;
+        }
+        Online.Backend.LoginWithGames(
+            gsAuthCode,
+            create,
+            answer => LoginAnswered(answer, withGames: true, onSuccess, onError)
+        );
+    }
+
+    /// <summary>Takes the account on before telling of it.</summary>
+    private void LoginAnswered(
+        Answer<Account> answer,
+        bool withGames,
+        LoginSuccessCallback onSuccess,
+        ErrorCallback onError
+    )
+    {
+        if (answer.Failed)
+        {
+            onError(answer.Error);
+            return;
+        }
+
         isLogged = Local.doneFirstBackendLogin = true;
         gsLoggedIn = Local.usingGSLogin = withGames;
         if (withGames)
@@ -75,17 +104,33 @@ public sealed partial class Login
         }
         Save.ST.PerformSave(cloud: false);
 
-        backendID = account.PlayerId;
-        playerID = PlayerCode(backendID);
+        backendID = answer.Value.PlayerId;
+        SetPlayerID(backendID);
         if (withGames)
             StartRoutine(LinkSilentLogin());
+        onSuccess(answer.Value.Created);
     }
 
     /// <summary>From now on this device's id logs in to the present account.</summary>
-    private void BackendLinkAID()
+    /// <param name="force">Takes the id over from the account that it logged in to before.</param>
+    private void BackendLinkAID(bool force, SuccessCallback? onSuccess = null, ErrorCallback? onError = null)
     {
-        if (deviceID != "")
-            Online.Backend.Call(Routes.LinkDevice, new(deviceID, Force: true));
+        if (deviceID == "")
+        {
+            onError?.Invoke(NoCredentials);
+            return;
+        }
+        Online.Backend.Call(
+            Routes.LinkDevice,
+            new(deviceID, force),
+            answer =>
+            {
+                if (answer.Failed)
+                    onError?.Invoke(answer.Error);
+                else
+                    onSuccess?.Invoke();
+            }
+        );
     }
 
     private void BackendLogoff()

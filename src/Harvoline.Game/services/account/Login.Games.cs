@@ -7,8 +7,12 @@ public sealed partial class Login
 {
     private const float SignOutCheckInterval = 5;
 
+    private bool gsInitialized;
     private bool gsLogoffCheckerRunning;
     private string gsAuthCode = "";
+
+    /// <summary>The profile that the player is signed in to.</summary>
+    private string gsID = "";
 
     /// <summary>A move logs off halfway, and no other login may start in that gap.</summary>
     private int movesRunning;
@@ -41,6 +45,15 @@ public sealed partial class Login
             OnGSLogoff(callback);
         else
             Online.Games.SignOut();
+    }
+
+    /// <summary>Readies the games service, once in the process.</summary>
+    /// <remarks>The desktop's service needs no settings: it reads the sign-in that it keeps when it is first asked.</remarks>
+    private void GSInit()
+    {
+        if (gsInitialized)
+            return;
+        gsInitialized = true;
     }
 
     private static void SetMovePending(bool pending)
@@ -102,6 +115,7 @@ public sealed partial class Login
     {
         gsSignedIn = true;
         gsAuthCode = Online.Games.AuthCode;
+        gsID = Online.Games.UserId;
         gsName = Online.Games.UserName;
         if (!gsLogoffCheckerRunning)
             StartRoutine(GSLogoffChecker());
@@ -118,26 +132,35 @@ public sealed partial class Login
             OnGSLogoff(null);
     }
 
-    /// <summary>Moves the login from the device's account to the games profile's, and answers whether it got there.</summary>
+    /// <summary>
+    /// Moves the login from the device's account to the games profile's, and answers whether it got there. When it
+    /// does not, it answers once it has fallen back to the device's account, or failed to.
+    /// </summary>
     private Promise<bool> OnGSLogin() => Run<bool>(OnGSLoginSteps);
 
     private IEnumerator<Wait> OnGSLoginSteps(Promise<bool> result)
     {
+        if (gsAuthCode == "")
+        {
+            result.Keep(false);
+            yield break;
+        }
+
         movesRunning++;
         yield return Wait.For(Upload());
         BackendLogoff();
         var linked = Save.ST.data.wasLinkedToGS;
-        var login = BackendLogin(withGames: true);
+        var login = Attempt((done, failed) => BackendLoginUsingGS(create: true, done, failed));
         yield return Wait.For(login);
-        if (login.Value.Failed)
+        if (login.Value.Error is not null)
         {
-            result.Keep(false);
             Debugger.Log("Rolling back to AID login");
-            ReturnToDevice();
+            yield return Wait.For(ReturnToDevice());
+            result.Keep(false);
             yield break;
         }
 
-        yield return Wait.For(JoinGamesAccount(linked, login.Value.Value.Created));
+        yield return Wait.For(JoinGamesAccount(linked, login.Value.Created));
         movesRunning--;
         result.Keep(true);
     }
@@ -151,20 +174,22 @@ public sealed partial class Login
         if (created)
         {
             Debugger.Log($"{(linked ? "Was" : "Never")} linked + new account: upload save and link AID");
-            var uploaded = ResolveCloudSave(definitive: true, created, Save.CloudSyncPriority.upload);
-            BackendLinkAID();
+            var uploaded = new Promise<Save.CloudLoadResult>();
+            ResolveCloudSave(definitive: true, created, Save.CloudSyncPriority.upload, uploaded.Keep);
+            BackendLinkAID(force: true);
             yield return Wait.For(uploaded);
         }
         else if (linked)
         {
             Debugger.Log("Was linked + existing account: keep separate accounts if different save IDs");
-            yield return Wait.For(
-                ResolveCloudSave(definitive: true, created, Save.CloudSyncPriority.download, MergeIfSameSave)
-            );
+            var synced = new Promise<Save.CloudLoadResult>();
+            ResolveCloudSave(definitive: true, created, Save.CloudSyncPriority.download, synced.Keep, MergeIfSameSave);
+            yield return Wait.For(synced);
         }
         else
         {
-            var merged = ResolveCloudSave(definitive: false, created, Save.CloudSyncPriority.download, _ => Merge());
+            var merged = new Promise<Save.CloudLoadResult>();
+            ResolveCloudSave(definitive: false, created, Save.CloudSyncPriority.download, merged.Keep, _ => Merge());
             yield return Wait.For(merged);
             Save.ST.didFirstSync |= merged.Value != Save.CloudLoadResult.failed;
             PostLogin();
@@ -182,7 +207,7 @@ public sealed partial class Login
 
     private Save.CustomResolution Merge()
     {
-        BackendLinkAID();
+        BackendLinkAID(force: true);
         return Save.CustomResolution.sync;
     }
 
@@ -208,19 +233,19 @@ public sealed partial class Login
 
     private IEnumerator<Wait> ReturnToDeviceSteps(Promise<bool> result)
     {
-        var login = BackendLogin(withGames: false);
+        var login = Attempt((done, failed) => BackendLoginUsingAID(create: true, done, failed));
         yield return Wait.For(login);
         movesRunning--;
-        if (login.Value.Failed)
+        if (login.Value.Error is { } error)
         {
             Local.usingGSLogin = false;
             Save.ST.PerformSave(cloud: false);
-            LoginFailedPopup(login.Value.Error);
+            LoginFailedPopup(error);
             result.Keep(false);
             yield break;
         }
 
-        ResolveCloudSave(definitive: true, login.Value.Value.Created, Save.CloudSyncPriority.download);
+        ResolveCloudSave(definitive: true, login.Value.Created, Save.CloudSyncPriority.download);
         result.Keep(true);
     }
 }

@@ -19,11 +19,22 @@ public sealed partial class Login : Component
 
     private bool isLoginRunning;
     private bool gsLoggedIn;
+
+    /// <summary>The id that this device keeps for itself, and logs in to its own account with.</summary>
     private string deviceID = "";
 
     public delegate void LoginCallback(bool success);
 
     public delegate void StatusCallback(bool success);
+
+    public delegate void SuccessCallback();
+
+    /// <param name="created">The backend made a new account.</param>
+    public delegate void LoginSuccessCallback(bool created);
+
+    public delegate void ErrorCallback(BackendError error);
+
+    public delegate void SyncCallback(Save.CloudLoadResult result);
 
     public bool isLogged { get; private set; }
 
@@ -35,7 +46,11 @@ public sealed partial class Login : Component
 
     private static Save.LocalSaveData Local => Save.ST.local;
 
-    public void Initialize() => deviceID = Online.DeviceId;
+    public void Initialize()
+    {
+        GSInit();
+        deviceID = Online.DeviceId;
+    }
 
     /// <summary>Logs in the way the player last did. It reports false at once when there is a login already, or one is under way.</summary>
     public void AutoLogin(LoginCallback? callback)
@@ -48,6 +63,7 @@ public sealed partial class Login : Component
         StartRoutine(AutoLoginSteps(callback));
     }
 
+    /// <summary>The short code of a backend id: its digits in base 34, the least first, in groups.</summary>
     internal static string PlayerCode(string id)
     {
         var code = new StringBuilder();
@@ -63,6 +79,8 @@ public sealed partial class Login : Component
     }
 
     protected override void OnCreate() => Velmora.login = ST = this;
+
+    private void SetPlayerID(string id) => playerID = PlayerCode(id);
 
     private static void PostLogin()
     {
@@ -85,12 +103,7 @@ public sealed partial class Login : Component
     {
         isLoginRunning = true;
         Debugger.Log("Auto login started");
-        var withGames = false;
-        if (!Local.doneFirstBackendLogin)
-        {
-            Debugger.Log("First login: use device ID");
-        }
-        else
+        if (Local.doneFirstBackendLogin)
         {
             // A move to the games account that never finished.
             if (Local.gsLoginPending)
@@ -101,29 +114,54 @@ public sealed partial class Login : Component
             {
                 var signedIn = GSAttemptLogin(mayAsk: false);
                 yield return Wait.For(signedIn);
-                withGames = signedIn.Value;
+                if (signedIn.Value)
+                {
+                    yield return Wait.For(AutoLoginWithGames(callback));
+                    yield break;
+                }
             }
         }
-
-        if (withGames && Online.Games.UserId != Local.gsAccountID)
+        else
         {
-            // Whatever came of it: a failed move has fallen back to the device's account.
-            yield return Wait.For(OnGSLogin());
-            isLoginRunning = false;
-            callback?.Invoke(true);
+            Debugger.Log("First login: use device ID");
+        }
+        yield return Wait.For(AutoLogin_DefaultAIDLogin(callback));
+    }
+
+    private IEnumerator<Wait> AutoLoginWithGames(LoginCallback? callback)
+    {
+        if (gsID == Local.gsAccountID)
+        {
+            var login = Attempt((done, failed) => BackendLoginUsingGS(create: true, done, failed));
+            yield return Wait.For(login);
+            AutoLoginAnswered(login.Value, callback);
             yield break;
         }
 
-        var login = BackendLogin(withGames);
+        // Another profile than last time: the move waits for its fall-back to the device's account when it fails,
+        // so that the login is known before the caller hears of it.
+        yield return Wait.For(OnGSLogin());
+        isLoginRunning = false;
+        callback?.Invoke(isLogged);
+    }
+
+    private IEnumerator<Wait> AutoLogin_DefaultAIDLogin(LoginCallback? callback)
+    {
+        var login = Attempt((done, failed) => BackendLoginUsingAID(create: true, done, failed));
         yield return Wait.For(login);
-        if (login.Value.Failed)
+        AutoLoginAnswered(login.Value, callback);
+    }
+
+    private void AutoLoginAnswered(LoginOutcome login, LoginCallback? callback)
+    {
+        if (login.Error is { } error)
         {
             isLoginRunning = false;
-            LoginFailedPopup(login.Value.Error, callback);
-            yield break;
+            LoginFailedPopup(error, callback);
+            return;
         }
 
-        ResolveCloudSave(definitive: true, login.Value.Value.Created, Save.CloudSyncPriority.download);
+        ResolveCloudSave(definitive: true, login.Created, Save.CloudSyncPriority.download);
         isLoginRunning = false;
         callback?.Invoke(true);
     }
@@ -156,22 +194,20 @@ public sealed partial class Login : Component
     }
 
     /// <summary>Hands a fresh login to the save: a new account gets the local save, an existing one is synced.</summary>
-    private Promise<Save.CloudLoadResult> ResolveCloudSave(
+    private void ResolveCloudSave(
         bool definitive,
         bool created,
         Save.CloudSyncPriority priority,
+        SyncCallback? callback = null,
         Save.CustomResolutionCallback? customResolution = null
-    ) =>
-        Run<Save.CloudLoadResult>(result =>
-            ResolveCloudSaveSteps(definitive, created, priority, customResolution, result)
-        );
+    ) => StartRoutine(ResolveCloudSaveSteps(definitive, created, priority, callback, customResolution));
 
     private IEnumerator<Wait> ResolveCloudSaveSteps(
         bool definitive,
         bool created,
         Save.CloudSyncPriority priority,
-        Save.CustomResolutionCallback? customResolution,
-        Promise<Save.CloudLoadResult> result
+        SyncCallback? callback,
+        Save.CustomResolutionCallback? customResolution
     )
     {
         if (created)
@@ -182,7 +218,7 @@ public sealed partial class Login : Component
             if (definitive)
                 PostLogin();
             yield return Wait.For(upload);
-            result.Keep(Save.CloudLoadResult.keptLocal);
+            callback?.Invoke(Save.CloudLoadResult.keptLocal);
             yield break;
         }
 
@@ -194,6 +230,6 @@ public sealed partial class Login : Component
             Save.ST.data.wasLinkedToGS = true;
         if (definitive)
             PostLogin();
-        result.Keep(synced.Value);
+        callback?.Invoke(synced.Value);
     }
 }

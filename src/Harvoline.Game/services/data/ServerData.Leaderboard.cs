@@ -133,15 +133,11 @@ public sealed partial class ServerData
                 Online.Backend.Call(
                     Routes.LeaderboardAroundPlayer,
                     new(minigameLeaderboardName, 1, version),
+                    // No row keeps the result, so that the prize can be asked for again at the next start.
                     around =>
-                    {
-                        // The server has answered, and knows of no result: asking again would not help.
-                        if (around.Value?.Rows is [])
-                            DropMinigameResult();
                         callback(
                             around.Value?.Rows is [var own] ? [.. entries, ToEntry(own) with { myself = true }] : null
-                        );
-                    }
+                        )
                 );
             }
         );

@@ -39,10 +39,15 @@ public sealed partial class ServerData : Component
         EventManager.End();
     }
 
-    /// <summary>Tells the backend the language of the settings, if it does not know it yet.</summary>
+    /// <summary>
+    /// Tells the backend the language of the settings, if it does not know it yet. Settings that follow the
+    /// desktop's language send the one the game shows, so that the news comes in it too.
+    /// </summary>
     public void UpdateLanguage()
     {
-        var language = Save.ST.local.settingsLanguage;
+        var language = string.IsNullOrEmpty(Save.ST.local.settingsLanguage)
+            ? Localization.currentLanguage
+            : Save.ST.local.settingsLanguage;
         if (!Login.ST.isLogged || language == Save.ST.local.backendLanguage)
             return;
 

@@ -35,7 +35,7 @@ public sealed class Achievement : Component
     {
         var reached = Math.Min(Progress, target);
         bar.Fill = (float)reached / target;
-        count.Text = $"{reached:N0} / {target:N0}";
+        count.Text = string.Create(Localization.numbers, $"{reached:N0} / {target:N0}");
         earnedMark.SetActive(IsEarned);
     }
 }

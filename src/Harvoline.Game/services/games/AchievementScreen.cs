@@ -13,6 +13,10 @@ public sealed class AchievementScreen : Dialog
         base.Show(blur, bundle);
         var all = Node.GetAllInChildren<Achievement>();
         var earned = all.Count(achievement => achievement.IsEarned);
-        summary.Text = string.Format(Localization.ReadTag("games_service/achievements/summary"), earned, all.Count);
+        summary.Text = Localization.Format(
+            Localization.ReadTag("games_service/achievements/summary"),
+            earned,
+            all.Count
+        );
     }
 }

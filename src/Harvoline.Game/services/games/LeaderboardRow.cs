@@ -32,7 +32,7 @@ public sealed class LeaderboardRow : Component
         SetName(row.Name, isOwn: row.PlayerId == Online.Games.UserId);
         SetMedal(medals.ElementAtOrDefault(row.Position));
         rank.SetNumber(row.Position + 1, "N0");
-        score.Text = string.Format(Localization.ReadTag("games_service/leaderboards/wave"), row.Value);
+        score.Text = Localization.Format(Localization.ReadTag("games_service/leaderboards/wave"), row.Value);
     }
 
     public void ShowUnranked(string ownName)

@@ -57,7 +57,7 @@ public sealed class LeaderboardScreen : Dialog
                 : Localization.ReadTag("games_service/leaderboards/classic");
             yield return (
                 LSDefinition.LevelToGSLeaderboard(index, legacy: true),
-                string.Format(format, LSDefinition.GetChapterTitle(level.chapter, prefix: false))
+                Localization.Format(format, LSDefinition.GetChapterTitle(level.chapter, prefix: false))
             );
         }
     }

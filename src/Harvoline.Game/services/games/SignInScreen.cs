@@ -51,9 +51,9 @@ public sealed class SignInScreen : Dialog
 
     private static string? Complain(Credentials typed) =>
         typed.Name.Length < Credentials.ShortestName
-            ? string.Format(Localization.ReadTag("games_service/sign_in/name_short"), Credentials.ShortestName)
+            ? Localization.Format(Localization.ReadTag("games_service/sign_in/name_short"), Credentials.ShortestName)
         : typed.Passphrase.Length < Credentials.ShortestPassphrase
-            ? string.Format(
+            ? Localization.Format(
                 Localization.ReadTag("games_service/sign_in/passphrase_short"),
                 Credentials.ShortestPassphrase
             )
@@ -98,7 +98,7 @@ public sealed class SignInScreen : Dialog
             new()
             {
                 title = Localization.ReadTag("games_service/sign_in/created_title"),
-                message = string.Format(Localization.ReadTag("games_service/sign_in/created"), name),
+                message = Localization.Format(Localization.ReadTag("games_service/sign_in/created"), name),
                 buttons = [new("OK", FastDialog.ButtonStyle.Confirm)],
             }
         );

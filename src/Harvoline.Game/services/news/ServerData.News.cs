@@ -16,7 +16,8 @@ public sealed partial class ServerData
     public delegate void CDNImageRetrieved(Sprite? sprite);
 
     /// <param name="likes">None when the post failed.</param>
-    public delegate void PostLikesCallback(int? likes);
+    /// <param name="likes">0 when the post failed.</param>
+    public delegate void PostLikesCallback(int likes);
 
     public void RetrieveNews() =>
         Online.Backend.Call(
@@ -61,7 +62,7 @@ public sealed partial class ServerData
         Online.Backend.PostForm<LikeCount>(
             Routes.Likes,
             [new("token", Online.Settings.LikesToken), new("id", $"{id}"), new("like", like ? "true" : "false")],
-            answer => callback(answer.Value?.Likes)
+            answer => callback(answer.Value?.Likes ?? 0)
         );
 
     /// <summary>1.2.30 is 1,002,030. None, with a warning, when a part is no number.</summary>
@@ -112,14 +113,13 @@ public sealed partial class ServerData
             yield return Wait.Until(CanShow);
             yield return Wait.RealSeconds(NewsDelay);
         } while (!CanShow());
-        ArrivalPopups.NoteShown();
         DialogManager.ST.Show<UpdateNewsPopup>(DialogManager.Type.UpdateNewsPopup).SetNews(entry, header, mode);
 
-        // An arrival that has had its pop-up leaves the news for a later one.
+        // Only over the start screen itself, so that it never opens together with another pop-up.
         static bool CanShow() =>
             Scenes.Main.Name == "Start"
-            && ArrivalPopups.CanPop
             && DialogManager.ST.getTopDialogType == DialogManager.Type.StartScreen
+            && !DialogManager.ST.isLoadingAsync
             && DialogManager.ST.GetDialogInstance(DialogManager.Type.UpdateNewsPopup) == null;
     }
 }

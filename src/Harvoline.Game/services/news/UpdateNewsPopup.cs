@@ -131,21 +131,17 @@ public sealed class UpdateNewsPopup : Dialog
             return;
 
         likeClicked = true;
-        var emptyLike = imgLike.Sprite;
         imgLike.Sprite = filledLike;
+        var id = newsData.id;
+
+        // A like is sent once, whatever became of the post.
         ServerData.ST.PostLikes(
-            newsData.id,
+            id,
             like: true,
             likes =>
             {
                 ShowLikes(likes);
-                if (likes is null)
-                {
-                    likeClicked = false;
-                    imgLike.OrNull()?.Sprite = emptyLike;
-                    return;
-                }
-                Save.ST.local.newsLiked.Add(newsData.id);
+                Save.ST.local.newsLiked.Add(id);
                 Save.ST.PerformSave();
             }
         );
@@ -178,7 +174,7 @@ public sealed class UpdateNewsPopup : Dialog
         Save.ST.PerformSave();
     }
 
-    private void ShowLikes(int? likes) => likesCounter.OrNull()?.SetNumber(likes ?? 0, "N0");
+    private void ShowLikes(int likes) => likesCounter.OrNull()?.SetNumber(likes, "N0");
 
     private IEnumerator<Wait> HandOutGifts()
     {

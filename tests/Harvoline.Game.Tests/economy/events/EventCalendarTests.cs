@@ -57,7 +57,7 @@ public sealed class EventCalendarTests : GameTest
         Assert.False(calendar.isOpen);
         Game.RunUntil(() => Currencies.GetAmount(Money.Soft) > coins);
 
-        // The guide's button led to the calendar, so nothing opens it again over the start screen.
+        // The calendar that followed the guide was the one due, so nothing opens it again over the start screen.
         Game.StepSeconds(3);
         Assert.Equal(Kind.StartScreen, DialogManager.ST.getTopDialogType);
     }

@@ -9,13 +9,17 @@ public sealed class EventTrailTests : GameTest
 
     private static Save.SaveData Data => Save.ST.data;
 
+    /// <param name="bought">The weapon came from the shop; otherwise it may have come from a gift or a bundle.</param>
     [Theory]
-    [InlineData(false, 45)]
-    [InlineData(true, 195)]
-    public void TheTrailLeadsToTheWeaponOrPaysItsOwnerAndThenRepeats(bool owned, int diamonds)
+    [InlineData(false, false, 45)]
+    [InlineData(true, false, 45)]
+    [InlineData(true, true, 195)]
+    public void TheTrailLeadsToTheWeaponOrPaysItsBuyerAndThenRepeats(bool owned, bool bought, int diamonds)
     {
         var trail = Game.OpenFestival<EventTrailPopup>(Festivals.PumpkinMoon);
         var before = Currencies.GetAmount(Money.Hard);
+        if (bought)
+            Data.purchases.Add("upgrade_candy");
         if (owned)
             Upgrade.Unlock("candy");
         Assert.Equal(!owned, trail.rightPanel.Node.ActiveSelf);

@@ -191,10 +191,11 @@ public sealed class LiveEventTests : GameTest
         TouchFirstPickup();
         Assert.Equal(10, Currencies.GetAmount(Money.Event));
 
+        // It brings its event's currency and nothing else.
         Game.BootOn(Festivals.FrostFair);
         var coins = Currencies.GetAmount(Money.Soft);
         TouchFirstPickup();
-        Assert.Equal((10, coins + 50), (Currencies.GetAmount(Money.Event), Currencies.GetAmount(Money.Soft)));
+        Assert.Equal((10, coins), (Currencies.GetAmount(Money.Event), Currencies.GetAmount(Money.Soft)));
     }
 
     [Fact]

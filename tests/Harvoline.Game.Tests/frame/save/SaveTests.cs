@@ -142,6 +142,39 @@ public sealed class SaveTests : GameTest
     }
 
     [Theory]
+    [InlineData(1, true, 15)]
+    [InlineData(0, false, 3)]
+    public void ASaveOfThisVersionOnlyGetsTheStartUpgradesAndAnOlderOneIsReshaped(
+        int versionsBehind,
+        bool unlocked,
+        int fuel
+    )
+    {
+        Game.Boot();
+        var data = Save.ST.data;
+        var start = Upgrade.infos.First(entry => entry.Value.unlockAt == "start").Key;
+        data.upgrades.Remove(start);
+        data.worlds[0].levels[LSDefinition.PrologueLevel].unlocked = false;
+        Currencies.SetAmount(Currencies.Type.Fuel, 3);
+        data.currencies[(int)Currencies.Type.Soft] = -5;
+        var root = JsonNode.Parse(SaveFormat.ToJson(new Save.CombinedSaveData(data, Save.ST.local)))!;
+        root["data"]!["gameVersion"] = Main.ST.gameVersion - versionsBehind;
+        StartFrom(root.ToJsonString());
+
+        data = Save.ST.data;
+        Assert.Equal(
+            (true, 0, unlocked, fuel, versionsBehind > 0),
+            (
+                data.upgrades.ContainsKey(start),
+                Currencies.GetAmount(Currencies.Type.Soft),
+                data.worlds[0].levels[LSDefinition.PrologueLevel].unlocked,
+                Currencies.GetAmount(Currencies.Type.Fuel),
+                Velmora.wasUpdated
+            )
+        );
+    }
+
+    [Theory]
     [InlineData(
         """{"data":{"success":true,"gameVersion":999,"currencies":[900]},"local":{}}""",
         "save.newer.bin",

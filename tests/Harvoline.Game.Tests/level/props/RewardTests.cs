@@ -31,12 +31,15 @@ public sealed class RewardTests : GameTest
     }
 
     [Fact]
-    public void OnlyNumberedStarEntriesCount()
+    public void EveryEntryThatBeginsWithStarCountsOnTheMapAndInTheChallenges()
     {
         Game.Boot();
-        Save.ST.data.worlds[0].levels[0].achievements.AddRange(["star", "star x", "box 3", "star 20"]);
+        Save.ST.data.worlds[0]
+            .levels[0]
+            .achievements.AddRange(["star 3", "star 3", "Star 4", "sta", "box 2", "star x"]);
 
-        Assert.Equal(1, LSDefinition.CountCollectedStars(0, 0));
+        Challenges.UpdateStats();
+        Assert.Equal((3, 3), (LSDefinition.CountCollectedStars(0, 0), Save.ST.data.Stat(ChallengeStat.StarsCollected)));
     }
 
     [Theory]

@@ -32,14 +32,14 @@ public sealed class MinigameScreenTests : OnlineTest
     public void TwoPlayersMeetOnTheBoardAndEachCollectsHisPrizeOnceWhenTheWeekTurns()
     {
         Game.Server.Reschedule(Quiet);
-        Assert.Equal(["5"], Board(Score(Game.Restart().Boot(), kills: 5)));
+        Assert.Equal(["1º 5"], Board(Score(Game.Restart().Boot(), kills: 5)));
         var version = ServerData.data.minigame.version;
         Game.Close();
 
         using var rival = new HeadlessGame(seed: 2, server: Game.Server);
-        Assert.Equal(["9", "5"], Board(Score(rival.Boot(), kills: 9)));
+        Assert.Equal(["1º 9", "2º 5"], Board(Score(rival.Boot(), kills: 9)));
         rival.Close();
-        Assert.Equal(["9", "5"], Board(Game.Restart().Boot().OpenMinigames()));
+        Assert.Equal(["1º 9", "2º 5"], Board(Game.Restart().Boot().OpenMinigames()));
 
         Game.Restart(() => Game.Server.Date += Week).Boot();
         Assert.Equal(("maze", version + 1), (ServerData.data.minigame.name, ServerData.data.minigame.version));
@@ -51,6 +51,25 @@ public sealed class MinigameScreenTests : OnlineTest
         Assert.Empty(Board(rival.OpenMinigames()));
         Assert.Empty(rival.Runtime.Errors);
     }
+
+    [Fact]
+    public void TheCountdownIsShort()
+    {
+        Game.Server.Reschedule(Quiet);
+        var screen = Game.Restart().Boot().OpenMinigames();
+        Game.StepSeconds(2);
+
+        // The week's game ends days from now, which the short form gives in days alone.
+        var left = Localization.ReadTag("minigames/countdown").ToUpperInvariant().Replace("{0}", "");
+        Assert.Matches("^[0-9]+d$", screen.myCountdown.Text.Replace(left, "").Trim());
+    }
+
+    [Theory]
+    [InlineData(1000, 800, 1000 / 1220f)]
+    [InlineData(1000, 700, 700 / 720f)]
+    [InlineData(1500, 800, 1)]
+    public void ThePanelGoesByTheWidthUnlessTheCanvasIsLow(int width, int height, float scale) =>
+        Assert.Equal(scale, PanelFit.WideOrLow(new(width, height)), 4);
 
     [Fact]
     public void AScreenLeftOpenOverTheEndOfTheWeekTurnsIntoThePrize()
@@ -97,7 +116,7 @@ public sealed class MinigameScreenTests : OnlineTest
     [Theory]
     [InlineData(Fault.Down)]
     [InlineData(Fault.Rubbish)]
-    public void ABadDownloadSaysSoAndTheNextTryWorks(Fault fault)
+    public void ABadDownloadLiftsTheOverlayAndTheNextTryWorks(Fault fault)
     {
         Game.Boot();
         Break(fault, "/content/minigames");
@@ -108,7 +127,12 @@ public sealed class MinigameScreenTests : OnlineTest
         Game.OpenMinigames();
         Break(fault, "/content/minigames");
         Game.Click("Play");
-        DismissNotice("minigames/download/title", Kind.MinigameScreen);
+        Game.RunUntil(() => Hits > 0 && HeadlessGame.IsSettled);
+        Game.StepSeconds(1);
+        Assert.Equal(
+            (Kind.MinigameScreen, "start"),
+            (DialogManager.ST.getTopDialogType, Transition.sceneInfo.bundle!.id)
+        );
 
         Mend();
         Game.PlayMinigame();
@@ -161,7 +185,7 @@ public sealed class MinigameScreenTests : OnlineTest
             .. screen
                 .Node.GetAllInChildren<MiniLBEntry>()
                 .Where(row => row.Node.ActiveInHierarchy)
-                .Select(row => row.myScore.Text),
+                .Select(row => $"{row.myRank.Text} {row.myScore.Text}"),
         ];
 
     /// <summary>Presses Collect twice, and answers what that has brought.</summary>

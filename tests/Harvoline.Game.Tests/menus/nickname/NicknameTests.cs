@@ -14,7 +14,9 @@ public sealed class NicknameTests : OnlineTest
             ("abcdefghijklmnopqrs-uvwxy", "ABCDEFGHIJKLMNOPQRS-", true),
             ("Émile <b>😀", "ÉMILE B", true),
             ("中上下가각감", "中上下가각감", true),
-            (new('\u200b', 8), new('\u200b', 8), false),
+            // Only the length counts here; the server judges what the name shows.
+            (new('\u200b', 6), new('\u200b', 6), true),
+            ("、。「」『』", "、。「」『』", true),
         ];
         foreach (var (typed, cleaned, valid) in cases)
         {

@@ -16,25 +16,23 @@ public sealed class PrivacyTests : GameTest
         Assert.Equal(1, Save.ST.local.consent);
     }
 
-    [Fact]
-    public void EscapeLeavesAnAnsweredQuestionWithTheToggledAnswerButNotAFirstOne()
+    [Theory]
+    [InlineData(-1, "Agree", 1)]
+    [InlineData(0, "Close", 0)]
+    [InlineData(1, "Close", 1)]
+    public void EscapeNeverLeavesTheConsentQuestionOnlyItsButtonsDo(int consent, string answer, int kept)
     {
         Game.Boot();
-        Save.ST.local.consent = -1;
+        Save.ST.local.consent = consent;
         DialogManager.ST.Show<GdprConsent>(DialogManager.Type.GdprConsent);
         Game.WaitForDialog(DialogManager.Type.GdprConsent);
         Game.Tap(Key.Escape);
         Game.StepSeconds(1);
         Assert.True(DialogManager.ST.IsDialogOpen(DialogManager.Type.GdprConsent));
-        Game.Click("Agree");
-        Game.WaitForDialog(DialogManager.Type.StartScreen);
 
-        DialogManager.ST.Show<GdprConsent>(DialogManager.Type.GdprConsent);
-        Game.WaitForDialog(DialogManager.Type.GdprConsent);
-        Game.Click("Agreed");
-        Game.Tap(Key.Escape);
+        Game.Click(answer);
         Game.WaitForDialog(DialogManager.Type.StartScreen);
-        Assert.Equal(0, Save.ST.local.consent);
+        Assert.Equal(kept, Save.ST.local.consent);
     }
 
     [Fact]

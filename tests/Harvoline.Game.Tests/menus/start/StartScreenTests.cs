@@ -105,22 +105,22 @@ public sealed class StartScreenTests : GameTest
     }
 
     [Fact]
-    public void EachArrivalBringsAtMostOnePopUpAndTheFirstAfterARunNone()
+    public void WhatIsDueOpensOneAfterAnotherOnEveryArrival()
     {
         Game.BootOn(Festivals.PumpkinMoon);
-        // How he comes to the start screen, and what opens there by itself. What is due waits for a later arrival.
+        // How he comes to the start screen, and what opens there by itself, in order.
         (string Arrival, Action Arrive, string PopUps)[] arrivals =
         [
-            ("first", () => { }, "EventInfo"),
-            ("back from the map", Return, "EventTrail"),
+            ("first", () => { }, "EventInfo,EventTrail"),
             ("back from the map", Return, "EventWeaponBundle"),
             ("back from the map", Return, ""),
-            ("from a lost run, with the sale due again", () => ComeBackFromARun(saleDue: true), ""),
-            ("back from the map", Return, "EventWeaponBundle"),
-            ("still there as the inbox pays 50 coins", () => PayFromTheInbox(50), ""),
-            ("back from the map", Return, "Fast"),
-            ("from a run that felled a boss", () => ComeBackFromARun(ratingDue: true), ""),
-            ("back from the map", Return, "AskRating"),
+            ("from a lost run, with the sale due again", () => ComeBackFromARun(saleDue: true), "EventWeaponBundle"),
+            ("still there as the inbox pays 50 coins", () => PayFromTheInbox(50), "Fast"),
+            (
+                "from a run that felled a boss, as the inbox pays 20 coins",
+                () => ComeBackFromARun(ratingDue: true, gift: 20),
+                "Fast,AskRating"
+            ),
             ("back from the map", Return, ""),
         ];
 
@@ -147,7 +147,7 @@ public sealed class StartScreenTests : GameTest
         Game.Goto("start");
     }
 
-    private void ComeBackFromARun(bool saleDue = false, bool ratingDue = false)
+    private void ComeBackFromARun(bool saleDue = false, bool ratingDue = false, int gift = 0)
     {
         Save.ST.local.eventOfferOpened = !saleDue;
         Game.StartLevel(0);
@@ -156,7 +156,17 @@ public sealed class StartScreenTests : GameTest
         GameOverScreen.ShowDefeat();
         ((GameOverScreen)Game.WaitForDialog(Kind.GameOver)).LeaveClicked();
         Game.RunUntil(() => HeadlessGame.IsSettled && Transition.sceneInfo.bundle!.id == "saga_map");
-        Game.Goto("start");
+        if (gift == 0)
+        {
+            Game.Goto("start");
+            return;
+        }
+
+        // The inbox is read again as the start screen shows.
+        Transition.Goto(SceneReferences.GetScene("start"));
+        Game.RunUntil(() => StartScreen.Current is { isOpen: true });
+        PayFromTheInbox(gift);
+        Game.RunUntil(() => HeadlessGame.IsSettled);
     }
 
     /// <summary>Closes what opens by itself over the start screen, for a while after it has settled.</summary>
@@ -169,6 +179,7 @@ public sealed class StartScreenTests : GameTest
             if (DialogManager.ST.getTopDialog is not { hasFocus: true, myType: not Kind.StartScreen } top)
                 continue;
             popped.Add(top.myType);
+            Assert.True(DialogManager.ST.openDialogCount == 2, $"{top.myType} opened over another pop-up.");
             if (top is EventMilestonesPopup milestones)
                 Game.SitThrough(milestones);
             for (var tries = 0; DialogManager.ST.openDialogCount > 1; tries++)

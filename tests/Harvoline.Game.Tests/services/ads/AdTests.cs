@@ -85,6 +85,29 @@ public sealed class AdTests : GameTest
     }
 
     [Fact]
+    public void UnderASpotTheLevelsMusicWaitsAndTheBreakIsNeverDeadAir()
+    {
+        Game.StartLevel(0).StepSeconds(1);
+        Ads.ST.ShowRewarded(_ => { }, "test", wait: false);
+        Game.StepSeconds(1);
+        var heard = new float[Mixer.SampleRate * Mixer.Channels];
+        Game.Runtime.Mixer.Render(heard);
+
+        var (longest, run) = (0, 0);
+        for (var i = 0; i < heard.Length; i += Mixer.Channels)
+        {
+            run = MathF.Abs(heard[i]) + MathF.Abs(heard[i + 1]) < 1f / short.MaxValue ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        Assert.InRange(longest / (float)Mixer.SampleRate, 0, 0.3f);
+
+        // The bed goes with the spot, and the level's music is still there to take up again.
+        Game.StepSeconds(5);
+        Assert.False(IsSpotOn);
+        Assert.True(Velmora.audio.IsBGMPlaying(GameController.worldMusic));
+    }
+
+    [Fact]
     public void InAnOutageThePopupWaitsAndPlaysTheSpotOnceTheLineIsBack()
     {
         Game.Server.Intercept = (request, deliver, _) =>

@@ -109,7 +109,7 @@ public sealed class EventDailyRewardItem : Component, IContentCheck
             }
 
             waitingTimer.Text = $"{left / 3600:D2}:{left / 60 % 60:D2}:{left % 60:D2}";
-            owner.countdownText.Text = string.Format(format, waitingTimer.Text);
+            owner.countdownText.Text = Localization.Format(format, waitingTimer.Text);
             yield return Wait.RealSeconds(CountdownInterval);
         }
     }

@@ -29,16 +29,10 @@ public sealed partial class EventManager
 
         if (!Local.eventInfoShowed)
         {
-            // Marked as shown only once it is, as an arrival that has had its pop-up lets it go.
-            Queue(
-                FirstPopupDelay,
-                () =>
-                {
-                    DialogManager.ST.ShowAsync(DialogManager.Type.EventInfo, null);
-                    Local.eventInfoShowed = true;
-                }
-            );
-            // Its own button leads on to the prizes; left unasked, they wait for a later arrival, which opens them.
+            Queue(FirstPopupDelay, () => DialogManager.ST.ShowAsync(DialogManager.Type.EventInfo, null));
+            Local.eventInfoShowed = true;
+            if (CheckMilestoneAchieved())
+                QueuePopup(SecondPopupDelay, StartScreenIcon.Main);
             return;
         }
 
@@ -94,7 +88,9 @@ public sealed partial class EventManager
     private static void Sell(DialogManager.Type kind, string pack, string offer, int endTime) =>
         DialogManager.ST.ShowAsync(kind, dialog => (dialog as BundlePopup)?.Setup(pack, offer, endTime));
 
-    private static void Queue(float delay, Action action) => ArrivalPopups.Queue(delay, action);
+    /// <summary>Runs the action once the start screen has been on top, with no dialog loading, for the delay.</summary>
+    private static void Queue(float delay, Action action) =>
+        DialogManager.WaitUntilDialog(DialogManager.Type.StartScreen, delay, action);
 
     private static void QueuePopup(float delay, StartScreenIcon icon) => Queue(delay, () => OpenEventPopup(icon));
 

@@ -15,10 +15,6 @@ public sealed class EventCurrencyCollectable : Component, ICollectable, ITrailOb
     [Setting]
     public int currencyAmount = 1;
 
-    /// <summary>Coins that come with it, for an event whose currency buys nothing.</summary>
-    [Setting]
-    public int bonusCoins;
-
     [Setting(Required = true)]
     public Sprite collectedSprite = null!;
 
@@ -50,8 +46,6 @@ public sealed class EventCurrencyCollectable : Component, ICollectable, ITrailOb
 
         var flight = new Currencies.AnimParams { origin = CurrencyDisplay.ST.OriginInWorld(Node.Position) };
         Currencies.Grant(Currencies.Type.Event, currencyAmount, flight);
-        if (bonusCoins > 0)
-            Currencies.Grant(Currencies.Type.Soft, bonusCoins, flight);
         if (Velmora.isMinigame)
             EventManager.sessionAnalytics.candyMinigames += currencyAmount;
         else

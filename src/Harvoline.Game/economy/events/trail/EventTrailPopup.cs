@@ -57,11 +57,11 @@ public sealed partial class EventTrailPopup : EventMilestonesPopup
     private string countdownString = "";
     private float nextCountdownUpdate;
 
+    /// <summary>The weapon's knot gives the weapon until the weapon has been bought; then it gives its currency.</summary>
+    private bool isLastPrizeSpecial;
+
     private EventDefinition.ProgressMilestone currentMilestone => trailDefinition[myProgress];
     private bool hasUpgrade => upgradeName.Length > 0;
-
-    /// <summary>The weapon is still to be won. A player who has it, however he got it, wins currency in its place.</summary>
-    private bool isLastPrizeSpecial => hasUpgrade && !Upgrade.infos[upgradeName].unlocked;
     private int WeaponKnot => itemCount - 2;
     private int LastKnot => itemCount - 1;
 
@@ -110,7 +110,7 @@ public sealed partial class EventTrailPopup : EventMilestonesPopup
             return;
 
         nextCountdownUpdate = Time.RealNow + CountdownInterval;
-        countdownText.Text = string.Format(
+        countdownText.Text = Localization.Format(
             countdownString,
             ServerData.RemainingTimeToString(ServerData.data.misc.liveEvent.endTime, written: true)
         );
@@ -158,33 +158,38 @@ public sealed partial class EventTrailPopup : EventMilestonesPopup
 
     private void BuildWeaponOffer()
     {
-        if (!isLastPrizeSpecial)
+        // Without a weapon the panel would sell nothing.
+        if (!hasUpgrade || Upgrade.infos[upgradeName].unlocked)
         {
             HidePurchasePanel();
-            return;
+        }
+        else
+        {
+            iapOffer = PackPrice.Of(iapPackName, IAPPackOffer.Standard);
+            iapPriceText.Text = iapOffer.Text;
         }
 
-        iapOffer = PackPrice.Of(iapPackName, IAPPackOffer.Standard);
-        iapPriceText.Text = iapOffer.Text;
-        var weapon = prizeUpgrade = new Upgrade(upgradeName, level: 1);
-        weapon.Load(loaded =>
+        isLastPrizeSpecial = hasUpgrade && !Data.purchases.Contains("upgrade_" + upgradeName);
+        if (isLastPrizeSpecial && prizeUpgrade is null)
         {
-            if (loaded)
-                trailItems[WeaponKnot].SetCustomPrize(weapon.GetSmallIcon(), amount: 0);
-        });
+            var weapon = prizeUpgrade = new Upgrade(upgradeName, level: 1);
+            weapon.Load(loaded =>
+            {
+                if (loaded && weapon == prizeUpgrade)
+                    trailItems[WeaponKnot].SetCustomPrize(weapon.GetSmallIcon(), amount: 0);
+            });
+        }
+        else if (!isLastPrizeSpecial && prizeUpgrade is not null)
+        {
+            trailItems[WeaponKnot].RevertCustomPrize();
+            ReleaseWeapon();
+        }
     }
 
     private void UpgradeUnlocked(string id)
     {
-        if (id != upgradeName)
-            return;
-
-        HidePurchasePanel();
-        // A weapon that was won here stays on its knot.
-        if (trailItems[WeaponKnot].myMode == EventTrailItem.Mode.On)
-            return;
-        trailItems[WeaponKnot].RevertCustomPrize();
-        ReleaseWeapon();
+        if (id == upgradeName)
+            BuildWeaponOffer();
     }
 
     private void HidePurchasePanel()

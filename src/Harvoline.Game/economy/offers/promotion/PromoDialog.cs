@@ -25,7 +25,7 @@ public abstract class PromoDialog : Dialog
             return;
 
         var left = ServerData.RemainingTimeToString(PromoEvent.endTime, written: false);
-        countdownText.Text = string.Format(Localization.ReadTag("events/blackfriday/countdown"), left);
+        countdownText.Text = Localization.Format(Localization.ReadTag("events/blackfriday/countdown"), left);
         nextCountdownUpdate = Time.RealNow + 1;
     }
 }

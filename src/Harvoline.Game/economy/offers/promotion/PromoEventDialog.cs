@@ -32,6 +32,7 @@ public sealed class PromoEventDialog : PromoDialog
     public override void Show(Sprite? blur, Bundle? bundle)
     {
         base.Show(blur, bundle);
+        WriteRewardAmounts();
         ShowReward(PromoEvent.isRewardReady);
         IAP.AssignPurchaseListener(OnPurchase, false);
         foreach (var tile in dynamicGroups.SelectMany(group => group.content.GetAllInChildren<IAPComponent>()))
@@ -60,6 +61,14 @@ public sealed class PromoEventDialog : PromoDialog
 
     [Wired]
     public void RewardIconClicked() => verticalScroll.Velocity = new(0, FlickSpeed);
+
+    /// <summary>Each reward button says what it grants, written the way the player's language writes numbers.</summary>
+    private void WriteRewardAmounts()
+    {
+        var buttons = rewardGroup.Require(ButtonHolderPath).Children;
+        for (var i = 0; i < Rewards.Length && i < buttons.Length; i++)
+            buttons[i].GetInChildren<Label>()?.SetNumber(Rewards[i], "N0");
+    }
 
     private void ShowReward(bool shown)
     {

@@ -10,7 +10,7 @@ public sealed class LoginMergeSplit : Dialog
 
     public void Init(string name, Action<bool> callback)
     {
-        myTitle.Text = string.Format(
+        myTitle.Text = Localization.Format(
             Localization.ReadTag("games_service_dialog/login_conflict_title"),
             Markup.Escape(name)
         );

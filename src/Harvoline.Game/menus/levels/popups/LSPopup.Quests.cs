@@ -27,7 +27,7 @@ public sealed partial class LSPopup
     private Bundle? bundleSilhouettes;
 
     private static string WaveQuestText(int wave) =>
-        string.Format(Localization.ReadTag("menu/map/level_select/quest/complete_level"), wave);
+        Localization.Format(Localization.ReadTag("menu/map/level_select/quest/complete_level"), wave);
 
     private void UpdateQuests(LevelSelect.LevelStatus status)
     {

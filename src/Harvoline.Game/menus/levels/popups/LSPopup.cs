@@ -57,7 +57,7 @@ public sealed partial class LSPopup : ChapterPopup
         myChapter = chapter;
         statusNormal = LevelSelect.ST.statusNormal[chapter];
         statusHard = LevelSelect.ST.statusHard[chapter];
-        textTitle.Text = string.Format(
+        textTitle.Text = Localization.Format(
             Localization.ReadTag("menu/map/popup_title"),
             LSDefinition.GetChapterNumber(chapter),
             LSDefinition.GetChapterTitle(chapter, prefix: false)

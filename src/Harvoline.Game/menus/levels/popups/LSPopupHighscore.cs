@@ -72,14 +72,6 @@ public sealed class LSPopupHighscore : ChapterPopup
     private void ShowLeaderboard(bool legacy)
     {
         var target = legacy ? ChosenLevel : myChapter;
-        LevelSelect.ReportBest(
-            target,
-            legacy,
-            () =>
-            {
-                if (this != null)
-                    LeaderboardScreen.Open(LSDefinition.LevelToGSLeaderboard(target, legacy));
-            }
-        );
+        LeaderboardScreen.Open(LSDefinition.LevelToGSLeaderboard(target, legacy));
     }
 }

@@ -112,42 +112,11 @@ public sealed partial class LevelSelect
         }
     }
 
-    /// <summary>
-    /// Reports the best of one board if it has not been sent yet, and goes on once that is answered, so that a board
-    /// opened right after a sign-in already holds it.
-    /// </summary>
-    /// <param name="target">A chapter, or for a legacy board a level.</param>
-    public static void ReportBest(int target, bool legacy, Action then)
-    {
-        if (legacy)
-        {
-            var level = SavedLevels[target];
-            if (level.highscore >= LegacyWaves && level.highscore > level.submittedHighscore)
-            {
-                Report(target, legacy, level.highscore, sent => level.submittedHighscore = sent, then);
-                return;
-            }
-        }
-        else
-        {
-            var chapter = Save.ST.data.chapters[target];
-            if (chapter.newHighscore > chapter.newSubmitted)
-            {
-                Report(target, legacy, chapter.newHighscore, sent => chapter.newSubmitted = sent, then);
-                return;
-            }
-        }
-        then();
-    }
-
-    private static void Report(int target, bool legacy, int score, Action<int> accepted, Action? answered = null)
+    private static void Report(int target, bool legacy, int score, Action<int> accepted)
     {
         var board = LSDefinition.LevelToGSLeaderboard(target, legacy);
         if (board == "")
-        {
-            answered?.Invoke();
             return;
-        }
         Online.Games.ReportScore(
             score,
             board,
@@ -155,7 +124,6 @@ public sealed partial class LevelSelect
             {
                 if (success)
                     accepted(score);
-                answered?.Invoke();
             }
         );
     }

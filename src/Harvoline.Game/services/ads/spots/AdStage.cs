@@ -19,6 +19,10 @@ public sealed class AdStage : Component, IAdStage
     [Setting(Required = true)]
     public Sprite networkLogo = null!;
 
+    /// <summary>Played while the game's music waits, so that a spot's gaps between its sounds are not dead air.</summary>
+    [Setting(Required = true)]
+    public AudioClip jingle = null!;
+
     [Setting(Required = true)]
     public Node screen = null!;
 
@@ -38,6 +42,7 @@ public sealed class AdStage : Component, IAdStage
     private Action<bool>? onClosed;
     private float watched;
     private float closableAfter;
+    private Track jingleId = Track.None;
 
     public int SpotCount => spots.Length;
     public IReadOnlyList<NativeAd> NativeAds => [.. posters.Select(poster => poster.ToAd(networkLogo))];
@@ -89,9 +94,14 @@ public sealed class AdStage : Component, IAdStage
         screen.SetActive(covered);
         Time.Held = covered;
         if (covered)
+        {
             Velmora.audio.PauseAllBGM();
-        else
-            Velmora.audio.ResumeAllBGM();
+            jingleId = Velmora.audio.PlayBGM(jingle);
+            return;
+        }
+        Velmora.audio.StopBGM(jingleId);
+        jingleId = Track.None;
+        Velmora.audio.ResumeAllBGM();
     }
 
     private void Close()
