@@ -27,6 +27,12 @@ public sealed partial class Zombie
 
     private bool isReeling => Time.Now - timeHitTaken <= StunSeconds;
 
+    /// <summary>
+    /// Right under the hero on a lower floor, heading for him only pins a follower there, seen or not: it roams instead,
+    /// which takes it to a slope or a jump up.
+    /// </summary>
+    private bool isBelowTarget => targetHeightDiff > 0 && MathF.Abs(targetDelta.X) < CloseRange;
+
     [Wired]
     public void AlwaysFollowPlayer(bool follow) => alwaysTowardsPlayer = follow;
 
@@ -52,7 +58,7 @@ public sealed partial class Zombie
         else if (Rng.Chance(movHorizontal == targetHorDiff ? TurnAwayChance : TurnTowardsChance))
             TurnRound();
 
-        if (alwaysTowardsPlayer && (!isOnScreen || Rng.Chance(FollowOnScreenChance)))
+        if (alwaysTowardsPlayer && !isBelowTarget && (!isOnScreen || Rng.Chance(FollowOnScreenChance)))
             movHorizontal = targetHorDiff;
         if (IsTargetInReach() && !isReeling)
         {
