@@ -76,6 +76,7 @@ public sealed class ScreenTextTests
         Daily,
         Grenades,
         MinigameOver,
+        Upgrades,
     }
 
     [Theory]
@@ -104,6 +105,7 @@ public sealed class ScreenTextTests
             Kind.Defeat => InRun(game, GameOverScreen.ShowDefeat, Type.GameOver),
             Kind.Daily => OverStart(game, () => game.Click("Bar/Daily"), Type.DailyReward),
             Kind.Grenades => OverStart(game, () => DialogManager.ST.Show(Type.GrenadeStore), Type.GrenadeStore),
+            Kind.Upgrades => OpenHub(game, Combined.Tab.Upgrades),
             _ => InRun(
                 game,
                 () =>
@@ -159,6 +161,9 @@ public sealed class ScreenTextTests
         game.StepSeconds(7);
         return shown;
     }
+
+    private static Dialog OpenHub(HeadlessGame game, Combined.Tab tab) =>
+        OverStart(game, () => DialogManager.ST.Show<Combined>(Type.Combined).ChangeTab(tab), Type.Combined);
 
     private static Dialog Pause(HeadlessGame game)
     {
