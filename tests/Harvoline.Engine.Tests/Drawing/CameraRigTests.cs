@@ -59,20 +59,6 @@ public sealed class CameraRigTests : DrawingTest
         Assert.Equal(new(x, y), FromHero);
     }
 
-    // The view is 8 units tall. A ceiling above the room lifts it; one the view already reaches changes nothing.
-    [Theory]
-    [InlineData(2, 5, 1)]
-    [InlineData(2, -10, -2)]
-    [InlineData(100, 3, 0)]
-    [InlineData(100, 7, 3)]
-    public void ACeilingLiftsTheViewOverTheTopBoundary(float top, float ceiling, float y)
-    {
-        rig.TopBoundary = hero.Position.Y + top;
-        rig.Ceiling = hero.Position.Y + ceiling;
-        Step();
-        Assert.Equal(y, FromHero.Y);
-    }
-
     [Fact]
     public void AShakeSwingsBothWaysPausesWithTheGameAndLeavesNoTrace()
     {

@@ -9,6 +9,15 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
     private const float EndStrip = 5;
     private const int StarredAreas = 10;
 
+    // How the camera frames the hero: see the camera's lead and the rig's offset in the game scene.
+    private const float ViewRestHeight = 0.8f;
+    private const float ViewOffsetY = 0.175f;
+    private const float JumpHeight = 3.4f;
+    private const float JumpShareInView = 0.3f;
+
+    /// <summary>How far to the side of something the hero stands to watch it.</summary>
+    private const float WatchedFrom = 3;
+
     /// <summary>Places that no zombie reaches are named once for each stretch of them.</summary>
     private const float StrayGap = 1.5f;
 
@@ -111,6 +120,7 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
             if (!reachable.Exists(footing => map.CanTouch(footing, point)))
                 Fail($"{what} cannot be reached", point, "at");
         }
+        CheckClearOfHud(reachable);
         CheckRewards();
         CheckSpawns();
         CheckZombieReach(reachable);
@@ -169,6 +179,45 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
             .. (area.root.FindDescendant("Item Points")?.Children.ToArray() ?? []).Select(point =>
                 ("an item point", point.Position + Vector2.UnitY / 2)
             ),
+        ];
+
+    /// <summary>
+    /// The camera follows the hero alone and stops at the room's top, so what the player must watch has to stand where
+    /// the HUD's top strip leaves it in sight while the hero is on the nearest ground below it, or jumping from there.
+    /// </summary>
+    private void CheckClearOfHud(List<Footing> reachable)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        var half = camera.Size;
+        var cover = HudCover.TopDepth(camera);
+        foreach (var (what, point) in Watched())
+        {
+            var below = reachable
+                .Where(footing =>
+                    MathF.Abs(footing.Position.X - point.X) <= WatchedFrom && footing.Position.Y <= point.Y + 0.5f
+                )
+                .Select(footing => footing.Position.Y)
+                .DefaultIfEmpty(float.NegativeInfinity)
+                .Max();
+            var lift = MathF.Min(MathF.Max(point.Y - below, 0), JumpHeight) * JumpShareInView;
+            var top = MathF.Min(area.bounds.Max.Y, below + ViewRestHeight + (1 + ViewOffsetY) * half + lift);
+            if (float.IsFinite(below) && point.Y > top - cover)
+                Fail($"{what} lies {point.Y - (top - cover):0.0#} deep under the HUD", point, "at");
+        }
+    }
+
+    private IEnumerable<(string What, Vector2 Top)> Watched() =>
+        [
+            .. area
+                .root.GetAllInChildren<MapStar>()
+                .Select(star => ("the star", star.Node.Position + Vector2.UnitY * 0.6f)),
+            .. area
+                .root.GetAllInChildren<MapRewardChest>()
+                .Select(chest => ("the chest", chest.Node.Position + Vector2.UnitY * 1.1f)),
+            .. area
+                .root.GetAllInChildren<MapQuest>()
+                .Select(person => ("the person to rescue", person.Node.Position + Vector2.UnitY * 2.1f)),
         ];
 
     private void CheckRewards()

@@ -9,6 +9,9 @@ internal sealed class HudShots : IShotSource
             .. GameShot.InEveryShape("hud/touch", Touch),
             .. GameShot.InEveryShape("dialogs/pause", Paused),
             GameShot.Of("hud/star-found", StarFound),
+            GameShot.Of("hud/rescue-combo", RescueCombo),
+            GameShot.Of("hud/health-banner", game => RescueWith(game, Banner.Health)),
+            GameShot.Of("hud/unstoppable-banner", game => RescueWith(game, Banner.Unstoppable)),
             GameShot.Of("hud/pickups", Pickups),
             GameShot.Of("hud/minigame", Minigame),
             GameShot.Of("hud/currency-bar", CurrencyBar),
@@ -38,6 +41,22 @@ internal sealed class HudShots : IShotSource
         HUD.ST.NpcBegin();
         HUD.ST.starProgressionPrefab.Instantiate<HudProgressionPopup>().SetCollectedStar(2);
         game.StepSeconds(1.5f);
+    }
+
+    /// <summary>A survivor's bar with a kill combo and a star found, all at once.</summary>
+    private static void RescueCombo(HeadlessGame game)
+    {
+        RescueWith(game, Banner.QuadKill);
+        HUD.ST.starProgressionPrefab.Instantiate<HudProgressionPopup>().SetCollectedStar(2);
+        game.StepSeconds(1.5f);
+    }
+
+    private static void RescueWith(HeadlessGame game, Banner banner)
+    {
+        Fight(game);
+        HUD.ST.NpcBegin();
+        HUD.ST.ShowCombo(banner);
+        game.StepSeconds(1);
     }
 
     private static void Touch(HeadlessGame game)

@@ -48,11 +48,6 @@ public sealed class CameraRig : Component
     [Setting]
     public float TopBoundary { get; set; } = float.PositiveInfinity;
 
-    /// <summary>
-    /// The view's top stays at or above this y, over the top boundary: for whoever must never leave the view upwards.
-    /// </summary>
-    public float Ceiling { get; set; } = float.NegativeInfinity;
-
     /// <summary>Multiplies every shake; 0 is for players who want none.</summary>
     [Setting]
     public float ShakeScale { get; set; } = 1;
@@ -167,8 +162,7 @@ public sealed class CameraRig : Component
     }
 
     /// <summary>
-    /// A room narrower than the view is centred; one lower than the view keeps its floor at the bottom. The ceiling wins
-    /// over the room.
+    /// A room narrower than the view is centred; one lower than the view keeps its floor at the bottom.
     /// </summary>
     private Vector2 Confine(Vector2 position)
     {
@@ -177,7 +171,6 @@ public sealed class CameraRig : Component
         var right = RightBoundary - half.X;
         var x = left > right ? (left + right) / 2 : Math.Clamp(position.X, left, right);
         var y = MathF.Max(MathF.Min(position.Y, TopBoundary - half.Y), BottomBoundary + half.Y);
-        y = MathF.Max(y, Ceiling - half.Y);
         return new Vector2(x, y);
     }
 

@@ -69,11 +69,20 @@ internal static class RimShaper
     private static Vector2 Tuck(RimRun run, float distance)
     {
         var own = Push(run.First);
-        return distance > 0 ? own : Vector2.Clamp(own + Push(run.Previous.First), new(-TuckDepth), new(TuckDepth));
+        if (distance > 0)
+            return own;
+        // Where a wall tucked into the ground carries straight on against the open or another terrain, the join
+        // stays on the line: pushed off it, it would jut out as a wedge beside the ground.
+        if (IsStraightOn(run.Previous.First, run.First))
+            return Vector2.Zero;
+        return Vector2.Clamp(own + Push(run.Previous.First), new(-TuckDepth), new(TuckDepth));
 
         static Vector2 Push(TileEdge edge) =>
             edge.Kind == EdgeKind.Tucked ? TileEdge.Outward(edge.Direction) * TuckDepth : Vector2.Zero;
     }
+
+    private static bool IsStraightOn(TileEdge before, TileEdge after) =>
+        Vector2.Dot(before.Direction, after.Direction) > 0.9999f;
 
     /// <summary>Dies away towards surfaces and joins, which must stay on the grid.</summary>
     private static float Roughness(RimRun run, float distance)

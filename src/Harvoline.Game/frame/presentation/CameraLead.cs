@@ -1,7 +1,7 @@
 namespace VelmoraLib;
 
 /// <summary>Frames the hero: the view opens the way he runs, rides out his jumps and looks down when he falls.</summary>
-public sealed partial class CameraLead : Component
+public sealed class CameraLead : Component
 {
     private const float AheadDistance = 1.3f;
     private const float AheadSpeed = 2.2f;
@@ -42,10 +42,7 @@ public sealed partial class CameraLead : Component
             ahead + pace * rig.Smoothness.X,
             RestHeight + VerticalLead(hero.Node.Position.Y, velocity.Y)
         );
-        rig.Lead = lead + SightShift(lead);
-
-        // A bumper throws him higher than the room's top and the view's lag; his head still stays below the HUD.
-        rig.Ceiling = hero.Node.Position.Y + HeroHeight + HeroMargin + HudCover.TopDepth(rig.Camera);
+        rig.Lead = lead;
     }
 
     private float VerticalLead(float height, float speed)

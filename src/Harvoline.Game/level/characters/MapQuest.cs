@@ -1,7 +1,7 @@
 namespace Harvoline.Game;
 
 /// <summary>Somebody to keep alive through an area's wave. A survivor pays the hero, and resents being hit afterwards.</summary>
-public sealed partial class MapQuest : Component, IContentCheck, ISight
+public sealed partial class MapQuest : Component, IContentCheck
 {
     [Child]
     private const string AnimationPath = "Animation";
@@ -84,9 +84,6 @@ public sealed partial class MapQuest : Component, IContentCheck, ISight
     private static QuickHint? Hint => ReferenceHolder.playerInstance.OrNull()?.myHint.OrNull();
 
     public bool CheckAlive() => isAlive;
-
-    /// <summary>Until he has paid the hero, or died.</summary>
-    public bool WantsWatching => isAlive && !rewardGiven;
 
     public void Check(ContentReport report) =>
         Node.Find("Animation")
@@ -247,7 +244,6 @@ public sealed partial class MapQuest : Component, IContentCheck, ISight
         myDialogVictory.SetActive(false);
         myDialogBetray.SetActive(false);
         HUD.ST.NpcUpdateLife(0);
-        HUD.ST.NpcLost();
         onKilled?.Invoke();
     }
 

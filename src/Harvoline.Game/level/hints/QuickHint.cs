@@ -2,8 +2,8 @@ namespace Harvoline.Game;
 
 /// <summary>
 /// The thought bubble above the hero. The way onward replaces any hint, the switch hint any but that, and the other
-/// two wait until nothing shows. It is drawn for the hero's left, and mirrored when it is on his right; it takes the
-/// other side when the one it would use runs off the screen, as it does when the hero stands at the area's edge.
+/// two wait until nothing shows. It is drawn for the hero's left, and mirrored when it is on his right, where it sits
+/// but while the zombie's arrow points left.
 /// </summary>
 public sealed class QuickHint : Component
 {
@@ -24,12 +24,6 @@ public sealed class QuickHint : Component
 
     private static readonly Vector2 Perch = new(0.81f, 1.91f);
 
-    /// <summary>Half the bubble's width, to tell whether it fits between the hero and the screen's edge.</summary>
-    private const float BubbleHalfWidth = 0.45f;
-
-    /// <summary>What the bubble and its arrow cover, pointing any way, around its middle.</summary>
-    private static readonly Vector2 Extent = new(1.4f, 1.4f);
-
     /// <summary>A target that is nearer than this would swing a right-only arrow about.</summary>
     private const float NearTargetSquared = 25;
 
@@ -45,8 +39,6 @@ public sealed class QuickHint : Component
     private Node mySwitch = null!;
     private Node myNext = null!;
     private Node myGrenade = null!;
-    private readonly List<Renderer> renderers = [];
-    private bool isHidden;
     private int aroundGooCounter;
     private Vector2 currentTarget;
     private Vector2? overrideTarget;
@@ -64,7 +56,8 @@ public sealed class QuickHint : Component
         if (currentHint != HintKind.Zombie)
             return;
 
-        var left = PerchOn(MathF.Abs(direction) >= 90);
+        var left = MathF.Abs(direction) >= 90;
+        Place(left);
         myArrow.LocalRotation = left ? direction + 180 : -direction;
     }
 
@@ -113,9 +106,6 @@ public sealed class QuickHint : Component
     /// <summary>Called by the hero's frame step.</summary>
     public void UpdateMe()
     {
-        // The zombie's arrow picks its side each frame; the others keep to the right while there is room.
-        if (currentHint != HintKind.Zombie)
-            PerchOn(left: false);
         if (currentHint == HintKind.NextWave)
             Aim();
         if (Time.Now <= grenadeCheckTime || Velmora.isMinigame)
@@ -131,7 +121,6 @@ public sealed class QuickHint : Component
         mySwitch = Node.Require(SwitchPath);
         myNext = Node.Require(NextPath);
         myGrenade = Node.Require(GrenadePath);
-        Node.GetAllInChildren(renderers, includeInactive: true);
         Show(HintKind.None);
     }
 
@@ -143,52 +132,8 @@ public sealed class QuickHint : Component
         mySwitch.SetActive(hint == HintKind.Switch);
         myNext.SetActive(hint == HintKind.NextWave);
         myGrenade.SetActive(hint == HintKind.Grenade);
-        PerchOn(left: false);
+        Place(left: false);
         Node.SetActive(hint != HintKind.None);
-    }
-
-    /// <summary>
-    /// Answers the side it took: one on the screen and off the words of a bubble or caption, the other side if only that
-    /// one is; while both lie on words it waits unseen, as what is said there is read first.
-    /// </summary>
-    private bool PerchOn(bool left)
-    {
-        var side = SideOnScreen(left);
-        Place(side);
-        if (!IsOnWords())
-        {
-            Hide(false);
-            return side;
-        }
-        Place(!side);
-        if (!RunsOffScreen() && !IsOnWords())
-        {
-            Hide(false);
-            return !side;
-        }
-        Place(side);
-        Hide(true);
-        return side;
-    }
-
-    private bool SideOnScreen(bool left)
-    {
-        Place(left);
-        if (!RunsOffScreen())
-            return left;
-        Place(!left);
-        return RunsOffScreen() ? left : !left;
-    }
-
-    private bool IsOnWords() => StaysInView.IsOnWords(new Bounds(Node.Position, Extent));
-
-    private void Hide(bool hidden)
-    {
-        if (hidden == isHidden)
-            return;
-        isHidden = hidden;
-        foreach (var renderer in renderers)
-            renderer.Enabled = !hidden;
     }
 
     private void Place(bool left)
@@ -199,15 +144,6 @@ public sealed class QuickHint : Component
         // What must be read stays the right way round on either side.
         mySwitch.LocalScale = new Vector2(side, 1);
         myGrenade.LocalScale = new Vector2(side, 1);
-    }
-
-    private bool RunsOffScreen()
-    {
-        if (Camera.Main is not { } camera)
-            return false;
-        var x = Node.Position.X;
-        var view = camera.View;
-        return x - BubbleHalfWidth < view.Min.X || x + BubbleHalfWidth > view.Max.X;
     }
 
     private bool IsMirrored => Node.LocalScale.X < 0;

@@ -1,7 +1,7 @@
 namespace Harvoline.Game;
 
 /// <summary>A chest that is beaten or shoved open, and then spouts its coins.</summary>
-public sealed class MapRewardChest : Prop, ISight
+public sealed class MapRewardChest : Prop
 {
     private const string HitState = "Hit";
     private const string OpenState = "Open";
@@ -27,9 +27,6 @@ public sealed class MapRewardChest : Prop, ISight
 
     public event BoxAction? onOpen;
     public event BoxAction? onFinish;
-
-    /// <summary>Until it is open.</summary>
-    public bool WantsWatching => myCreature.IsAlive;
 
     public void ShowEmptied()
     {

@@ -1,7 +1,7 @@
 namespace Harvoline.Game;
 
 /// <summary>A star. One of the campaign is collected once and for all; one of a minigame counts for that game only.</summary>
-public sealed class MapStar : Component, ICollectable, IContentCheck, ISight
+public sealed class MapStar : Component, ICollectable, IContentCheck
 {
     private const float SoundVolume = 0.8f;
     private const float LeastSecondsBetweenSounds = 0.15f;
@@ -31,8 +31,6 @@ public sealed class MapStar : Component, ICollectable, IContentCheck, ISight
     private int myArea;
 
     public bool wasCollected { get; private set; }
-
-    public bool WantsWatching => !wasCollected;
     public int myIndex { get; private set; }
 
     private List<string> Achievements => Save.ST.data.worlds[0].levels[myWorld].achievements;

@@ -192,18 +192,16 @@ public sealed partial class Tutorial
         else
             SetHints(on: Hints.Fire, off: Hints.Switch);
 
-        // One step only: a second would skip the grenades.
-        if (ZombiesLeft <= ZombiesInPit || x >= PastRangeX)
+        // One step a frame: a second in the same frame would skip the grenades.
+        if (ZombiesLeft <= ZombiesInPit)
             Advance(on: Hints.Move, off: Hints.Fire | Hints.Switch);
+        else if (x >= PastRangeX)
+            Advance(off: Hints.Fire);
     }
 
     private void HandOverGrenades()
     {
-        if (Currencies.GetAmount(Currencies.Type.Grenade) > LeastGrenades)
-        {
-            SetHints(on: Hints.Grenade);
-        }
-        else
+        if (Currencies.GetAmount(Currencies.Type.Grenade) <= LeastGrenades)
         {
             // The counter the grenades fly to stays in the bar while the gift is on show, rather than leaving as
             // soon as they land.

@@ -22,7 +22,6 @@ public sealed partial class Zelvik
     private ParticleSystem myPartGroundGrass = null!;
     private ParticleSystem myPartGroundDirt = null!;
     private TileType groundTile;
-    private Vector2 groundNormal;
     private Vector2 lastVelocity;
     private float lastGroundedTime;
     private float unkeelTime = Never;
@@ -75,13 +74,8 @@ public sealed partial class Zelvik
             BounceOffZombies();
     }
 
-    private bool HasGroundAt(float x)
-    {
-        if (!ProbeDown(new Vector2(x, FootProbeHeight), FootProbeLength, layerMaskScenario, out var ground))
-            return false;
-        groundNormal = ground.Normal;
-        return true;
-    }
+    private bool HasGroundAt(float x) =>
+        ProbeDown(new Vector2(x, FootProbeHeight), FootProbeLength, layerMaskScenario, out _);
 
     private void Land()
     {

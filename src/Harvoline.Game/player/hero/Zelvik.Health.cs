@@ -17,13 +17,9 @@ public sealed partial class Zelvik
 
     private float hitTakenTime;
     private float invulnerableTime;
-    private float sparedFromBlowsTime;
     private float deathTime;
     private bool runRevive;
     private bool usedGameRevive;
-
-    /// <summary>The share of a blow, shot or blast that gets through to him; poison and falls always hurt in full.</summary>
-    public float woundShare = 1;
 
     /// <summary>Reeling from a hit; no attack starts meanwhile.</summary>
     public bool isGettingHit { get; private set; }
@@ -32,13 +28,6 @@ public sealed partial class Zelvik
 
     public void BecomeInvulnerable(float duration) =>
         invulnerableTime = MathF.Max(invulnerableTime, Time.Now + duration);
-
-    /// <summary>
-    /// For so long, no blow, shot or blast hurts him; poison, falls and whatever catches him still do, unlike
-    /// <see cref="BecomeInvulnerable"/>.
-    /// </summary>
-    public void SpareFromBlows(float duration) =>
-        sparedFromBlowsTime = MathF.Max(sparedFromBlowsTime, Time.Now + duration);
 
     /// <summary>Offers a revive on the spot at the next death.</summary>
     public void EnableRunRevive() => runRevive = true;
@@ -70,10 +59,7 @@ public sealed partial class Zelvik
             return 0;
         if (type == DamageType.direct)
             return amount;
-        if (Time.Now < sparedFromBlowsTime)
-            return 0;
-        amount *= woundShare;
-        return shield.resist > 0 ? shield.Absorb(amount) : amount;
+        return shield.shieldResist > 0 ? shield.Absorb(amount) : amount;
     }
 
     private bool HandleBuffs(BuffType buff, out float delay)
@@ -150,7 +136,7 @@ public sealed partial class Zelvik
         CancelCharge();
         myCombat.InterruptAttack(true);
         jetpack.StopThrust();
-        shield.Deactivate();
+        shield.DeactivateShield();
         DeactivateMegaDamage();
         jetpack.HideFuelBar();
         myPartCharge.EmissionEnabled = false;

@@ -127,7 +127,6 @@ public sealed partial class Zelvik
 
     private void Attack()
     {
-        TurnToZombieBehind();
         if (isGrounded)
         {
             myCombat.AttackGround(facingLeft, isMoving);

@@ -45,7 +45,7 @@ public sealed partial class Zelvik : ITriggerListener
         id switch
         {
             PowerUps.Health => myCreature.GetHealthPercent() > EnoughHealth,
-            PowerUps.Shield => shield.resist > EnoughShield,
+            PowerUps.Shield => shield.shieldResist > EnoughShield,
             PowerUps.DoubleDamage => HasMegaDamage,
             PowerUps.Jetpack => jetpackFuel > EnoughFuel,
             PowerUps.ShockBelt => hasWaveBelt,
@@ -53,9 +53,9 @@ public sealed partial class Zelvik : ITriggerListener
         };
 
     /// <summary>Seconds of jetpack thrust that are left.</summary>
-    public float jetpackFuel => jetpack.fuel;
+    public float jetpackFuel => jetpack.jetpackFuel;
 
-    public bool isJetpacking => jetpack.isThrusting;
+    public bool isJetpacking => jetpack.isJetpacking;
 
     /// <summary>The held weapons, the one in hand first.</summary>
     public WeaponStatus[] GetWeaponsStatus() =>
@@ -119,13 +119,13 @@ public sealed partial class Zelvik : ITriggerListener
                 Heal(up);
                 break;
             case PowerUps.Shield:
-                shield.Activate(up);
+                shield.ActivateShield(up);
                 break;
             case PowerUps.DoubleDamage:
                 ActivateMegaDamage(up);
                 break;
             case PowerUps.Jetpack:
-                jetpack.Activate(up);
+                jetpack.ActivateJetpack(up);
                 break;
             case PowerUps.ShockBelt:
                 ActivateWaveBelt(up);

@@ -52,7 +52,8 @@ public sealed partial class Zelvik
     private void UpdateAnimation()
     {
         // On ice the legs show the effort, not the speed.
-        var stride = onIceTile ? MathF.Abs(movHorizontal) : myRB.Velocity.X * Facing / FullStrideSpeed;
+        var heading = movHorizontal >= 0 ? 1 : -1;
+        var stride = onIceTile ? MathF.Abs(movHorizontal) : myRB.Velocity.X * heading / FullStrideSpeed;
         myAnim.SetBool(HeroAnimation.Grounded, isGrounded);
         myAnim.SetFloat(HeroAnimation.Speed, stride);
         myFigure.SortingLayer = isGripped ? hangingLayer : walkingLayer;

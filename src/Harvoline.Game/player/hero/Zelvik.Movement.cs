@@ -155,15 +155,6 @@ public sealed partial class Zelvik
         var speed = myRB.Velocity.X;
         var force = onIceTile ? IceGrip * drive - IceDrag * speed : drive - WalkDrag * speed;
         myRB.AddForce(new Vector2(force, isJetpacking ? jetpack.Lift(myRB.Velocity.Y) : 0));
-        if (isGrounded && !onIceTile && movHorizontal == 0)
-            StandFirm();
-    }
-
-    /// <summary>He has no friction, so that he does not cling to walls; this keeps him from sliding down a ramp.</summary>
-    private void StandFirm()
-    {
-        var along = new Vector2(groundNormal.Y, -groundNormal.X);
-        myRB.AddForce(-along * Vector2.Dot(Physics.Gravity, along) * myRB.Mass * myRB.GravityScale);
     }
 
     private void DeadMovementFixed()

@@ -9,20 +9,14 @@ public sealed partial class Zelvik
     private static readonly Color ShockTint = Color.Parse("#b8e6ff");
     private static readonly Color MegaDamageGlow = Color.Parse("#ff5a2b");
     private static readonly Color InvulnerableOutline = Color.Parse("#fff3d6");
-    private const float BlinkRate = 8;
-    private const float BlinkFaded = 0.35f;
 
     private SortingGroup myFigure = null!;
     private float hitFlashEnd;
-    private float blinkEnd;
 
     /// <summary>Swings between 0 and 1 so many times a second.</summary>
     private static float Pulse(float rate) => MathX.PingPong(Time.Now * rate * 2, 1);
 
     private void FlashHit() => hitFlashEnd = Time.Now + HitFlashDuration;
-
-    /// <summary>Fades him in and out for so many seconds, the sign that no blow hurts him meanwhile.</summary>
-    public void Blink(float seconds) => blinkEnd = MathF.Max(blinkEnd, Time.Now + seconds);
 
     private void UpdateStatusLooks()
     {
@@ -34,9 +28,6 @@ public sealed partial class Zelvik
             BuffType.shocked => (ShockTint, 0.6f * Pulse(FastPulse)),
             _ => (Color.White, 0f),
         };
-
-        var isFaded = Time.Now < blinkEnd && Pulse(BlinkRate) > 0.5f;
-        myFigure.Color = Color.White.WithAlpha(isFaded ? BlinkFaded : 1);
 
         var throb = MathX.Lerp(0.4f, 1, Pulse(SlowPulse));
         myFigure.GlowColor = HasMegaDamage ? MegaDamageGlow.WithAlpha(throb) : Color.Clear;

@@ -12,8 +12,7 @@ public sealed partial class VehicleJeep : Component, IContentCheck
     [Child]
     private const string BackWheelPath = "Jeep/Back Wheel";
 
-    /// <summary>The first sorting layer in front of the hero, so that he sits inside.</summary>
-    private const string DrivingLayer = "Scenario";
+    private const string DrivingLayer = "Default";
     private const string ParkedLayer = "Zombies";
     private const int EndlessGrenades = 9999999;
     private const float MagnetPower = 200;
@@ -23,7 +22,6 @@ public sealed partial class VehicleJeep : Component, IContentCheck
     private const float CameraOffset = 0.5f;
     private const float ShortestDrive = 5;
     private const float OpenAreaDistance = 25;
-    private const float SkidSeconds = 0.3f;
 
     [Setting]
     public SpriteRenderer[] bringToFrontSprites = [];
@@ -141,7 +139,7 @@ public sealed partial class VehicleJeep : Component, IContentCheck
         StopTurbo();
         ParticleAttractor.ST.OverridePower(NoOverride);
         myAnim.SetTrigger("Exit");
-        DestinationArea.AttachVehicle(Node, SkidSeconds);
+        DestinationArea.AttachVehicle(Node);
     }
 
     private void MoveSpritesTo(string layer)

@@ -25,37 +25,37 @@ public sealed class HeroJetpack
     private readonly Node slot;
 
     /// <summary>The bar over the hero's head, shown while he flies.</summary>
-    private readonly Node fuelBar;
-    private readonly Node fuelBarFill;
+    private readonly Node jetpackFuelTop;
+    private readonly Node myJetpackFuelTopFill;
 
-    private Upgrade? upgrade;
-    private Node? worn;
-    private ParticleSystem? particles;
-    private Node? wornFuelFill;
-    private float fuelMax;
-    private float strength;
-    private float sfxTime;
+    private Upgrade? jetpackUpgrade;
+    private Node? myJetpack;
+    private ParticleSystem? myJetpackPS;
+    private Node? myJetpackFuel;
+    private float jetpackFuelMax;
+    private float jetpackStrenght;
+    private float jetpackSfxTime;
 
-    public HeroJetpack(Zelvik hero, Node slot, Node fuelBar)
+    public HeroJetpack(Zelvik hero, Node slot, Node jetpackFuelTop)
     {
         this.hero = hero;
         this.slot = slot;
-        this.fuelBar = fuelBar;
-        fuelBarFill = fuelBar.Require(FuelBarFillPath);
+        this.jetpackFuelTop = jetpackFuelTop;
+        myJetpackFuelTopFill = jetpackFuelTop.Require(FuelBarFillPath);
     }
 
     /// <summary>Seconds of thrust that are left.</summary>
-    public float fuel { get; private set; }
+    public float jetpackFuel { get; private set; }
 
-    public bool isThrusting { get; private set; }
+    public bool isJetpacking { get; private set; }
 
     /// <summary>How much of the fuel is left, from 0 to 1.</summary>
-    public float Status => fuel > 0 ? fuel / fuelMax : 0;
+    public float Status => jetpackFuel > 0 ? jetpackFuel / jetpackFuelMax : 0;
 
-    public void Activate(Upgrade up)
+    public void ActivateJetpack(Upgrade up)
     {
-        Deactivate();
-        upgrade = up;
+        DeactivateJetpack();
+        jetpackUpgrade = up;
         ReadAttributes();
         Create();
         up.onAttributeChanged += Changed;
@@ -66,92 +66,93 @@ public sealed class HeroJetpack
     public void Update(bool airborne, float sinceTakeOff, bool jumpHeld)
     {
         var isFlying = airborne && sinceTakeOff > TakeOverDelay;
-        if (fuel <= 0 || !jumpHeld || !isFlying)
+        if (jetpackFuel <= 0 || !jumpHeld || !isFlying)
         {
             StopThrust();
             return;
         }
 
-        if (!isThrusting)
+        if (!isJetpacking)
             StartThrust();
-        fuel -= Time.Delta;
-        if (fuel <= 0)
-            Deactivate();
-        ShowFuel();
+        jetpackFuel -= Time.Delta;
+        if (jetpackFuel <= 0)
+            DeactivateJetpack();
+        UpdateJetpackFuel();
 
-        if (Time.Now - sfxTime <= SoundInterval)
+        if (Time.Now - jetpackSfxTime <= SoundInterval)
             return;
-        sfxTime = Time.Now;
+        jetpackSfxTime = Time.Now;
         Velmora.audio.PlaySound(Sfx.JetpackThrust, ThrustVolume, Rng.Cosmetic.Range(ThrustPitchLow, ThrustPitchHigh));
     }
 
     /// <summary>The upward force of the thrust, which brakes a fall harder than it speeds a climb.</summary>
-    public float Lift(float verticalSpeed) => strength - verticalSpeed * (verticalSpeed < 0 ? FallingDrag : RisingDrag);
+    public float Lift(float verticalSpeed) =>
+        jetpackStrenght - verticalSpeed * (verticalSpeed < 0 ? FallingDrag : RisingDrag);
 
     public void StopThrust()
     {
-        if (!isThrusting)
+        if (!isJetpacking)
             return;
-        isThrusting = false;
+        isJetpacking = false;
         hero.myAnim.SetBool(HeroAnimation.Jetpack, false);
-        particles?.Stop();
+        myJetpackPS?.Stop();
     }
 
-    public void HideFuelBar() => fuelBar.SetActive(false);
+    public void HideFuelBar() => jetpackFuelTop.SetActive(false);
 
-    public void Deactivate()
+    public void DeactivateJetpack()
     {
-        worn?.Destroy();
-        upgrade?.Dispose();
-        worn = null;
-        particles = null;
-        wornFuelFill = null;
-        upgrade = null;
-        fuel = fuelMax = 0;
+        myJetpack?.Destroy();
+        jetpackUpgrade?.Dispose();
+        myJetpack = null;
+        myJetpackPS = null;
+        myJetpackFuel = null;
+        jetpackUpgrade = null;
+        jetpackFuel = jetpackFuelMax = 0;
     }
 
     /// <summary>Lets go of the upgrade when the hero goes, with whatever he wears.</summary>
-    public void Release() => upgrade?.Dispose();
+    public void Release() => jetpackUpgrade?.Dispose();
 
     private void Create()
     {
         // The new nozzles are cold: the next frame of flight lights them.
         StopThrust();
-        worn?.Destroy();
-        worn = Zelvik.Wear(upgrade!, slot);
-        particles = worn.Require(FlamesPath).Require<ParticleSystem>();
-        wornFuelFill = worn.Require(WornFuelPath);
-        ShowFuel();
+        myJetpack?.Destroy();
+        myJetpack = Zelvik.Wear(jetpackUpgrade!, slot);
+        myJetpackPS = myJetpack.Require(FlamesPath).Require<ParticleSystem>();
+        myJetpackFuel = myJetpack.Require(WornFuelPath);
+        UpdateJetpackFuel();
     }
 
     private void Changed()
     {
         ReadAttributes();
-        ShowFuel();
+        UpdateJetpackFuel();
     }
 
     private void ReadAttributes()
     {
-        var maximum = Zelvik.DurationOf(upgrade!);
-        strength = MathF.Sqrt(upgrade!.GetAttribute(UpgradeAttribute.Power) * 10);
-        fuel += maximum - fuelMax;
-        fuelMax = maximum;
+        var maximum = Zelvik.DurationOf(jetpackUpgrade!);
+        jetpackStrenght = MathF.Sqrt(jetpackUpgrade!.GetAttribute(UpgradeAttribute.Power) * 10);
+        jetpackFuel += maximum - jetpackFuelMax;
+        jetpackFuelMax = maximum;
     }
 
     private void StartThrust()
     {
-        isThrusting = true;
+        isJetpacking = true;
         hero.myAnim.SetBool(HeroAnimation.Jetpack, true);
-        particles!.Play();
-        fuelBar.SetActive(true);
+        myJetpackPS!.Play();
+        jetpackFuelTop.SetActive(true);
         Velmora.audio.PlaySound(Sfx.JetpackStart);
-        sfxTime = Time.Now;
+        jetpackSfxTime = Time.Now;
     }
 
-    private void ShowFuel()
+    private void UpdateJetpackFuel()
     {
         var fraction = Status;
-        wornFuelFill?.LocalScale = new Vector2(1, fraction);
-        Creature.FillBar(fuelBarFill, fraction);
+        myJetpackFuel?.LocalScale = new Vector2(1, fraction);
+        Creature.FillBar(myJetpackFuelTopFill, fraction);
     }
 }

@@ -8,23 +8,23 @@ public sealed class HeroShield(Zelvik hero, Node slot)
 
     private const float EffectsInterval = 0.2f;
 
-    private Upgrade? upgrade;
-    private Node? worn;
-    private ParticleSystem? particles;
-    private float resistMax;
-    private float effectsTime;
+    private Upgrade? shieldUpgrade;
+    private Node? myShield;
+    private ParticleSystem? myShieldPS;
+    private float shieldResistMax;
+    private float shieldEffectsTime;
 
     /// <summary>The damage it can still stop.</summary>
-    public float resist { get; private set; }
+    public float shieldResist { get; private set; }
 
     /// <summary>How much of the resistance is left, from 0 to 1.</summary>
-    public float Status => resist > 0 ? resist / resistMax : 0;
+    public float Status => shieldResist > 0 ? shieldResist / shieldResistMax : 0;
 
-    public void Activate(Upgrade up)
+    public void ActivateShield(Upgrade up)
     {
-        Deactivate();
-        upgrade = up;
-        resist = resistMax = up.GetAttribute(UpgradeAttribute.Power);
+        DeactivateShield();
+        shieldUpgrade = up;
+        shieldResist = shieldResistMax = up.GetAttribute(UpgradeAttribute.Power);
         Create();
         up.onAttributeChanged += Changed;
         up.onSkinChanged += Create;
@@ -33,52 +33,52 @@ public sealed class HeroShield(Zelvik hero, Node slot)
     /// <summary>Answers what the shield could not stop.</summary>
     public float Absorb(float amount)
     {
-        var through = MathF.Max(amount - resist, 0);
-        resist -= amount;
-        if (Time.Now - effectsTime > EffectsInterval)
+        var through = MathF.Max(amount - shieldResist, 0);
+        shieldResist -= amount;
+        if (Time.Now - shieldEffectsTime > EffectsInterval)
         {
-            effectsTime = Time.Now;
+            shieldEffectsTime = Time.Now;
             Velmora.audio.PlaySound(Sfx.ShieldHit);
-            particles!.Play();
+            myShieldPS!.Play();
         }
 
-        if (resist <= 0)
+        if (shieldResist <= 0)
         {
             SharedParticles.ST.poof.Emit(1, slot.Position);
-            Deactivate();
+            DeactivateShield();
         }
 
         Show();
         return through;
     }
 
-    public void Deactivate()
+    public void DeactivateShield()
     {
-        worn?.Destroy();
-        upgrade?.Dispose();
-        worn = null;
-        particles = null;
-        upgrade = null;
-        resist = 0;
+        myShield?.Destroy();
+        shieldUpgrade?.Dispose();
+        myShield = null;
+        myShieldPS = null;
+        shieldUpgrade = null;
+        shieldResist = 0;
     }
 
     /// <summary>Lets go of the upgrade when the hero goes, with whatever he wears.</summary>
-    public void Release() => upgrade?.Dispose();
+    public void Release() => shieldUpgrade?.Dispose();
 
     private void Create()
     {
-        worn?.Destroy();
-        worn = Zelvik.Wear(upgrade!, slot);
-        particles = worn.Require(GlowPath).Require<ParticleSystem>();
+        myShield?.Destroy();
+        myShield = Zelvik.Wear(shieldUpgrade!, slot);
+        myShieldPS = myShield.Require(GlowPath).Require<ParticleSystem>();
         Show();
         hero.Hud?.ShowCombo(Banner.Shield);
     }
 
     private void Changed()
     {
-        var maximum = upgrade!.GetAttribute(UpgradeAttribute.Power);
-        resist += maximum - resistMax;
-        resistMax = maximum;
+        var maximum = shieldUpgrade!.GetAttribute(UpgradeAttribute.Power);
+        shieldResist += maximum - shieldResistMax;
+        shieldResistMax = maximum;
     }
 
     private void Show() => hero.Hud?.ChangeShield(Status);

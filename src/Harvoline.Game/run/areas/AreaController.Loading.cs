@@ -33,7 +33,7 @@ public sealed partial class AreaController
         currentArea = new(Scenes.Find(Velmora.isMinigame ? MinigameRoot : areaName)!);
         InitializeArea(currentArea, new(0, offsetHeight));
         LockToBounds(currentArea.bounds, smooth: false);
-        rig.BottomBoundary = currentArea.bounds.Min.Y;
+        firstFloor = Velmora.isMinigame ? 0 : FloorHeight;
         areaEndPos = GetCurrentAreaEndPosition();
 
         // Only a checkpoint can lift the block of a forced start.
@@ -42,6 +42,7 @@ public sealed partial class AreaController
 
         Hero.Position += new Vector2(0, offsetHeight);
         ReferenceHolder.playerInstance.Initialize();
+        StartRoutine(FollowFloor());
         rig.Snap();
         PrepareAreas();
         isReady = true;
@@ -165,7 +166,7 @@ public sealed partial class AreaController
         yield return Wait.For(LoadScene(name));
         loadedArea = new(Scenes.Find(name)!);
         InitializeArea(loadedArea, GetCurrentAreaEndPosition());
-        currentArea.ExtendOver(loadedArea.bounds);
+        currentArea.ExtendOver(loadedArea);
     }
 
     private IEnumerator<Wait> AppendInterlude(string name)

@@ -23,8 +23,8 @@ public sealed class DestinationArea : Component
 
     public static bool IsClose(Vector2 position) => IsWithin(position, BrakingDistance);
 
-    /// <summary>Leaves a vehicle in the area. It skids to where the parked ones stand, even out of a hop.</summary>
-    public static void AttachVehicle(Node vehicle, float skidSeconds)
+    /// <summary>Leaves a vehicle in the area, which takes it away with itself.</summary>
+    public static void AttachVehicle(Node vehicle)
     {
         if (ST == null)
         {
@@ -32,9 +32,6 @@ public sealed class DestinationArea : Component
             return;
         }
         vehicle.SetParent(ST.Node);
-        Tween.Position(vehicle, ST.vehicleDummies.Position, skidSeconds);
-        vehicle.Rotation = MathX.DeltaAngle(0, vehicle.Rotation);
-        Tween.Rotation(vehicle, 0, skidSeconds);
     }
 
     protected override void OnCreate() => ST = this;

@@ -5,6 +5,9 @@ public sealed partial class HUD
 {
     private const int NotWritten = -1;
 
+    /// <summary>The same in every language.</summary>
+    private const string MinigameScoreLabel = "Score:";
+
     [Setting(Required = true)]
     public Label levelText = null!;
 
@@ -79,18 +82,13 @@ public sealed partial class HUD
         killedZombies = 0;
     }
 
-    /// <summary>Brings up the banner for the first wave, a moment before that starts.</summary>
+    /// <summary>Brings up the level's banner on entering the first wave's area; the wave's start writes it.</summary>
     public void ShowWaveText(int number)
     {
         if (levelMadeVisible)
             return;
         levelMadeVisible = true;
         LevelOverlaySetVisible(true);
-
-        // The empty areas on the way here would otherwise have it open on a cleared level 0.
-        WriteLevel(number);
-        zombiesImage.Sprite = SpriteOf(Emoticon.Zombies);
-        zombiesText.Text = Localization.ReadTag("gameplay/hud/ready_label");
     }
 
     public void ZombieKilled() => killedZombies++;
@@ -113,7 +111,7 @@ public sealed partial class HUD
         // The counter is the minigame's now: a change of level type that is still pending must not write over it.
         lastLevelType = levelType;
         LevelOverlaySetVisible(true);
-        levelText.Text = $"{Localization.ReadTag("gameplay/hud/score_label")}:";
+        levelText.Text = MinigameScoreLabel;
         zombiesText.Text = "";
         zombiesImage.Sprite = SpriteOf(
             score switch

@@ -14,18 +14,6 @@ public sealed partial class HUD
     private const int NpcRescuedBefore = 1;
     private const int NpcEntering = 2;
 
-    [Child(From = nameof(npcAlert))]
-    private const string NpcCaptionPath = "Caption";
-
-    [Child(From = nameof(npcAlert))]
-    private const string NpcLostPath = "Lost";
-
-    [Child(From = nameof(npcAlert))]
-    private const string NpcLifePath = "Life";
-
-    /// <summary>How long the word that a survivor is lost stays up before the bar goes.</summary>
-    private const float NpcLostSeconds = 4;
-
     [Setting(Required = true)]
     public Node starDetector = null!;
 
@@ -60,7 +48,6 @@ public sealed partial class HUD
     private bool detectorEnabled;
     private float detectorLastCheck;
     private int[] npcsProgress = [];
-    private Routine? npcLostLine;
 
     public void EnableStarDetector()
     {
@@ -75,54 +62,20 @@ public sealed partial class HUD
 
     public void NpcBegin()
     {
-        npcLostLine?.Stop();
-        ShowNpcLine(lost: false);
         npcAlert.Node.SetActive(true);
         npcAlert.SetTrigger(NpcAlertTrigger);
         npcLifeFill.Fill = 1;
         npcsProgress = Array.ConvertAll(GameController.Level.levelsWithNPC, RescueStateOf);
     }
 
-    /// <summary>
-    /// A living survivor's bar never looks emptier than a quarter, so that it stays visible beside its icon; a dead
-    /// one's is empty, or the player would go on guarding somebody already lost.
-    /// </summary>
-    public void NpcUpdateLife(float percent) =>
-        npcLifeFill.Fill = percent <= 0 ? 0 : MathX.Lerp(SmallestNpcFill, 1, percent);
-
-    /// <summary>
-    /// Says that the survivor is dead in place of asking to keep them alive, since the wave goes on without them, and
-    /// then takes the bar away.
-    /// </summary>
-    public void NpcLost()
-    {
-        if (!npcAlert.Node.ActiveSelf)
-            return;
-        ShowNpcLine(lost: true);
-        npcAlert.SetTrigger(NpcAlertTrigger);
-        npcLostLine = StartRoutine(HideNpcBar());
-    }
+    /// <summary>The bar never looks emptier than a quarter, so that it stays visible beside its icon.</summary>
+    public void NpcUpdateLife(float percent) => npcLifeFill.Fill = MathX.Lerp(SmallestNpcFill, 1, percent);
 
     public void NpcEnd(bool rescued)
     {
-        npcLostLine?.Stop();
         npcAlert.Node.SetActive(false);
         if (rescued)
             CreatePopup(npcProgressionPrefab).SetRescuedNpc(npcsProgress);
-    }
-
-    private void ShowNpcLine(bool lost)
-    {
-        var bar = npcAlert.Node;
-        bar.Require(NpcCaptionPath).SetActive(!lost);
-        bar.Require(NpcLifePath).SetActive(!lost);
-        bar.Require(NpcLostPath).SetActive(lost);
-    }
-
-    private IEnumerator<Wait> HideNpcBar()
-    {
-        yield return Wait.Seconds(NpcLostSeconds);
-        npcAlert.Node.SetActive(false);
     }
 
     private static HudProgressionPopup CreatePopup(Template template) => template.Instantiate<HudProgressionPopup>();

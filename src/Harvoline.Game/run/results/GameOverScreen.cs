@@ -47,11 +47,13 @@ public sealed partial class GameOverScreen : RunResultDialog
     /// <summary>Opens the result of a run that the hero did not survive.</summary>
     public static void ShowDefeat()
     {
-        var legacy = Velmora.isHighscore && Velmora.isLegacyHighscore;
-        if (
-            DialogManager.ST.Show(legacy ? DialogManager.Type.GameOverOldHighscore : DialogManager.Type.GameOver)
-            is GameOverScreen screen
-        )
+        // The legacy highscore's result sets itself up from the run alone.
+        if (Velmora.isHighscore && Velmora.isLegacyHighscore)
+        {
+            DialogManager.ST.Show(DialogManager.Type.GameOverOldHighscore);
+            return;
+        }
+        if (DialogManager.ST.Show(DialogManager.Type.GameOver) is GameOverScreen screen)
             screen.SetMode(completed: false);
     }
 

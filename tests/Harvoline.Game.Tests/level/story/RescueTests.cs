@@ -42,17 +42,15 @@ public sealed class RescueTests : GameTest
         Assert.Equal(149, Person.myCreature.currentHP, 0.5f);
 
         Game.RunUntil(() => !Person.CheckAlive(), seconds: 180);
-        Assert.Equal(0, HUD.ST.npcLifeFill.Fill);
-        // The player is told at once, and no longer asked to keep him alive while the wave goes on.
+        // The bar keeps its last quarter, beside the icon, until the wave is over.
+        Assert.Equal(0.25f, HUD.ST.npcLifeFill.Fill);
         var bar = HUD.ST.npcAlert.Node;
-        Game.StepSeconds(0.5f);
-        Assert.True(bar.Require("Lost").ActiveSelf);
-        Assert.False(bar.Require("Caption").ActiveSelf);
         Game.StepSeconds(5);
         Assert.True(GameController.isWaveRunning);
-        Assert.False(bar.ActiveSelf);
+        Assert.True(bar.ActiveSelf);
         Game.ClearWave();
         Game.StepSeconds(1);
+        Assert.False(bar.ActiveSelf);
 
         Assert.Equal(0, Rescued);
     }

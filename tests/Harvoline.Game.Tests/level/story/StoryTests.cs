@@ -79,19 +79,35 @@ public sealed class StoryTests : GameTest
     }
 
     [Fact]
-    public void TheThrowingCardGoesOnceAGrenadeIsThrown()
+    public void TheThrowingCardStaysThroughThrowsUntilThePitIsEmpty()
     {
         Game.StartTutorial();
         var card = Tutorial.ST!.hintGrenade;
         new Autoplayer(Game).PlayUntil(() => card.ActiveSelf);
         default(Controls).Press(Game.Runtime.Input);
-        Game.StepSeconds(1);
-        Assert.True(card.ActiveSelf, "The card waits for the throw.");
-
         Game.Tap(Key.K);
         Game.StepSeconds(1);
         Assert.True(StatsTracker.ST.grenadesThrown > 0);
+        Assert.True(ZombiePool.activeZombies.Count > 0);
+        Assert.True(card.ActiveSelf, "The card stays while zombies are left in the pit.");
+
+        Game.ClearWave();
+        Game.StepSeconds(1);
         Assert.False(card.ActiveSelf);
+    }
+
+    [Fact]
+    public void APlayerWithMoreThanFiveGrenadesGetsNoneAndNoCard()
+    {
+        Game.StartTutorial();
+        Currencies.SetAmount(Currencies.Type.Grenade, 7);
+        new Autoplayer(Game).PlayUntil(() => ReferenceHolder.playerPosition.X > 82 + 64);
+        default(Controls).Press(Game.Runtime.Input);
+        Game.StepSeconds(1);
+
+        Assert.False(FastDialog.currentDialog is { isOpen: true });
+        Assert.False(Tutorial.ST!.hintGrenade.ActiveSelf);
+        Assert.Equal(7, Currencies.GetAmount(Currencies.Type.Grenade));
     }
 
     [Fact]

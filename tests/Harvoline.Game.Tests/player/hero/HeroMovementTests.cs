@@ -96,23 +96,6 @@ public sealed class HeroMovementTests : CourseTest
     }
 
     [Fact]
-    public void HeStandsStillOnARamp()
-    {
-        var ramp = Course.Add("crate", new Vector2(10, 2));
-        ramp.Require<Body>().Kinematic = true;
-        ramp.Require<BoxCollider>().Size = new Vector2(6, 1);
-        ramp.Rotation = 27;
-        Course.Position = new Vector2(10, 2.7f);
-        Game.StepSeconds(1);
-
-        var stood = Course.Position;
-        Game.StepSeconds(1);
-
-        Assert.True(Hero.isGrounded);
-        Assert.InRange(Vector2.Distance(stood, Course.Position), 0, 0.02f);
-    }
-
-    [Fact]
     public void OutsideTheAreaHeIsPutBack()
     {
         Course.Position = new Vector2(10, -60);

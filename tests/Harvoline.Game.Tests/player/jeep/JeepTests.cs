@@ -12,6 +12,7 @@ public sealed class JeepTests : GameTest
         var jeep = StartForcedDrive();
         var grenades = Currencies.GetAmount(Currencies.Type.Grenade);
         Assert.True(Velmora.audio.IsBGMPlaying(Track.Jeep) && Velmora.audio.IsBGMPlaying(Track.Hills));
+        AssertFrontSpritesOn(jeep, "Default");
 
         var input = Game.Runtime.Input;
         input.SetAxis("Horizontal", steering);
@@ -34,6 +35,7 @@ public sealed class JeepTests : GameTest
         Assert.False(Velmora.audio.IsBGMPlaying(Track.Jeep));
         Assert.Equal(grenades, Currencies.GetAmount(Currencies.Type.Grenade));
         Assert.InRange(StatsTracker.ST.zombiesKilled, 15, 150);
+        AssertFrontSpritesOn(jeep, "Zombies");
     }
 
     [Fact]
@@ -58,6 +60,9 @@ public sealed class JeepTests : GameTest
         Assert.True(jeep == null);
         Assert.False(CheckpointArea.isDriving || Velmora.audio.IsBGMPlaying(Track.Jeep));
     }
+
+    private static void AssertFrontSpritesOn(VehicleJeep jeep, string layer) =>
+        Assert.All(jeep.bringToFrontSprites, sprite => Assert.Equal(SortingLayer.Parse(layer), sprite.SortingLayer));
 
     private VehicleJeep StartForcedDrive()
     {

@@ -79,6 +79,45 @@ public sealed class ArsenalTests : GameTest
         Assert.Equal(FiringRange.WeaponIds.Order(), Rows.Select(row => row.Id).Append("fist").Order());
     }
 
+    [Theory]
+    [InlineData("flamethrower")]
+    [InlineData("acid")]
+    public void AStreamLeavesTheGunAtItsOwnSpeedHoweverFastHeRuns(string id)
+    {
+        var range = new FiringRange(Game);
+        var weapon = range.Arm(id);
+        var stream = weapon.obj switch
+        {
+            Flamethrower flames => flames.psFlames,
+            PoisonGun acid => acid.psAcid,
+            _ => throw new InvalidOperationException(id),
+        };
+        range.HoldFire(true);
+        Game.StepSeconds(0.3f);
+        var standing = stream.Speed;
+        range.Walk(1);
+        Game.RunUntil(() => range.Hero.myRB.Velocity.X > 8, seconds: 2);
+        Game.Step(2);
+        range.HoldFire(false);
+
+        Assert.Equal(standing, stream.Speed);
+        if (weapon.obj is Flamethrower)
+            Assert.Equal(4 * weapon.range / 4.5f, standing.Max, 3);
+    }
+
+    [Fact]
+    public void AGrenadesCountdownStandsWhereTheGrenadeIs()
+    {
+        var range = new FiringRange(Game);
+        var grenade = MultiPool.ST.GetObject(ObjectSlot.Grenade);
+        grenade.Position = range.Hero.Node.Position + new Vector2(1, 1.2f);
+        var thrown = grenade.Require<Grenade>();
+        thrown.Throw(range.Load("grenade"), xspd: 0, left: false, team: 0);
+        Game.Step(5);
+
+        Assert.Equal(grenade.Position, thrown.myCountdown.Node.Position);
+    }
+
     /// <summary>Nothing is left to drop, and the upgrade stays loaded for as long as something of it stands.</summary>
     private void AssertTheLastIsUsedUp(FiringRange range, WeaponInstance weapon)
     {

@@ -41,27 +41,16 @@ public sealed class PlacedWeaponTests : GameTest
         Game.RunUntil(() => !sentry.Node.FacesLeft, seconds: 2);
     }
 
-    [Theory]
-    [InlineData("sentry", true)]
-    [InlineData("hostile-sentry", false)]
-    public void TheHeroStepsThroughHisOwnSentryWhenHeKeepsLeaningOnItAndItIsSolidOnceHeIsPast(
-        string placeable,
-        bool passes
-    )
+    [Fact]
+    public void TheHeroCannotWalkThroughHisOwnSentry()
     {
         range.Hero.BecomeInvulnerable(600);
-        range.Place(placeable, 2, mirror: true);
+        range.Place("sentry", 2, mirror: true);
         Game.StepSeconds(1.5f);
         var sentry = Assert.Single(Scenes.FindAll<SentryGun>()).Node;
         range.Walk(1);
         Game.StepSeconds(3);
-        Assert.Equal(passes, range.Hero.Node.Position.X > sentry.Position.X);
-        if (!passes)
-            return;
-
-        range.Walk(-1);
-        Game.StepSeconds(0.5f);
-        Assert.True(range.Hero.Node.Position.X > sentry.Position.X);
+        Assert.True(range.Hero.Node.Position.X < sentry.Position.X);
     }
 
     [Theory]
@@ -78,19 +67,28 @@ public sealed class PlacedWeaponTests : GameTest
     }
 
     [Theory]
-    [InlineData("sentry", 4, false)]
-    [InlineData("hostile-sentry", 4, true)]
-    [InlineData("mine", 0, false)]
-    [InlineData("hostile-mine", 0, true)]
-    public void OnlyAHostileWeaponHurtsTheHeroAndNotBeforeItIsReady(string placeable, float distance, bool hurts)
+    [InlineData("sentry", 4)]
+    [InlineData("hostile-sentry", 4)]
+    [InlineData("mine", 0)]
+    [InlineData("hostile-mine", 0)]
+    public void APlacedWeaponOfEitherSideWaitsForZombiesAndLeavesTheHeroAlone(string placeable, float distance)
     {
         var health = HeroHealth;
         var marker = range.Place(placeable, distance, mirror: true);
-        Game.StepSeconds(0.8f);
+        Game.StepSeconds(2);
         Assert.True(marker == null);
         Assert.Equal(health, HeroHealth);
-        Game.StepSeconds(1.2f);
-        Assert.Equal(hurts, HeroHealth < health);
+        var sentry = Scenes.FindAll<SentryGun>().SingleOrDefault();
+        var rounds = sentry?.currentAmmo;
+        var mine = Scenes.FindAll<LandMine>().SingleOrDefault();
+        Assert.True(sentry != null || mine != null);
+
+        range.Spawn(distance == 0 ? 0.2f : 2, 1_000_000).myCreature.GetRB()!.Freeze = Freeze.All;
+        Game.StepSeconds(2);
+        if (sentry != null)
+            Assert.True(sentry.currentAmmo < rounds);
+        else
+            Assert.True(mine == null);
     }
 
     [Fact]

@@ -88,6 +88,41 @@ public sealed class AreaChainTests : GameTest
             new Autoplayer(Game).PlayUntil(() => AreaController.ST.currentArea.root.Name == "W01L01");
     }
 
+    // The camera looks one unit under the first floor, and lower only near a hollow or a shaft, or while the hero is.
+    [Fact]
+    public void TheCamerasFloorGoesLowerOnlyNearWhatLiesLower()
+    {
+        Game.StartLevel(0).StepSeconds(1);
+        var rig = Camera.Main!.Require<CameraRig>();
+        Assert.Equal(999, rig.BottomBoundary, 0.05f);
+
+        // The first wave's hollow lies two below its entrance; from the area's far end it is nearly out of reach.
+        while (AreaController.ST.currentArea.root.Name != "W01L01")
+            Game.NextArea();
+        var area = AreaController.ST.currentArea;
+        var hollow = area.lowFloors.MinBy(floor => floor.Y);
+        Assert.Equal(998, hollow.Y, 0.05f);
+        RunSteps.Hero.Node.Position = new(hollow.Left + 0.5f, hollow.Y + 0.1f);
+        Game.StepSeconds(1);
+        Assert.Equal(997, rig.BottomBoundary, 0.05f);
+        RunSteps.Hero.Node.Position = new(area.bounds.Max.X - 4, area.startPosition.Y + 0.1f);
+        Game.StepSeconds(2);
+        // Only the hollow's shallow step, a unit below the entrance, is still within reach.
+        Assert.Equal(998, rig.BottomBoundary, 0.05f);
+
+        // The eighth wave's shaft leads the hero more than thirty down, and the view goes with him all the way.
+        while (AreaController.ST.currentArea.root.Name != "W01L08")
+            Game.NextArea();
+        RunSteps.Hero.BecomeInvulnerable(300);
+        new Autoplayer(Game).PlayUntil(() =>
+        {
+            var hero = RunSteps.Hero.Node.Position + Vector2.UnitY;
+            Assert.True(Camera.Main.View.Contains(hero), $"The hero at {hero} is out of {Camera.Main.View}.");
+            return AreaController.ST.currentArea.root.Name == "W01L09";
+        });
+        Assert.InRange(rig.BottomBoundary, 940, 970);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]

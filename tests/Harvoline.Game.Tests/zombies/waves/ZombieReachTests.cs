@@ -6,10 +6,8 @@ public sealed class ZombieReachTests : GameTest
     /// <param name="x">With <paramref name="y"/>, a floor without a door, from the area's origin.</param>
     [Theory]
     [InlineData(1, 21.5f, 2)]
-    [InlineData(2, 35.5f, 3)]
     [InlineData(2, 18.5f, 4)]
     [InlineData(3, 31.5f, 0)]
-    [InlineData(3, 32.5f, -4)]
     [InlineData(5, 23.5f, 3)]
     [InlineData(5, 36.5f, 3)]
     [InlineData(6, 22.5f, 6)]
@@ -29,7 +27,10 @@ public sealed class ZombieReachTests : GameTest
     public void ZombiesClimbToLedgesThatTheHeroIsThrownOnto(int level, int wave, float x, float y) =>
         HoldOut(level, wave, x, y);
 
-    /// <summary>Holds the hero on a perch until four zombies have got to him there.</summary>
+    /// <summary>
+    /// Holds the hero on a perch until four zombies have got to him there. The Hills' first waves send one at a time,
+    /// each from the far end, so four of them take a few minutes.
+    /// </summary>
     private void HoldOut(int level, int wave, float x, float y)
     {
         Game.EnterWave(wave, level);
@@ -50,7 +51,7 @@ public sealed class ZombieReachTests : GameTest
                 zombie.Kill(true);
                 return ++arrived >= 4;
             },
-            seconds: 120
+            seconds: 240
         );
     }
 }

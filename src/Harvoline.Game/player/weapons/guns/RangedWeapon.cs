@@ -9,9 +9,6 @@ public class RangedWeapon : HeldWeapon, IContentCheck
     /// <summary>A gun with a shorter cooldown shortens its flash, to keep its shots apart.</summary>
     private const float RapidFireDelay = 0.22f;
     private const float RapidFlashShare = 0.7f;
-
-    /// <summary>The fastest guns have next to no cooldown, yet their flash must be seen.</summary>
-    private const float ShortestFlash = 0.04f;
     private const float PropDepth = 0.02f;
 
     protected Node sprFire = null!;
@@ -75,7 +72,7 @@ public class RangedWeapon : HeldWeapon, IContentCheck
     protected void ShowFlash(float seconds)
     {
         sprFire.SetActive(true);
-        fireEndTime = Time.Now + MathF.Max(seconds, ShortestFlash);
+        fireEndTime = Time.Now + seconds;
     }
 
     protected override void OnCreate()

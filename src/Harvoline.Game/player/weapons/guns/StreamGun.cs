@@ -8,7 +8,7 @@ public abstract class StreamGun : RangedWeapon
 
     protected abstract ParticleSystem Stream { get; }
 
-    /// <summary>How fast the stream leaves a gun that stands still.</summary>
+    /// <summary>How fast the stream leaves the gun.</summary>
     protected abstract FloatRange Speed { get; }
 
     /// <summary>How long one shot keeps the stream going.</summary>
@@ -25,9 +25,7 @@ public abstract class StreamGun : RangedWeapon
         if (!TryStartCooldown())
             return IWeapon.Refused;
         Tune();
-        // Without the holder's own speed he would run into his stream.
-        var carried = MathF.Max(0, ownerRB.Velocity.X / Stream.Node.WorldScale.X);
-        Stream.Speed = new(Speed.Min + carried, Speed.Max + carried);
+        Stream.Speed = Speed;
         if (!isPouring)
             Stream.Play();
         isPouring = true;

@@ -1,6 +1,6 @@
 namespace Harvoline.Game;
 
-/// <summary>Arms itself after a second, and explodes under the first enemy to step on it.</summary>
+/// <summary>Arms itself after a second, and explodes under the first zombie to step on it.</summary>
 public sealed class LandMine : PlacedWeapon
 {
     private const float ArmingTime = 1;
@@ -8,13 +8,12 @@ public sealed class LandMine : PlacedWeapon
     private const float ProbeLength = 0.6f;
     private static readonly Vector2 ProbeStart = new(-0.3f, 0.2f);
 
-    private LayerMask enemyMask;
+    private readonly LayerMask layerMaskZombies = LayerMask.Of("Zombies");
     private bool blinkLight;
 
     public override void Place(WeaponInstance lib)
     {
         base.Place(lib);
-        enemyMask = LayerMask.Of(EnemyLayer == GameLayers.Players ? "Players" : "Zombies");
         nextCheck = Time.Now + ArmingTime;
         myLight.SetActive(false);
     }
@@ -24,7 +23,7 @@ public sealed class LandMine : PlacedWeapon
         if (Time.Now <= nextCheck)
             return;
         nextCheck = Time.Now + ProbeInterval;
-        if (Physics.Raycast(Node.Position + ProbeStart, Vector2.UnitX, ProbeLength, enemyMask, out _))
+        if (Physics.Raycast(Node.Position + ProbeStart, Vector2.UnitX, ProbeLength, layerMaskZombies, out _))
         {
             Detonate();
             return;

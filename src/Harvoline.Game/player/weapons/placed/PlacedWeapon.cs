@@ -13,9 +13,6 @@ public abstract class PlacedWeapon : Updatable, IPlacedWeapon
     /// <summary>It belongs to an area, which is loaded before the hero enters and makes it the current one.</summary>
     private bool awaitsHero;
 
-    /// <summary>The layer of those that it waits for.</summary>
-    protected int EnemyLayer => myTeam > Creature.PlayerTeam ? GameLayers.Players : GameLayers.Zombies;
-
     public virtual void Place(WeaponInstance lib)
     {
         lib.AdditionalDependency();

@@ -18,12 +18,6 @@ public sealed class SentryGun : PlacedWeapon, IContentCheck
     private const string Death = "Death";
     private const string Pace = "Pace";
 
-    /// <summary>Seconds of leaning on one of his own sentries, the first of which turn it, before he steps through.</summary>
-    private const float LeanToPass = 0.8f;
-
-    /// <summary>How far apart, in x, he and the sentry are once he is through and it is solid to him again.</summary>
-    private const float ClearOfHim = 0.8f;
-
     [Setting(Required = true)]
     public Node myBarrel1 = null!;
 
@@ -41,9 +35,6 @@ public sealed class SentryGun : PlacedWeapon, IContentCheck
     private bool isFiring;
     private bool isActive;
     private bool isDead;
-
-    /// <summary>The hero who is stepping through it, or none.</summary>
-    private Zelvik? passer;
 
     public int currentAmmo { get; private set; }
 
@@ -65,8 +56,6 @@ public sealed class SentryGun : PlacedWeapon, IContentCheck
 
     public override void UpdateMe()
     {
-        if (passer != null && MathF.Abs(passer.Node.Position.X - Node.Position.X) > ClearOfHim)
-            LetThrough(false);
         if (!isActive || isDead)
             return;
         if (Time.Now > nextCheck)
@@ -113,24 +102,8 @@ public sealed class SentryGun : PlacedWeapon, IContentCheck
         Node.Add<ActionPushable>().pushingCallback = Leant;
     }
 
-    // Leaning on it turns it away from him. He cannot hurt his own sentries and they are too heavy to shove, so under
-    // a low ceiling two of them would shut him in: one that he keeps leaning on lets him through.
-    private void Leant(Zelvik hero, float seconds)
-    {
-        Turn(left: hero.Node.Position.X > Node.Position.X);
-        if (myTeam == Creature.PlayerTeam && seconds > LeanToPass && passer == null)
-        {
-            passer = hero;
-            LetThrough(true);
-        }
-    }
-
-    private void LetThrough(bool through)
-    {
-        Physics.IgnoreCollision(Get<Collider>()!, passer!.Get<Collider>()!, through);
-        if (!through)
-            passer = null;
-    }
+    // Leaning on it turns it away from him; it does not budge.
+    private void Leant(Zelvik hero, float seconds) => Turn(left: hero.Node.Position.X > Node.Position.X);
 
     private static Vector2 Ahead(bool left) => new(left ? -1 : 1, 0);
 
@@ -153,7 +126,7 @@ public sealed class SentryGun : PlacedWeapon, IContentCheck
         var eye = Node.Position + ahead * EyeReach + new Vector2(0, EyeHeight);
         var seesTarget =
             Physics.Raycast(eye, ahead, myLib.range, GameController.shootMask, out var hit)
-            && hit.Node.Layer == EnemyLayer;
+            && hit.Node.Layer == GameLayers.Zombies;
         ToggleLamp();
         if (seesTarget != isFiring)
         {

@@ -15,7 +15,6 @@ public sealed class Grenade : Updatable, IContactListener, ITriggerListener
     private const float GhostTime = 0.2f;
 
     private static readonly Vector2 HandImpulse = new(1.5f, 1);
-    private static readonly Vector2 CountdownOffset = new(0, 0.55f);
 
     [Setting(Required = true)]
     public WorldText myCountdown = null!;
@@ -127,7 +126,7 @@ public sealed class Grenade : Updatable, IContactListener, ITriggerListener
 
     private void ShowCountdown(float secondsLeft)
     {
-        myCountdown.Node.Position = Node.Position + CountdownOffset;
+        myCountdown.Node.Position = Node.Position;
         var count = (int)MathF.Ceiling(secondsLeft * CountsPerSecond);
         if (count == lastCountdown)
             return;

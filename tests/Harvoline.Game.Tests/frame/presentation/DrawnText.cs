@@ -1,0 +1,35 @@
+namespace Harvoline.Game.Tests;
+
+/// <summary>A text as the player sees it: its letters' size and the area its lines cover, in screen pixels.</summary>
+public readonly record struct DrawnText(Label Label, float Height, Bounds Area)
+{
+    /// <summary>Those of the labels that show something inside the screen.</summary>
+    public static List<DrawnText> OnScreen(IEnumerable<Label> labels)
+    {
+        var screen = new Bounds(Screen.Size / 2, Screen.Size);
+        var found = new List<DrawnText>();
+        foreach (var label in labels)
+        {
+            if (!label.Node.ActiveInHierarchy || !label.Enabled || string.IsNullOrWhiteSpace(label.Text))
+                continue;
+            var text = Of(label);
+            if (screen.Overlaps(text.Area))
+                found.Add(text);
+        }
+        return found;
+    }
+
+    public static DrawnText Of(Label label)
+    {
+        var rect = label.Require<UiRect>();
+        var layout = label.Layout;
+        var height = Vector2.Distance(rect.LocalToScreen(Vector2.Zero), rect.LocalToScreen(new(0, layout.FittedSize)));
+
+        // The layout counts from the box's top left corner, y down.
+        var box = rect.Bounds;
+        var extent = layout.Extent;
+        var corner = rect.LocalToScreen(new(box.Min.X + extent.Min.X, box.Max.Y - extent.Min.Y));
+        var opposite = rect.LocalToScreen(new(box.Min.X + extent.Max.X, box.Max.Y - extent.Max.Y));
+        return new(label, height, Bounds.FromCorners(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite)));
+    }
+}
