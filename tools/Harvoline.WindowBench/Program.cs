@@ -77,7 +77,10 @@ internal static class Program
     private static void MeasureMemory(IDictionary<string, double> figures)
     {
         using var process = Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(Program).Assembly.Location, Memory]) { RedirectStandardOutput = true }
+            new ProcessStartInfo("dotnet", [typeof(Program).Assembly.Location, Memory])
+            {
+                RedirectStandardOutput = true,
+            }
         )!;
         var output = process.StandardOutput.ReadToEnd().TrimEnd();
         process.WaitForExit();
