@@ -6,6 +6,7 @@ namespace Harvoline.WindowBench;
 internal static class Program
 {
     private const string Bare = "bare";
+    private const string Memory = "memory";
     private const int Launches = 5;
 
     private static readonly TimeSpan ClosingTime = TimeSpan.FromSeconds(10);
@@ -19,8 +20,16 @@ internal static class Program
         }
 
         var figures = new OrderedDictionary<string, double>();
+        if (arguments is [Memory])
+        {
+            MemoryBenchmark.Run(figures);
+            Console.WriteLine(JsonSerializer.Serialize(figures));
+            return;
+        }
+
         MeasureStart(figures);
         DrawBenchmark.Run(figures);
+        MeasureMemory(figures);
         Console.WriteLine(JsonSerializer.Serialize(figures));
     }
 
@@ -62,6 +71,24 @@ internal static class Program
         figures["window_ms"] = launches.Min(launch => launch.Window);
         figures["start_ms"] = launches.Min(launch => launch.Game);
         figures["start_vs_window"] = figures["start_ms"] / figures["window_ms"];
+    }
+
+    /// <summary>In a process of its own, so that nothing the other benchmarks drew is counted.</summary>
+    private static void MeasureMemory(IDictionary<string, double> figures)
+    {
+        using var process = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(Program).Assembly.Location, Memory])
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var output = process.StandardOutput.ReadToEnd().TrimEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"The memory benchmark failed: {output}");
+
+        foreach (var (name, value) in JsonSerializer.Deserialize<Dictionary<string, double>>(output.Split('\n')[^1])!)
+            figures[name] = value;
     }
 
     private static double Time(string[] arguments, Func<Process, bool> isReady)

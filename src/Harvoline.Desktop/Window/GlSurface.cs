@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -12,6 +13,12 @@ internal sealed unsafe class GlSurface : IDisposable
 
     // Skia's default is too small for the atlases of a chapter, which it would then upload again every frame.
     private const long TextureCacheBytes = 768L << 20;
+
+    // What a scene that has gone drew stays in that cache as spare textures, up to all of it. Those unused for a while
+    // are given back, looked for once in a while, so that what is drawn every frame or now and then is kept.
+    private const long UnusedMilliseconds = 3000;
+    private static readonly TimeSpan CleaningInterval = TimeSpan.FromSeconds(1);
+    private long lastCleaning = Stopwatch.GetTimestamp();
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
@@ -66,6 +73,18 @@ internal sealed unsafe class GlSurface : IDisposable
     {
         skia.Flush();
         SDL_GL_SwapWindow(window);
+        if (Stopwatch.GetElapsedTime(lastCleaning) >= CleaningInterval)
+            LetUnusedGo();
+    }
+
+    private void LetUnusedGo()
+    {
+        lastCleaning = Stopwatch.GetTimestamp();
+        skia.GetResourceCacheUsage(out _, out var before);
+        skia.PurgeUnusedResources(UnusedMilliseconds);
+        skia.GetResourceCacheUsage(out _, out var after);
+        if (after < before)
+            FreedMemory.Return();
     }
 
     public void Dispose()

@@ -116,19 +116,39 @@ public sealed class ZombieLifeTests : ZombieTest
             Game.RunUntil(() => !zombie.facingLeft && zombie.Node.Position.X > floor.X + 3, 4);
     }
 
+    /// <summary>A plank on the scenery's layer that is not scenery, as an invisible platform is, over the hero's floor.</summary>
+    [Fact]
+    public void AZombieFeelsItsWayAlongAPlankThatTheGridLeavesOut()
+    {
+        EnterArena();
+        var plank = new Node("Plank")
+        {
+            Layer = GameLayers.Scenario,
+            Tag = GameTags.Creature,
+            Position = Hero.Node.Position + new Vector2(5, 2),
+        };
+        plank.Add(new BoxCollider { Size = new(6, 0.5f) });
+        MapAI.ST.Initialize(AreaController.ST.areaBounds);
+        Assert.Equal(MapAI.Free, MapAI.ST.ReadQuarterCheck(plank.Position));
+
+        var zombie = Spawn(ZombieType.Weak, 6.5f, up: 2.4f);
+        Game.RunUntil(() => zombie.Node.Position.X < plank.Position.X - 3.5f, 6);
+    }
+
     /// <summary>A crate lies a little ahead of a zombie that walks to the hero, near him or out of sight.</summary>
     [Theory]
     [InlineData(4, true)]
     [InlineData(11, false)]
-    public void ACrateIsBrokenInSightAndGoneOverOutOfIt(float fromHero, bool broken)
+    public void ACrateIsBrokenInSightAndTurnsAZombieBackOutOfIt(float fromHero, bool broken)
     {
         EnterArena();
         var crate = Assets.Load<Template>("placeables/props/crate").Instantiate().Require<Creature>();
         crate.Node.Position = Hero.Node.Position + new Vector2(fromHero, 0.5f);
         var zombie = Spawn(ZombieType.Weak, fromHero + 2);
 
-        Game.RunUntil(() => zombie.Node.Position.X < crate.Node.Position.X - 1 || !crate.IsAlive, 8);
+        Game.RunUntil(() => !crate.IsAlive || !zombie.facingLeft, 8);
         Assert.Equal(broken, !crate.IsAlive);
+        Assert.True(zombie.Node.Position.X > crate.Node.Position.X);
     }
 
     [Fact]

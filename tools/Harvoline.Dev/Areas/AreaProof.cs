@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Harvoline.Dev;
 
 /// <summary>
@@ -20,6 +22,12 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
 
     /// <summary>Places that no zombie reaches are named once for each stretch of them.</summary>
     private const float StrayGap = 1.5f;
+
+    /// <summary>A jet that points more upward than this carries a zombie up.</summary>
+    private const float LiftingJet = 0.7f;
+
+    /// <summary>How far beside the top of a jet, and how high over it, a zombie's step probe finds a ledge.</summary>
+    private static readonly Vector2 LedgeReach = new(0.8f, 2.2f);
 
     private readonly RouteMap map = RouteMap.Survey(area.bounds);
 
@@ -98,7 +106,7 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         return wentWell;
     }
 
-    private void Check()
+    internal void Check()
     {
         var entry = area.startPosition + new Vector2(EndStrip - 0.5f, 0);
         var exitHeight = area.startPosition.Y + (area.root.Find("Anchor")?.LocalPosition.Y ?? 0);
@@ -138,6 +146,8 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         var smallest = new ZombieReach(ground, ZombieBody.Weak);
         var strays = smallest.Strays(reachable).Select(footing => footing.Position);
         FailEachStretch(strays.OrderBy(point => point.X), "zombies cannot get to the hero");
+        foreach (var jet in HasBoss() ? [] : JetsThatHold(smallest))
+            Fail("a zombie that walks into this jet is held at its top for good", jet.Node.Position, "at");
 
         // The grid is too coarse to walk every way that the smallest zombies find; what is measured here is where
         // a bigger body is caught that they are not.
@@ -150,6 +160,49 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
                 $"a {body.Kind.ToString().ToLowerInvariant()} zombie is caught with no way out"
             );
         }
+    }
+
+    /// <summary>
+    /// A zombie does not steer in the air: one that walks into a jet that carries it up hangs where the stream ends,
+    /// bobbing too much to count as stuck, unless a ledge beside it is there for its step probe or the jet is turned
+    /// off now and then. Off screen it holds the wave up for good. A boss's death clears his area of all that.
+    /// </summary>
+    private IEnumerable<SewerPipe> JetsThatHold(ZombieReach zombies)
+    {
+        var switched = SwitchedObjects();
+        foreach (var jet in area.root.GetAllInChildren<SewerPipe>())
+        {
+            var isSteadyLift = jet.startOpen && jet.flowType == SewerPipe.FlowType.Front && jet.Node.Up.Y >= LiftingJet;
+            if (!isSteadyLift || switched.Contains(jet.Node))
+                continue;
+            var stream = jet.Require<BoxCollider>().Bounds;
+            var top = new Vector2(stream.Center.X, stream.Max.Y);
+            var beside = new Bounds(
+                top + new Vector2(0, LedgeReach.Y / 2),
+                new(stream.Size.X + 2 * LedgeReach.X, LedgeReach.Y)
+            );
+            if (zombies.Enters(stream) && !zombies.HasGroundWithin(beside))
+                yield return jet;
+        }
+    }
+
+    /// <summary>Every object that something in the area calls, by a lever, a valve, a timer or any other event.</summary>
+    private HashSet<Node> SwitchedObjects()
+    {
+        var events =
+            from component in area.root.GetAllInChildren<Component>(includeInactive: true)
+            from field in component
+                .GetType()
+                .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            where field.FieldType == typeof(WiredEvent)
+            select field.GetValue(component) as WiredEvent;
+        return
+        [
+            .. events
+                .OfType<WiredEvent>()
+                .SelectMany(wired => wired.Targets)
+                .Select(target => target is Component part ? part.Node : (Node)target),
+        ];
     }
 
     /// <summary>Names the first of each stretch of places.</summary>

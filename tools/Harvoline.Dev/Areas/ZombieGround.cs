@@ -30,8 +30,11 @@ internal sealed class ZombieGround
             gate.OpenGate();
         bounds = area.bounds;
         map.Initialize(bounds);
-        (Columns, Rows) = map.GetQuarters(out grid);
+        (Columns, Rows) = map.GetQuarters(out var quarters);
+        grid = [.. quarters.Select(column => column.ToArray())];
         Origin = map.positionOffset;
+        foreach (var platform in area.root.GetAllInChildren<InvisiblePlatform>())
+            MarkGround(platform.Require<BoxCollider>().Bounds);
         Jumps = [.. markers.Select(marker => (marker.Node.Position, marker.jumpTarget))];
     }
 
@@ -47,6 +50,23 @@ internal sealed class ZombieGround
     public bool IsAtAnEnd(Vector2 point) => point.X < bounds.Min.X + EndStrip || point.X > bounds.Max.X - EndStrip;
 
     public bool IsGround(int i, int j) => i >= 0 && i < Columns && j >= 0 && j < Rows && grid[i][j] != MapAI.Free;
+
+    /// <summary>
+    /// Zombies stand on an invisible platform by their ground probe, which they turn on where they are seen: as the
+    /// hero is, on any platform that he stands on.
+    /// </summary>
+    private void MarkGround(Bounds box)
+    {
+        for (var i = 0; i < Columns; i++)
+        {
+            for (var j = 0; j < Rows; j++)
+            {
+                var centre = Origin + new Vector2(i, j) * Cell;
+                if (box.Contains(centre))
+                    grid[i][j] = MapAI.Solid;
+            }
+        }
+    }
 
     public (int I, int J) Cells(Vector2 position)
     {

@@ -86,6 +86,28 @@ internal sealed class ZombieReach
         return reached.Where(cell => !free.Contains(cell)).Select(PositionOf);
     }
 
+    /// <summary>
+    /// Whether zombies walk into a zone, such as a jet's stream: one that only wades in below it, as in goo under a
+    /// jet, is caught once it is knocked or jumps.
+    /// </summary>
+    public bool Enters(Bounds zone) =>
+        reached.Any(cell => zone.Contains(PositionOf(cell) + Vector2.UnitY * (body.Height - Cell)));
+
+    /// <summary>Whether there is ground that a zombie's step probe finds within a box, as beside the top of a jet.</summary>
+    public bool HasGroundWithin(Bounds box)
+    {
+        var (low, high) = (Cells(box.Min), Cells(box.Max));
+        for (var i = low.I; i <= high.I; i++)
+        {
+            for (var j = low.J; j <= high.J; j++)
+            {
+                if (IsGround(i, j))
+                    return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Whether a zombie's jump covers a way: the measured forces reach no farther.</summary>
     private static bool IsAlive(Vector2 way) =>
         MathF.Abs(way.X) <= MapJumpForceTable.MaxDistance + 0.5f

@@ -138,7 +138,7 @@ public sealed class Autoplayer(HeadlessGame game, int? driveTo = null, bool clum
             return spacing.KeepOutOfTheFire(hero, backOff);
         if (isFighting && !traveller.IsBusy && Fighter.Detonate(hero) is { } detonation)
             return spacing.KeepOutOfTheFire(hero, detonation);
-        if (Fighter.IsStackedWithZombie(hero) && fidget.Step(state) is { } stepAside)
+        if (Fighter.IsStackedWithZombie(hero) && fidget.Step(state, Fighter.AwayFromTheCrowd(hero)) is { } stepAside)
             return spacing.KeepOutOfTheFire(hero, stepAside);
 
         var mayStop = !traveller.IsBusy && (isFighting || traveller.IsBlocked);

@@ -26,14 +26,20 @@ internal sealed class Fidget
         return Time.Now - since > LongestDuel ? attack with { Jump = Controls.Mash(30) } : attack;
     }
 
-    /// <summary>The controls of a step aside, while one is due.</summary>
-    public Controls? Step(in HeroState hero)
+    /// <summary>
+    /// The controls of a step aside, while one is due: away from the crowd, since a hero who stands on its heads swings
+    /// over them, and stepping back and forth only keeps him up there.
+    /// </summary>
+    public Controls? Step(in HeroState hero, float awayFromCrowd)
     {
         if (MathF.Abs(hero.Position.X - place.X) > SamePlace)
             (place, since) = (hero.Position, Time.Now);
         NoticeKills();
         if (Time.Now - since > Patience && hero.Grounded)
-            (since, stepEnd, direction) = (Time.Now, Time.Now + StepSeconds, -direction);
+        {
+            direction = awayFromCrowd == 0 ? -direction : awayFromCrowd;
+            (since, stepEnd) = (Time.Now, Time.Now + StepSeconds);
+        }
         return Time.Now < stepEnd ? new(direction, Fire: Controls.Mash()) : null;
     }
 

@@ -6,6 +6,9 @@ internal static class Fighter
     private const float MeleeReach = 1.7f;
     private const float FarthestShot = 7;
     private const float SameLevel = 1.1f;
+
+    /// <summary>How far to either side the zombies round the hero count as his crowd.</summary>
+    private const float CrowdReach = 4;
     private const float ChestHeight = 0.9f;
     private const float GrenadeDistance = 4;
     private const float BlastDistance = 3.6f;
@@ -174,6 +177,27 @@ internal static class Fighter
         ZombiePool.activeZombies.Exists(zombie =>
             Vector2.Abs(zombie.Node.Position - hero.Node.Position) is { X: < 1, Y: > SameLevel and < 3 }
         );
+
+    /// <summary>
+    /// For a hero who stands on zombies' heads, the side on which fewer zombies stand round him; 0 when he does not, or
+    /// both sides have as many.
+    /// </summary>
+    public static float AwayFromTheCrowd(Zelvik hero)
+    {
+        var isOnTheirHeads = ZombiePool.activeZombies.Exists(zombie =>
+            (hero.Node.Position - zombie.Node.Position) is { X: > -1 and < 1, Y: > SameLevel and < 3 }
+        );
+        if (!isOnTheirHeads)
+            return 0;
+        var balance = 0f;
+        foreach (var zombie in ZombiePool.activeZombies)
+        {
+            var gap = zombie.Node.Position - hero.Node.Position;
+            if (MathF.Abs(gap.X) < CrowdReach && MathF.Abs(gap.Y) < 3)
+                balance -= MathF.Sign(gap.X);
+        }
+        return MathF.Sign(balance);
+    }
 
     private static bool IsAhead(Zelvik hero, Zombie zombie, float direction) =>
         (zombie.Node.Position.X - hero.Node.Position.X) * direction is > 0 and < LeapDistance

@@ -46,6 +46,9 @@ public sealed class HeadlessGame : IDisposable
     /// </summary>
     public bool StopsAtErrors { get; set; }
 
+    /// <summary>Called after every frame, as by a window that draws what was stepped.</summary>
+    public Action? Stepped { get; set; }
+
     /// <summary>How long the last frame took to simulate.</summary>
     public TimeSpan LastStepTime { get; private set; }
 
@@ -104,6 +107,7 @@ public sealed class HeadlessGame : IDisposable
             var start = Stopwatch.GetTimestamp();
             Runtime.Step(FrameTime);
             LastStepTime = Stopwatch.GetElapsedTime(start);
+            Stepped?.Invoke();
         }
     }
 

@@ -34,6 +34,9 @@ public sealed partial class WiredCall
     /// <exception cref="ContentException">Nothing there takes this call.</exception>
     public static WiredCall Bind(Node caller, Data call, Asset owner) => Bind(new Binder(owner.Bundle, caller), call);
 
+    /// <summary>The object or component that the call goes to.</summary>
+    public Entity Target => target;
+
     /// <summary>Makes the call, unless its target is gone. An exception in it is logged.</summary>
     public void Invoke()
     {

@@ -13,6 +13,9 @@ public sealed class WiredEvent
 
     public bool IsEmpty => calls.Length == 0 && listeners is null;
 
+    /// <summary>What the designer's calls go to.</summary>
+    public IEnumerable<Entity> Targets => calls.Select(call => call.Target);
+
     /// <summary>Adds a call from code, which runs after the designer's.</summary>
     public void Add(Action listener) => listeners += listener;
 

@@ -43,10 +43,10 @@ public sealed partial class MapAI
 
     private bool IsScenery(int i, int j)
     {
+        // Other things on the scenery's layer, such as invisible platforms, are found only by a zombie's ground probe.
         foreach (var collider in found.AsSpan(0, Physics.OverlapPoint(CentreOf(i, j), scenarioLayerMask, found)))
         {
-            // Zombies feel their way over a platform that the hero cannot see.
-            if (collider.Node.Tag == GameTags.Scenario || collider.Get<InvisiblePlatform>() != null)
+            if (collider.Node.Tag == GameTags.Scenario)
                 return true;
         }
         return false;

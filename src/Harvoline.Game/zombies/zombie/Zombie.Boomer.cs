@@ -62,8 +62,6 @@ public sealed partial class Zombie
         LeaveHorde();
         StatsTracker.ST.ZombieKilled(myType);
         HUD.ST.ZombieKilled();
-        if (isMinigame)
-            MinigameController.ST.ZombieKilled();
         Return();
     }
 

@@ -112,19 +112,13 @@ public sealed partial class Zombie
             team == Creature.PlayerTeam
             || hitBehaviour == WaveController.ZombieBehaviour.Always
             || (hitBehaviour == WaveController.ZombieBehaviour.BeingWatched && beingWatched);
-        if (mayHit && team != SparedTeam && team != myCreature.myTeam)
-            Attack();
-        else if (mayHit || mayGoOverUnseen)
-            Vault();
-        else
+        if (!mayHit)
             TurnRound();
+        else if (team != SparedTeam && team != myCreature.myTeam)
+            Attack();
+        else
+            Vault();
     }
-
-    /// <summary>
-    /// A prop that may only be broken in sight is climbed over out of it. Turned back there, a follower would turn to
-    /// the hero again at once and shuffle behind it, never still enough to count as stuck, and hold up all behind it.
-    /// </summary>
-    private bool mayGoOverUnseen => hitBehaviour == WaveController.ZombieBehaviour.BeingWatched && !isOnScreen;
 
     private void Vault()
     {

@@ -13,6 +13,15 @@ public readonly record struct DrawnText(Label Label, float Height, Bounds Area)
             if (!label.Node.ActiveInHierarchy || !label.Enabled || string.IsNullOrWhiteSpace(label.Text))
                 continue;
             var text = Of(label);
+            if (label.Node.Parent?.GetInParent<Mask>() is { } mask)
+            {
+                // What a mask cuts off is not drawn: a wheel's numbers beyond its window are not on screen.
+                var shown = ScreenArea(mask.Require<UiRect>());
+                var (min, max) = (Vector2.Max(text.Area.Min, shown.Min), Vector2.Min(text.Area.Max, shown.Max));
+                if (min.X >= max.X || min.Y >= max.Y)
+                    continue;
+                text = text with { Area = Bounds.FromCorners(min, max) };
+            }
             if (screen.Overlaps(text.Area))
                 found.Add(text);
         }
@@ -32,4 +41,7 @@ public readonly record struct DrawnText(Label Label, float Height, Bounds Area)
         var opposite = rect.LocalToScreen(new(box.Min.X + extent.Max.X, box.Max.Y - extent.Max.Y));
         return new(label, height, Bounds.FromCorners(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite)));
     }
+
+    private static Bounds ScreenArea(UiRect rect) =>
+        Bounds.FromCorners(rect.LocalToScreen(rect.Bounds.Min), rect.LocalToScreen(rect.Bounds.Max));
 }

@@ -123,6 +123,26 @@ public sealed class MinigameRulesTests : GameTest
         Game.WaitForDialog(Kind.MinigameOver, seconds: 2);
     }
 
+    [Fact]
+    public void ABoomerThatGoesOffIsNoKillOfTheMatchYetTheLastOneGoneEndsIt()
+    {
+        Game.StartMinigame("quarry");
+        var wave = WaveController.ST;
+        wave.zombieArray[^1] = new(ZombieType.Boomer, ZombieLevel.Level1);
+        new Autoplayer(Game).PlayUntil(() => Rules.gameRunning);
+        var boomer = ZombiePool.activeZombies.First(zombie => zombie.myType == ZombieType.Boomer);
+        foreach (var zombie in ZombiePool.activeZombies.Where(zombie => zombie != boomer).ToArray())
+            zombie.Kill(true);
+        var kills = StatsTracker.ST.zombiesKilled;
+
+        boomer.Node.Position = Hero.Node.Position + new Vector2(2, 0);
+        Game.RunUntil(() => !boomer.Node.ActiveSelf, seconds: 4);
+        Game.StepSeconds(0.3f);
+        Assert.Equal(kills + 1, StatsTracker.ST.zombiesKilled);
+        Assert.Equal($"{wave.zombieTotal - 1}/{wave.zombieTotal}", HUD.ST.progressText.Text);
+        Game.WaitForDialog(Kind.MinigameOver, seconds: 2);
+    }
+
     [Theory]
     [InlineData("maze", MinigameScreen.ScoreMode.timeLower, 0, "behind")]
     [InlineData("picnic", MinigameScreen.ScoreMode.timeGreater, 0, "new best")]

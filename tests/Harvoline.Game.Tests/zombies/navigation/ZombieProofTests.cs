@@ -20,6 +20,33 @@ public sealed class ZombieProofTests : GameTest
 
     private static readonly Vector2 GratingSize = new(1.5f, 0.45f);
 
+    /// <summary>The hard Sewers' settling tanks: a jet in each trough, and no ledge beside the top of either.</summary>
+    private const string Tanks = "W12L05";
+
+    private const int HardSewers = 11;
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 2)]
+    public void AJetThatNeverStopsIsFoundToHoldAZombieAtItsTop(bool surging, int held)
+    {
+        Game.StartLevel(HardSewers);
+        Time.Scale = 0;
+        var area = AreaViewing.Open(Game, Tanks);
+        if (!surging)
+        {
+            foreach (var surge in area.root.GetAllInChildren<ActionDoubleTimed>())
+                surge.Destroy();
+            Game.Step();
+        }
+
+        var report = new ContentReport();
+        new AreaProof(area, report).Check();
+        Assert.Equal(held, report.Errors.Count(error => error.Reason.Contains("held at its top")));
+        Scenes.Unload(Tanks);
+        Game.Step();
+    }
+
     [Fact]
     public void ZombiesGetOntoALiftOverAPitOnlyByTheirJump()
     {
