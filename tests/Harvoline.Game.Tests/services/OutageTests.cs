@@ -173,16 +173,7 @@ public sealed class OutageTests : OnlineTest
     [InlineData(true, 120)]
     public void AGiftIsPaidOnceWhereverAKillCutsItsCollectionShort(bool product, int framesAfterClaim)
     {
-        Game.Boot();
-        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
-        var kind = product ? "Gift" : "HC";
-        AsOperator(keeper =>
-        {
-            if (product)
-                keeper.GiftProduct(Login.ST.backendID, "diamonds_1");
-            else
-                keeper.GiftCurrency(Login.ST.backendID, "HC", 50);
-        });
+        var (diamonds, kind) = BootWithAGift(product);
 
         // The products are read with the cloud copy, at the login.
         if (product)
@@ -212,16 +203,7 @@ public sealed class OutageTests : OnlineTest
     [InlineData(true, 900)]
     public void OnAFullDiskAGiftStaysOnTheServerWhereverAKillComes(bool product, int framesAfterLogin)
     {
-        Game.Boot();
-        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
-        var kind = product ? "Gift" : "HC";
-        AsOperator(keeper =>
-        {
-            if (product)
-                keeper.GiftProduct(Login.ST.backendID, "diamonds_1");
-            else
-                keeper.GiftCurrency(Login.ST.backendID, "HC", 50);
-        });
+        var (diamonds, kind) = BootWithAGift(product);
 
         FillDisk();
         if (product)
@@ -239,6 +221,21 @@ public sealed class OutageTests : OnlineTest
         Game.Restart().Boot();
         Assert.Equal(diamonds + (product ? 100 : 50), Currencies.GetAmount(Currencies.Type.Hard));
         Assert.All(Game.Runtime.Errors.Take(), error => Assert.Contains("Save error: ", error));
+    }
+
+    /// <summary>Boots the game and has the server give its player 50 diamonds, or a product of 100.</summary>
+    private (int Diamonds, string Kind) BootWithAGift(bool product)
+    {
+        Game.Boot();
+        var diamonds = Currencies.GetAmount(Currencies.Type.Hard);
+        AsOperator(keeper =>
+        {
+            if (product)
+                keeper.GiftProduct(Login.ST.backendID, "diamonds_1");
+            else
+                keeper.GiftCurrency(Login.ST.backendID, "HC", 50);
+        });
+        return (diamonds, product ? "Gift" : "HC");
     }
 
     [Fact]
