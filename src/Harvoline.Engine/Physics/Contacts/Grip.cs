@@ -15,7 +15,7 @@ internal static class Grip
     /// Sliding this fast, a contact has only its friction: below a run, so that a run costs no speed, and above the
     /// pace at which a walker who drags himself to a stop slides down a ramp of 45°, so that he does stop on one.
     /// </summary>
-    internal const float FullSlip = 5;
+    private const float FullSlip = 5;
 
     /// <summary>Climbing slower than this counts as standing, so that the solver's jitter does not loosen a foot.</summary>
     private const float Creep = 0.05f;
