@@ -14,9 +14,16 @@ internal sealed class TunePlan
     private const int MeasureFrames = 4800;
     private const int UrgentEvery = 8;
 
+    /// <summary>
+    /// The notes heard in this much of the loop's start are kept once made: a tune started from there is heard at once,
+    /// and the rest of its notes are made while the opening plays.
+    /// </summary>
+    public const int OpeningFrames = Mixer.SampleRate;
+
     private readonly ScoreReader.Tone[] tones;
     private readonly Note?[] toneSamples;
     private readonly int[] toneFrames;
+    private readonly bool[] opening;
     private readonly Strike[] strikes;
     private readonly int longestStrike;
     private readonly Lock makingTones = new();
@@ -59,6 +66,13 @@ internal sealed class TunePlan
         longestStrike = toneFrames.DefaultIfEmpty().Max();
         PartGains = [.. parts.Select(_ => 1f)];
         Parts = parts;
+        PartNames = [.. parts.Select(part => tune.Parts.First(named => ReferenceEquals(named.Value, part)).Key)];
+        opening = new bool[tones.Length];
+        foreach (var strike in strikes)
+        {
+            if (strike.Start < OpeningFrames && strike.Start + toneFrames[strike.Tone] > 0)
+                opening[strike.Tone] = true;
+        }
 
         void Add(Strike strike)
         {
@@ -85,12 +99,45 @@ internal sealed class TunePlan
     /// <summary>The gain of the whole, once it is measured.</summary>
     public float Gain { get; private set; } = 1;
 
+    /// <summary>What the notes made at this moment take, in bytes.</summary>
+    public long MadeBytes =>
+        toneSamples.Sum(note => note?.Samples.Length ?? 0L) * sizeof(short);
+
+    /// <summary>What the notes of the opening take, in bytes, once made.</summary>
+    public long OpeningBytes => toneFrames.Where((_, tone) => opening[tone]).Sum(frames => (long)frames) * sizeof(short);
+
     private TunePart[] Parts { get; }
+    private string[] PartNames { get; }
     private float[] PartGains { get; }
+
+    /// <summary>The gains measured, or taken from the tune.</summary>
+    public TuneGains Gains =>
+        new() { Whole = Gain, Parts = PartNames.Zip(PartGains).ToDictionary(pair => pair.First, pair => pair.Second) };
+
+    /// <summary>Takes the gains written down with the tune, when they cover its parts: then it needs no measuring.</summary>
+    public bool TakeGains(TuneGains? written)
+    {
+        if (written == null || !PartNames.All(written.Parts.ContainsKey))
+            return false;
+        for (var part = 0; part < PartNames.Length; part++)
+            PartGains[part] = written.Parts[PartNames[part]];
+        Gain = written.Whole;
+        return true;
+    }
+
+    /// <summary>Makes the notes of the opening, which are then kept.</summary>
+    public void MakeOpening()
+    {
+        for (var tone = 0; tone < tones.Length; tone++)
+        {
+            if (opening[tone])
+                SamplesOf(tone);
+        }
+    }
 
     /// <summary>
     /// Counts a stream that plays from the plan. Once none does, the notes' samples are let go, and made again when
-    /// next heard: only the gains stay for good.
+    /// next heard: only the gains and the opening's notes stay for good.
     /// </summary>
     public void Hold() => Interlocked.Increment(ref holders);
 
@@ -104,8 +151,13 @@ internal sealed class TunePlan
     {
         lock (makingTones)
         {
-            if (Volatile.Read(ref holders) == 0)
-                Array.Clear(toneSamples);
+            if (Volatile.Read(ref holders) != 0)
+                return;
+            for (var tone = 0; tone < tones.Length; tone++)
+            {
+                if (!opening[tone])
+                    Volatile.Write(ref toneSamples[tone], null);
+            }
         }
     }
 
@@ -212,19 +264,16 @@ internal sealed class TunePlan
     {
         if (Volatile.Read(ref toneSamples[tone]) is { } made)
             return made;
-        lock (makingTones)
-        {
-            if (toneSamples[tone] is { } madeMeanwhile)
-                return madeMeanwhile;
-            var (layers, transpose, length) = tones[tone];
-            var signal = new float[toneFrames[tone]];
-            LayerSynth.Render(layers, signal, transpose, length);
-            Filter.RemoveOffset(signal);
-            Signal.FadeEdges(signal);
-            var note = Note.Of(signal);
-            Volatile.Write(ref toneSamples[tone], note);
-            return note;
-        }
+
+        // Made without a lock: the stream that is about to be heard must never wait for the idle worker, which may be
+        // making the same note at the lowest priority. Should both make it, one copy is kept.
+        var (layers, transpose, length) = tones[tone];
+        var signal = new float[toneFrames[tone]];
+        LayerSynth.Render(layers, signal, transpose, length);
+        Filter.RemoveOffset(signal);
+        Signal.FadeEdges(signal);
+        var note = Note.Of(signal);
+        return Interlocked.CompareExchange(ref toneSamples[tone], note, null) ?? note;
     }
 
     /// <summary>
