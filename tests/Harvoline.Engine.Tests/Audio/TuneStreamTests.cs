@@ -61,8 +61,16 @@ public sealed class TuneStreamTests : EngineTest
         var (fromWritten, fromMeasured) = (await written.GetSamples(), await Score().GetSamples());
         Assert.True(fromWritten.Data.SequenceEqual(fromMeasured.Data));
 
-        var louderBass = new TuneGains { Whole = measured.Whole, Parts = new(measured.Parts) { ["bass"] = 1.01f * measured.Parts["bass"] } };
-        var withoutBass = new TuneGains { Whole = measured.Whole, Parts = new() { ["lead"] = measured.Parts["lead"] } };
+        var louderBass = new TuneGains
+        {
+            Whole = measured.Whole,
+            Parts = new(measured.Parts) { ["bass"] = 1.01f * measured.Parts["bass"] },
+        };
+        var withoutBass = new TuneGains
+        {
+            Whole = measured.Whole,
+            Parts = new() { ["lead"] = measured.Parts["lead"] },
+        };
         (TuneGains? Gains, bool Passes)[] cases =
         [
             (measured, true),
@@ -138,7 +146,9 @@ public sealed class TuneStreamTests : EngineTest
             {
                 ["only"] = new()
                 {
-                    Chords = Pattern.Parse(string.Join(" | ", Enumerable.Range(0, bars).Select(bar => Chords[bar % 4]))),
+                    Chords = Pattern.Parse(
+                        string.Join(" | ", Enumerable.Range(0, bars).Select(bar => Chords[bar % 4]))
+                    ),
                     Play = { ["lead"] = "line", ["bass"] = "line" },
                 },
             },

@@ -100,11 +100,11 @@ internal sealed class TunePlan
     public float Gain { get; private set; } = 1;
 
     /// <summary>What the notes made at this moment take, in bytes.</summary>
-    public long MadeBytes =>
-        toneSamples.Sum(note => note?.Samples.Length ?? 0L) * sizeof(short);
+    public long MadeBytes => toneSamples.Sum(note => note?.Samples.Length ?? 0L) * sizeof(short);
 
     /// <summary>What the notes of the opening take, in bytes, once made.</summary>
-    public long OpeningBytes => toneFrames.Where((_, tone) => opening[tone]).Sum(frames => (long)frames) * sizeof(short);
+    public long OpeningBytes =>
+        toneFrames.Where((_, tone) => opening[tone]).Sum(frames => (long)frames) * sizeof(short);
 
     private TunePart[] Parts { get; }
     private string[] PartNames { get; }
