@@ -15,10 +15,10 @@ internal sealed class TunePlan
     private const int UrgentEvery = 8;
 
     /// <summary>
-    /// The notes heard in this much of the loop's start are kept once made: a tune started from there is heard at once,
-    /// and the rest of its notes are made while the opening plays.
+    /// The notes struck in this much of the loop's start are kept once made: a tune started from there is heard at
+    /// once, and the rest of its notes are made while the opening plays.
     /// </summary>
-    public const int OpeningFrames = Mixer.SampleRate;
+    public const int OpeningFrames = Mixer.SampleRate / 2;
 
     private readonly ScoreReader.Tone[] tones;
     private readonly Note?[] toneSamples;
@@ -70,7 +70,7 @@ internal sealed class TunePlan
         opening = new bool[tones.Length];
         foreach (var strike in strikes)
         {
-            if (strike.Start < OpeningFrames && strike.Start + toneFrames[strike.Tone] > 0)
+            if (strike.Start >= 0 && strike.Start < OpeningFrames)
                 opening[strike.Tone] = true;
         }
 
@@ -205,14 +205,19 @@ internal sealed class TunePlan
         Forget();
     }
 
-    /// <summary>Adds the strikes that sound in a stretch of the loop, which must not cross its end.</summary>
-    private void Render(int at, Span<float> left, Span<float> right, Span<float> room)
+    /// <summary>
+    /// Adds the strikes that sound in a stretch of the loop, which must not cross its end, leaving out those struck
+    /// before <paramref name="earliest"/>.
+    /// </summary>
+    private void Render(int at, long earliest, Span<float> left, Span<float> right, Span<float> room)
     {
         for (var index = FirstStartingFrom(at - longestStrike); index < strikes.Length; index++)
         {
             var strike = strikes[index];
             if (strike.Start >= at + left.Length)
                 return;
+            if (strike.Start < earliest)
+                continue;
             var (samples, scale) = SamplesOf(strike.Tone);
             var offset = at - strike.Start;
             var gain = strike.Force * PartGains[strike.Part] * scale;
@@ -321,9 +326,13 @@ internal sealed class TunePlan
         private readonly float[] room = new float[PieceFrames];
         private int position;
 
+        // Where the stream began, in the loop's frames as they stand now: what was struck before it was never heard.
+        private long earliest;
+
         /// <param name="ringing">
         /// Whether the room is already ringing with what comes before, as it is in a loop that has gone round. A stream
-        /// starts in a quiet room instead, so that its first moment needs only its own notes and is heard on its cue.
+        /// starts in a quiet room instead, where nothing struck before it still rings, so that its first moment needs
+        /// only its own notes and is heard on its cue.
         /// </param>
         public Cursor(TunePlan plan, int start, bool ringing)
         {
@@ -331,6 +340,7 @@ internal sealed class TunePlan
             reverberator = new Reverberator(plan.Tune.Room);
             var before = ringing ? plan.RoomFrames : 0;
             position = Wrap(start - before);
+            earliest = ringing ? long.MinValue : position;
             for (var heard = 0; heard < before; )
             {
                 var count = Piece(plan.RoomFrames - heard);
@@ -370,8 +380,10 @@ internal sealed class TunePlan
             dryLeft.Clear();
             dryRight.Clear();
             wet.Clear();
-            plan.Render(position, dryLeft, dryRight, wet);
+            plan.Render(position, earliest, dryLeft, dryRight, wet);
             position = Wrap(position + count);
+            if (position == 0 && earliest != long.MinValue)
+                earliest -= plan.Frames;
             return count;
         }
 
