@@ -56,7 +56,7 @@ public sealed class Tune : AudioClip, IContentCheck, IPreloadable
             IdleWorker.Queue(Prepare);
     }
 
-    /// <summary>Whether its notes are made and measured, so that playing it makes only what is heard.</summary>
+    /// <summary>Whether its plan is made and its gains known, so that playing it makes only what is heard.</summary>
     internal bool IsPlanned => Volatile.Read(ref plan) != null;
 
     /// <summary>The notes' samples and the gains that the tune is played from; made once, on whichever thread first asks.</summary>
