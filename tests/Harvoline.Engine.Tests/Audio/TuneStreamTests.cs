@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Harvoline.Engine.Tests;
 
 public sealed class TuneStreamTests : EngineTest
@@ -31,23 +29,29 @@ public sealed class TuneStreamTests : EngineTest
     }
 
     [Fact]
-    public void ATuneWhoseGainsAreWrittenDownIsHeardOnItsFirstCue()
+    public void ATuneWhoseGainsAreWrittenDownIsHeardWithoutMeasuringItFirst()
     {
-        // Long enough that measuring it first, as a tune without its gains must, takes far longer than a cue allows.
+        // Measuring makes every note of the loop before the first is heard: far longer than a cue allows. Gains
+        // written a little off what the tune measures show whether it was measured before it played.
         var tune = Score(bars: 96);
-        tune.Gains = Score(bars: 96).MeasureGains();
-        var mixer = new Mixer { MakesAhead = true };
-        var buffer = new float[Mixer.SampleRate / 100 * Mixer.Channels];
-        var watch = Stopwatch.StartNew();
-
-        mixer.Start(tune, 0, Vector2.One, 1, loop: true);
-        while (buffer.All(sample => sample == 0) && watch.Elapsed < TimeSpan.FromSeconds(5))
+        var measured = Score(bars: 96).MeasureGains();
+        tune.Gains = new TuneGains
         {
-            Thread.Sleep(10);
-            mixer.Render(buffer);
-        }
+            Whole = measured.Whole * 0.9f,
+            Parts = measured.Parts.ToDictionary(part => part.Key, part => part.Value * 0.9f),
+        };
 
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 0.2);
+        var stream = TuneMaker.Open(tune, 0, ahead: false);
+        var heard = false;
+        for (var i = 0; i < Mixer.SampleRate / 20; i++)
+        {
+            stream.TryRead(out var frame);
+            heard |= frame != Vector2.Zero;
+        }
+        stream.Close();
+
+        Assert.True(heard);
+        Assert.Equal(tune.Gains.Whole, tune.Plan().Gains.Whole);
     }
 
     [Fact]
