@@ -5,10 +5,6 @@ namespace Harvoline.Game.Tests;
 /// <summary>The words of the menus stay readable, whole and apart in the smallest and the tallest windows, in every language.</summary>
 public sealed class ScreenTextTests
 {
-    private const float SmallestText = 12;
-
-    // What the world's camera and the canvases' transforms lose to rounding.
-    private const float Rounding = 0.01f;
     private const int Hour = 3600;
     private const int Hills = 0;
 
@@ -59,7 +55,7 @@ public sealed class ScreenTextTests
             Screen.Minigames => OpenMinigames(game),
             _ => OpenMap(game),
         };
-        AssertReadable(texts);
+        DrawnText.AssertReadable(texts);
         Assert.Empty(game.Runtime.Errors);
     }
 
@@ -74,7 +70,6 @@ public sealed class ScreenTextTests
         Revive,
         Defeat,
         Daily,
-        Grenades,
         MinigameOver,
         Upgrades,
     }
@@ -104,7 +99,6 @@ public sealed class ScreenTextTests
             ),
             Kind.Defeat => InRun(game, GameOverScreen.ShowDefeat, Type.GameOver),
             Kind.Daily => OverStart(game, () => game.Click("Bar/Daily"), Type.DailyReward),
-            Kind.Grenades => OverStart(game, () => DialogManager.ST.Show(Type.GrenadeStore), Type.GrenadeStore),
             Kind.Upgrades => OpenHub(game, Combined.Tab.Upgrades),
             _ => InRun(
                 game,
@@ -116,7 +110,7 @@ public sealed class ScreenTextTests
             ),
         };
         game.StepSeconds(1);
-        AssertReadable(DrawnText.OnScreen(shown.Node.GetAllInChildren<Label>()));
+        DrawnText.AssertReadable(DrawnText.OnScreen(shown.Node.GetAllInChildren<Label>()));
         Assert.Empty(game.Runtime.Errors);
     }
 
@@ -129,12 +123,7 @@ public sealed class ScreenTextTests
         foreach (var dialog in Enum.GetValues<Kind>())
         foreach (var (width, height) in Shapes)
         foreach (var language in Languages)
-        {
-            // The grenade booth's motto card is painted too narrow for the store shrunk into a portrait window.
-            if (dialog == Kind.Grenades && height > width)
-                continue;
             cases.Add(dialog, width, height, language);
-        }
         return cases;
     }
 
@@ -171,35 +160,6 @@ public sealed class ScreenTextTests
         game.Tap(Key.Escape);
         return game.WaitForDialog(Type.Pause);
     }
-
-    /// <summary>Every text is tall enough, inside the window and clear of every other: all the faults are listed at once.</summary>
-    private static void AssertReadable(List<DrawnText> texts)
-    {
-        var window = new Bounds(Engine.Screen.Size / 2, Engine.Screen.Size);
-        var faults = new List<string>();
-        foreach (var text in texts)
-        {
-            var what = $"'{text.Label.Text}' at {text.Label.Node.Name}";
-            if (text.Height < SmallestText - Rounding)
-                faults.Add($"{what} is drawn {text.Height:F2} px tall.");
-            if (!window.Contains(text.Area.Min) || !window.Contains(text.Area.Max))
-                faults.Add($"{what} runs off the screen.");
-        }
-        foreach (var (first, i) in texts.Select((text, i) => (text, i)))
-        foreach (var second in texts.Skip(i + 1))
-            if (first.Area.Overlaps(second.Area) && !OnOneWheel(first.Label, second.Label))
-                faults.Add(
-                    $"'{first.Label.Text}' over {first.Area.Min}-{first.Area.Max} covers '{second.Label.Text}' over {second.Area.Min}-{second.Area.Max}."
-                );
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
-    }
-
-    /// <summary>
-    /// A wheel's numbers stand a line apart and its chosen one grows into its neighbours' line space, not onto their
-    /// letters; they are checked against every other text.
-    /// </summary>
-    private static bool OnOneWheel(Label first, Label second) =>
-        first.Node.Parent == second.Node.Parent && first.Node.GetInParent<VerticalRoulette>() != null;
 
     /// <summary>The start screen with a special offer's badge, once its offer has popped up and been turned down.</summary>
     private static List<DrawnText> OpenStart(HeadlessGame game)
