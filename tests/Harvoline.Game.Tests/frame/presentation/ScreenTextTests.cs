@@ -72,6 +72,9 @@ public sealed class ScreenTextTests
         Daily,
         MinigameOver,
         Upgrades,
+        HighscoreRecords,
+        HighscoreResult,
+        LegacyHighscoreResult,
     }
 
     [Theory]
@@ -100,6 +103,9 @@ public sealed class ScreenTextTests
             Kind.Defeat => InRun(game, GameOverScreen.ShowDefeat, Type.GameOver),
             Kind.Daily => OverStart(game, () => game.Click("Bar/Daily"), Type.DailyReward),
             Kind.Upgrades => OpenHub(game, Combined.Tab.Upgrades),
+            Kind.HighscoreRecords => OpenHighscoreRecords(game),
+            Kind.HighscoreResult => InRun(game, () => EndHighscore(legacy: false), Type.GameOver),
+            Kind.LegacyHighscoreResult => InRun(game, () => EndHighscore(legacy: true), Type.GameOverOldHighscore),
             _ => InRun(
                 game,
                 () =>
@@ -141,14 +147,39 @@ public sealed class ScreenTextTests
         return game.WaitForDialog(kind);
     }
 
+    /// <summary>A run with coins to double, so that the result offers to, and with bars part way.</summary>
     private static Dialog InRun(HeadlessGame game, Action open, Type kind)
     {
         game.StartLevel(0).StepSeconds(1);
+        StatsTracker.ST.coinsCollected = 1240;
+        StatsTracker.ST.zombiesKilled = 117;
+        StatsTracker.ST.grenadesThrown = 6;
         open();
         var shown = game.WaitForDialog(kind);
         // Until the result's counts have run up.
         game.StepSeconds(7);
         return shown;
+    }
+
+    private static void EndHighscore(bool legacy)
+    {
+        (Velmora.isHighscore, Velmora.isLegacyHighscore) = (true, legacy);
+        GameController.lastBestScore = 18;
+        GameController.BestScore = GameController.currentWave = 27;
+        GameOverScreen.ShowDefeat();
+    }
+
+    /// <summary>The records of a chapter's endless and classic play.</summary>
+    private static Dialog OpenHighscoreRecords(HeadlessGame game)
+    {
+        game.Boot();
+        foreach (var level in Save.ST.data.worlds[0].levels)
+            level.highscore = LSDefinition.WavesPerLevel;
+        Save.ST.data.chapters[Hills].newHighscore = 37;
+        game.Goto("saga_map").StepSeconds(1);
+        game.RunUntil(() => SagaMap.ST.eventSystem.Enabled);
+        SagaMap.ST.LevelClicked(Hills, SagaChapter.HighscoreMarker);
+        return game.WaitForDialog(Type.LSPopupHighscore);
     }
 
     private static Dialog OpenHub(HeadlessGame game, Combined.Tab tab) =>
