@@ -15,6 +15,7 @@ public sealed class ScreenTextTests
         Map,
         Hud,
         Minigames,
+        WaveCleared,
     }
 
     [Theory]
@@ -43,6 +44,12 @@ public sealed class ScreenTextTests
     [InlineData(Screen.Minigames, 640, 360, "es")]
     [InlineData(Screen.Minigames, 640, 360, "pt")]
     [InlineData(Screen.Minigames, 720, 1280, "de")]
+    [InlineData(Screen.WaveCleared, 640, 360, "en")]
+    [InlineData(Screen.WaveCleared, 640, 360, "de")]
+    [InlineData(Screen.WaveCleared, 640, 360, "es")]
+    [InlineData(Screen.WaveCleared, 640, 360, "pt")]
+    [InlineData(Screen.WaveCleared, 720, 1280, "de")]
+    [InlineData(Screen.WaveCleared, 2560, 1080, "es")]
     public void EveryTextIsAtLeastTwelvePixelsTallWholeAndApart(Screen screen, int width, int height, string language)
     {
         using var game = new HeadlessGame(screenSize: new(width, height), language: language);
@@ -53,6 +60,7 @@ public sealed class ScreenTextTests
             Screen.LevelPopup => OpenLevelPopup(game),
             Screen.Hud => FightFirstWave(game),
             Screen.Minigames => OpenMinigames(game),
+            Screen.WaveCleared => ClearEndlessWave(game),
             _ => OpenMap(game),
         };
         DrawnText.AssertReadable(texts);
@@ -232,6 +240,17 @@ public sealed class ScreenTextTests
         game.Runtime.Input.SetAxis("Horizontal", 0);
         game.StepSeconds(2);
         return DrawnText.OnScreen(HUD.ST.Node.GetAllInChildren<Label>());
+    }
+
+    /// <summary>The HUD with the popup of the tenth endless wave in a row of ten, over the first fight.</summary>
+    private static List<DrawnText> ClearEndlessWave(HeadlessGame game)
+    {
+        game.StartLevel(0).StepSeconds(1);
+        (GameController.currentWave, Velmora.isHighscore) = (32, true);
+        HUD.ST.ShowProgressionPopup();
+        game.StepSeconds(1);
+        var popup = Scenes.FindAll<HudProgressionPopup>().Single();
+        return DrawnText.OnScreen([.. HUD.ST.Node.GetAllInChildren<Label>(), .. popup.Node.GetAllInChildren<Label>()]);
     }
 
     /// <summary>The minigames' screen with its leaderboard, which no one has played yet.</summary>
