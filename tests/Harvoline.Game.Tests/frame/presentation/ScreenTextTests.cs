@@ -83,6 +83,9 @@ public sealed class ScreenTextTests
         HighscoreRecords,
         HighscoreResult,
         LegacyHighscoreResult,
+        TripleOffer,
+        WeaponOffer,
+        FuelOffer,
     }
 
     [Theory]
@@ -112,6 +115,9 @@ public sealed class ScreenTextTests
             Kind.Daily => OverStart(game, () => game.Click("Bar/Daily"), Type.DailyReward),
             Kind.Upgrades => OpenHub(game, Combined.Tab.Upgrades),
             Kind.HighscoreRecords => OpenHighscoreRecords(game),
+            Kind.TripleOffer => OpenOffer(game, OfferKind.TripleWeapon, "ak47,shock"),
+            Kind.WeaponOffer => OpenOffer(game, OfferKind.WeaponSale, "chainsaw"),
+            Kind.FuelOffer => OpenOffer(game, OfferKind.FuelMax),
             Kind.HighscoreResult => InRun(game, () => EndHighscore(legacy: false), Type.GameOver),
             Kind.LegacyHighscoreResult => InRun(game, () => EndHighscore(legacy: true), Type.GameOverOldHighscore),
             _ => InRun(
@@ -175,6 +181,17 @@ public sealed class ScreenTextTests
         GameController.lastBestScore = 18;
         GameController.BestScore = GameController.currentWave = 27;
         GameOverScreen.ShowDefeat();
+    }
+
+    /// <summary>A special offer as it pops up over the start screen, with its small print.</summary>
+    private static Dialog OpenOffer(HeadlessGame game, string kind, string weapons = "")
+    {
+        game.Boot();
+        Save.ST.data.specialOffers.Add(
+            new SpecialOffer.Offer { id = kind, sub = weapons, endTime = ServerData.serverTime + 3 * Hour }
+        );
+        StartScreen.UpdateOffer();
+        return game.WaitForDialog(Type.SpecialOffer);
     }
 
     /// <summary>The records of a chapter's endless and classic play.</summary>
