@@ -86,6 +86,9 @@ public sealed class ScreenTextTests
         TripleOffer,
         WeaponOffer,
         FuelOffer,
+        Achievements,
+        Nickname,
+        SignIn,
     }
 
     [Theory]
@@ -118,6 +121,9 @@ public sealed class ScreenTextTests
             Kind.TripleOffer => OpenOffer(game, OfferKind.TripleWeapon, "ak47,shock"),
             Kind.WeaponOffer => OpenOffer(game, OfferKind.WeaponSale, "chainsaw"),
             Kind.FuelOffer => OpenOffer(game, OfferKind.FuelMax),
+            Kind.Achievements => OverStart(game, ShowAchievements, Type.GamesAchievements),
+            Kind.Nickname => OverStart(game, () => DialogManager.ST.Show(Type.NameChange), Type.NameChange),
+            Kind.SignIn => OverStart(game, () => Login.ST.GSLogin(null), Type.GamesSignIn),
             Kind.HighscoreResult => InRun(game, () => EndHighscore(legacy: false), Type.GameOver),
             Kind.LegacyHighscoreResult => InRun(game, () => EndHighscore(legacy: true), Type.GameOverOldHighscore),
             _ => InRun(
@@ -181,6 +187,15 @@ public sealed class ScreenTextTests
         GameController.lastBestScore = 18;
         GameController.BestScore = GameController.currentWave = 27;
         GameOverScreen.ShowDefeat();
+    }
+
+    /// <summary>Some achievements earned and some part way, with long numbers on their bars.</summary>
+    private static void ShowAchievements()
+    {
+        Save.ST.data.worlds[0].levels[LSDefinition.PrologueLevel].highscore = LSDefinition.WavesPerLevel;
+        Save.ST.data.Stat(ChallengeStat.ZombiesKilled) = 3120;
+        Save.ST.data.Stat(ChallengeStat.CoinsCollected) = 12480;
+        AchievementScreen.Open();
     }
 
     /// <summary>A special offer as it pops up over the start screen, with its small print.</summary>
