@@ -16,6 +16,7 @@ public sealed class ScreenTextTests
         Hud,
         Minigames,
         WaveCleared,
+        MinigamePrize,
     }
 
     [Theory]
@@ -50,6 +51,11 @@ public sealed class ScreenTextTests
     [InlineData(Screen.WaveCleared, 640, 360, "pt")]
     [InlineData(Screen.WaveCleared, 720, 1280, "de")]
     [InlineData(Screen.WaveCleared, 2560, 1080, "es")]
+    [InlineData(Screen.MinigamePrize, 640, 360, "en")]
+    [InlineData(Screen.MinigamePrize, 640, 360, "de")]
+    [InlineData(Screen.MinigamePrize, 640, 360, "es")]
+    [InlineData(Screen.MinigamePrize, 640, 360, "pt")]
+    [InlineData(Screen.MinigamePrize, 720, 1280, "pt")]
     public void EveryTextIsAtLeastTwelvePixelsTallWholeAndApart(Screen screen, int width, int height, string language)
     {
         using var game = new HeadlessGame(screenSize: new(width, height), language: language);
@@ -61,6 +67,9 @@ public sealed class ScreenTextTests
             Screen.Hud => FightFirstWave(game),
             Screen.Minigames => OpenMinigames(game),
             Screen.WaveCleared => ClearEndlessWave(game),
+            Screen.MinigamePrize => DrawnText.OnScreen(
+                game.ShowMinigamePrize("maze", ownRank: 25).Node.GetAllInChildren<Label>()
+            ),
             _ => OpenMap(game),
         };
         DrawnText.AssertReadable(texts);
