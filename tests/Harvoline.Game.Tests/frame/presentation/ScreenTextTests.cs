@@ -98,6 +98,9 @@ public sealed class ScreenTextTests
         Achievements,
         Nickname,
         SignIn,
+        ConsentAgain,
+        Comic,
+        FuelOffers,
     }
 
     [Theory]
@@ -133,6 +136,9 @@ public sealed class ScreenTextTests
             Kind.Achievements => OverStart(game, ShowAchievements, Type.GamesAchievements),
             Kind.Nickname => OverStart(game, () => DialogManager.ST.Show(Type.NameChange), Type.NameChange),
             Kind.SignIn => OverStart(game, () => Login.ST.GSLogin(null), Type.GamesSignIn),
+            Kind.ConsentAgain => OverStart(game, () => DialogManager.ST.Show(Type.GdprConsent), Type.GdprConsent),
+            Kind.Comic => OverStart(game, () => DialogManager.ST.Show(Type.ComicBook), Type.ComicBook),
+            Kind.FuelOffers => InRun(game, () => DialogManager.ST.Show(Type.FuelOffers), Type.FuelOffers),
             Kind.HighscoreResult => InRun(game, () => EndHighscore(legacy: false), Type.GameOver),
             Kind.LegacyHighscoreResult => InRun(game, () => EndHighscore(legacy: true), Type.GameOverOldHighscore),
             _ => InRun(
