@@ -47,12 +47,19 @@ public sealed class EventTextTests
             Screen.TrailComic => Shown(game, Walk(game), comic: true),
             Screen.Calendar => Shown(game, Unwrap(game)),
             Screen.CalendarComic => Shown(game, Unwrap(game), comic: true),
-            Screen.Weapon => Shown(game, OverStart(game, () => EventManager.OpenUpgradePopup("candy"), Type.EventWeaponOffer)),
+            Screen.Weapon => Shown(
+                game,
+                OverStart(game, () => EventManager.OpenUpgradePopup("candy"), Type.EventWeaponOffer)
+            ),
             Screen.Bundle => Shown(game, OpenBundle(game)),
             Screen.DoublePrize => Shown(game, OpenDoublePrize(game)),
             _ => Shown(
                 game,
-                OverStart(game, () => DialogManager.ST.ShowAsync(Type.EventRewardedOffer, null), Type.EventRewardedOffer)
+                OverStart(
+                    game,
+                    () => DialogManager.ST.ShowAsync(Type.EventRewardedOffer, null),
+                    Type.EventRewardedOffer
+                )
             ),
         };
         DrawnText.AssertReadable(texts);

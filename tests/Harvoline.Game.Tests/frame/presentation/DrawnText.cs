@@ -91,7 +91,12 @@ public readonly record struct DrawnText(Label Label, float Height, Bounds Area)
 
     private static bool Hides(Image image, Bounds area)
     {
-        if (!image.Enabled || image.Sprite == null || image.Color.A < 1 || image.Node.Get<WidgetGroup>() is { Alpha: < 1 })
+        if (
+            !image.Enabled
+            || image.Sprite == null
+            || image.Color.A < 1
+            || image.Node.Get<WidgetGroup>() is { Alpha: < 1 }
+        )
             return false;
         var shown = ScreenArea(image.Require<UiRect>());
         return shown.Contains(area.Min) && shown.Contains(area.Max);

@@ -218,7 +218,12 @@ public sealed class ScreenTextTests
     {
         game.Boot();
         Save.ST.data.specialOffers.Add(
-            new SpecialOffer.Offer { id = kind, sub = weapons, endTime = ServerData.serverTime + 3 * Hour }
+            new SpecialOffer.Offer
+            {
+                id = kind,
+                sub = weapons,
+                endTime = ServerData.serverTime + 3 * Hour,
+            }
         );
         StartScreen.UpdateOffer();
         return game.WaitForDialog(Type.SpecialOffer);
