@@ -46,6 +46,9 @@ public sealed class Runtime : IDisposable
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running.");
 
+    /// <summary>The running runtime, or none.</summary>
+    internal static Runtime? Running => current;
+
     public RuntimeOptions Options { get; }
     public ProjectSettings Settings { get; } = new();
     public IHost Host => Options.Host;

@@ -1,4 +1,6 @@
+using nkast.Aether.Physics2D.Collision;
 using Aether = nkast.Aether.Physics2D.Dynamics;
+using NativeContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
 namespace Harvoline.Engine;
 
@@ -14,6 +16,7 @@ public sealed class PhysicsWorld
     private readonly ShapeSearch search;
     private readonly ContactTracker contacts;
     private int lastColliderId;
+    private float stepLength;
 
     internal PhysicsWorld()
     {
@@ -25,7 +28,7 @@ public sealed class PhysicsWorld
         Native = new Aether.World(Gravity.ToNative());
         SolverRoom.Reserve(Native);
         Native.ContactManager.ContactFilter = MayCollide;
-        Native.ContactManager.PreSolve = Seams.Smooth;
+        Native.ContactManager.PreSolve = PreSolve;
         Native.Add(Ground);
         search = new ShapeSearch(Native.ContactManager.BroadPhase);
         contacts = new ContactTracker(this);
@@ -82,6 +85,7 @@ public sealed class PhysicsWorld
 
     internal void Step(float step)
     {
+        stepLength = step;
         Prepare();
         Native.Step(step);
         foreach (var body in Bodies)
@@ -103,6 +107,12 @@ public sealed class PhysicsWorld
         Native.ContactManager.PreSolve = null;
         Native.Step(step);
         Native.ContactManager.PreSolve = preSolve;
+    }
+
+    private void PreSolve(NativeContact contact, ref Manifold previous)
+    {
+        Seams.Smooth(contact, ref previous);
+        Grip.Hold(contact, Gravity * stepLength);
     }
 
     private static bool MayCollide(Aether.Fixture a, Aether.Fixture b) =>

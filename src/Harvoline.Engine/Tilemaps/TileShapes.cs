@@ -38,10 +38,10 @@ internal static class TileShapes
         return [.. boxes];
     }
 
-    /// <summary>One convex outline for each unbroken run of ramp cells.</summary>
-    public static Vector2[][] Ramps(TileGrid grid, Vector2 origin)
+    /// <summary>One convex outline for each unbroken run of ramp cells of one grip.</summary>
+    public static Ramp[] Ramps(TileGrid grid, Vector2 origin)
     {
-        var ramps = new List<Vector2[]>();
+        var ramps = new List<Ramp>();
         for (var y = 0; y < grid.Height; y++)
         {
             for (int from = 0, to; from < grid.Width; from = to)
@@ -58,7 +58,7 @@ internal static class TileShapes
                     new(to, y + grid[to - 1, y].Right),
                     new(from, y + grid[from, y].Left),
                 ];
-                ramps.Add([.. corners.Distinct().Select(corner => origin + corner)]);
+                ramps.Add(new([.. corners.Distinct().Select(corner => origin + corner)], grid[from, y].Tile!.Grip));
             }
         }
         return [.. ramps];
@@ -67,5 +67,8 @@ internal static class TileShapes
     private static float Thickness(TileCell cell) => cell.IsSlope ? 0 : cell.Terrain?.Thickness ?? 0;
 
     private static bool Continues(TileCell cell, TileCell next) =>
-        next.IsSlope && next.Left == cell.Right && (next.Right > next.Left) == (cell.Right > cell.Left);
+        next.IsSlope
+        && next.Left == cell.Right
+        && (next.Right > next.Left) == (cell.Right > cell.Left)
+        && next.Tile!.Grip == cell.Tile!.Grip;
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Harvoline.Engine.Tests;
 
 public sealed class TuneStreamTests : EngineTest
@@ -31,22 +29,84 @@ public sealed class TuneStreamTests : EngineTest
     }
 
     [Fact]
-    public void ATuneMadeAheadIsHeardOnItsCue()
+    public void ATuneWhoseGainsAreWrittenDownIsHeardWithoutMeasuringItFirst()
     {
-        var tune = Score();
-        tune.Plan();
-        var mixer = new Mixer { MakesAhead = true };
-        var buffer = new float[Mixer.SampleRate / 100 * Mixer.Channels];
-        var watch = Stopwatch.StartNew();
-
-        mixer.Start(tune, 0, Vector2.One, 1, loop: true);
-        while (buffer.All(sample => sample == 0) && watch.Elapsed < TimeSpan.FromSeconds(2))
+        // Measuring makes every note of the loop before the first is heard: far longer than a cue allows. Gains
+        // written a little off what the tune measures show whether it was measured before it played.
+        var tune = Score(bars: 96);
+        var measured = Score(bars: 96).MeasureGains();
+        tune.Gains = new TuneGains
         {
-            Thread.Sleep(10);
-            mixer.Render(buffer);
-        }
+            Whole = measured.Whole * 0.9f,
+            Parts = measured.Parts.ToDictionary(part => part.Key, part => part.Value * 0.9f),
+        };
 
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 0.2);
+        var stream = TuneMaker.Open(tune, 0, ahead: false);
+        var heard = false;
+        for (var i = 0; i < Mixer.SampleRate / 20; i++)
+        {
+            stream.TryRead(out var frame);
+            heard |= frame != Vector2.Zero;
+        }
+        stream.Close();
+
+        Assert.True(heard);
+        Assert.Equal(tune.Gains.Whole, tune.Plan().Gains.Whole);
+    }
+
+    [Fact]
+    public async Task WrittenGainsSoundAsMeasuredAndTheCheckTellsStaleOnes()
+    {
+        var measured = Score().MeasureGains();
+        var written = Score();
+        written.Gains = measured;
+
+        // Played from its written gains, each part is as loud as when measured: a part given another's gain would show.
+        var (fromWritten, fromMeasured) = (await written.GetSamples(), await Score().GetSamples());
+        Assert.True(fromWritten.Data.SequenceEqual(fromMeasured.Data));
+
+        var louderBass = new TuneGains
+        {
+            Whole = measured.Whole,
+            Parts = new(measured.Parts) { ["bass"] = 1.01f * measured.Parts["bass"] },
+        };
+        var withoutBass = new TuneGains
+        {
+            Whole = measured.Whole,
+            Parts = new() { ["lead"] = measured.Parts["lead"] },
+        };
+        (TuneGains? Gains, bool Passes)[] cases =
+        [
+            (measured, true),
+            (null, false),
+            (louderBass, false),
+            (withoutBass, false),
+        ];
+        foreach (var (gains, passes) in cases)
+        {
+            var tune = Score();
+            tune.Gains = gains;
+            var report = new ContentReport();
+            tune.Check(report);
+            Assert.Equal(passes, report.Errors.Count == 0);
+        }
+    }
+
+    [Fact]
+    public void OnceNothingPlaysATuneOnlyItsOpeningStaysMade()
+    {
+        var tune = Score(bars: 16);
+        var plan = tune.Plan();
+        var stream = TuneMaker.Open(tune, 0, ahead: false);
+        for (var i = 0; i < 8 * Mixer.SampleRate; i++)
+            stream.TryRead(out _);
+        var whilePlaying = plan.MadeBytes;
+
+        stream.Close();
+
+        // The later notes are let go, those of the opening kept for the next time it starts.
+        Assert.InRange(plan.OpeningBytes, 1, whilePlaying - 1);
+        Assert.Equal(plan.OpeningBytes, plan.MadeBytes);
     }
 
     private Vector2[] Listen(Tune tune, double time, int frames)
@@ -61,8 +121,11 @@ public sealed class TuneStreamTests : EngineTest
         return [.. buffer.Chunk(Mixer.Channels).Select(frame => new Vector2(frame))];
     }
 
+    /// <summary>Bars of the longer scores, whose notes differ from one bar to the next.</summary>
+    private static readonly string[] Chords = ["C G", "Am F", "Dm E", "Bb Eb"];
+
     /// <summary>A short loop whose room and echo ring over its end, so that going round shows.</summary>
-    private static Tune Score() =>
+    private static Tune Score(int bars = 1) =>
         new()
         {
             Tempo = 150,
@@ -85,7 +148,13 @@ public sealed class TuneStreamTests : EngineTest
             Patterns = { ["line"] = Pattern.Parse("1 3 5 3 X . 5 -") },
             Sections =
             {
-                ["only"] = new() { Chords = Pattern.Parse("C G"), Play = { ["lead"] = "line", ["bass"] = "line" } },
+                ["only"] = new()
+                {
+                    Chords = Pattern.Parse(
+                        string.Join(" | ", Enumerable.Range(0, bars).Select(bar => Chords[bar % 4]))
+                    ),
+                    Play = { ["lead"] = "line", ["bass"] = "line" },
+                },
             },
             Arrangement = ["only"],
         };

@@ -20,7 +20,8 @@ internal sealed class HeroCourse
     private readonly Node course;
     private readonly Vector2 origin;
 
-    public HeroCourse(HeadlessGame game)
+    /// <summary>Plays on the "course" of this bundle, or on another ground of the same left end.</summary>
+    public HeroCourse(HeadlessGame game, string ground = "course")
     {
         this.game = game.StartLevel(0);
         // With the wave over, no next area opens and no zombies come.
@@ -32,7 +33,7 @@ internal sealed class HeroCourse
 
         Bundles.Load(Bundle);
         // An area's own origin is on top of its first column.
-        course = Assets.Load<Template>(Bundle + "/course").Instantiate(origin + new Vector2(0, Ledge.Y));
+        course = Assets.Load<Template>($"{Bundle}/{ground}").Instantiate(origin + new Vector2(0, Ledge.Y));
         Ground = course.Require("Ground").Require<Tilemap>();
         GroundTileChecker.activeTilemaps.Clear();
         GroundTileChecker.activeTilemaps.Add(Ground);

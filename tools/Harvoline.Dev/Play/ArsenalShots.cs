@@ -58,9 +58,8 @@ internal sealed class ArsenalShots : IShotSource
     {
         range.Place("sentry", distance: -1, mirror: true);
         range.Place("mine", distance: 1.2f);
-        range.Place("hostile-mine", distance: 2.4f);
         range.Place("barrier", distance: 3.6f);
-        range.Place("hostile-sentry", distance: 5, mirror: true);
+        range.Place("guard-sentry", distance: 5, mirror: true);
         var dispenser = range.Place("dispenser", distance: 6.8f);
         dispenser.Position += new Vector2(0, 1.3f);
         dispenser.Require<MapPropSpawner>().playerDistance = 5;

@@ -19,6 +19,12 @@ public sealed class Tune : AudioClip, IContentCheck, IPreloadable
     /// <summary>Decibels above or below the standard loudness of music.</summary>
     public float Level { get; set; }
 
+    /// <summary>
+    /// The gains it is played at, as measured when it was written: the content check measures them and says what to
+    /// write. Without them its first play measures them, which takes seconds.
+    /// </summary>
+    public TuneGains? Gains { get; set; }
+
     public Dictionary<string, TunePart> Parts { get; set; } = [];
     public Dictionary<string, Pattern> Patterns { get; set; } = [];
     public Dictionary<string, TuneSection> Sections { get; set; } = [];
@@ -39,11 +45,18 @@ public sealed class Tune : AudioClip, IContentCheck, IPreloadable
 
     internal double BeatTime => 60.0 / Tempo;
 
-    // Planned on the first play, a tune would start a second or so late: its notes are made and measured ahead, like
-    // a sound, and what is heard is made from them as it plays.
-    void IPreloadable.Preload() => IdleWorker.Queue(Prepare);
+    // Planned on the first play, a tune would start late: its opening is made ahead, before the sounds that wait their
+    // turn, since it is small and the first thing heard on every change of scene. One that still has to be measured
+    // takes seconds, and waits its turn.
+    void IPreloadable.Preload()
+    {
+        if (Gains != null)
+            IdleWorker.QueueFirst(Prepare);
+        else
+            IdleWorker.Queue(Prepare);
+    }
 
-    /// <summary>Whether its notes are made and measured, so that playing it makes only what is heard.</summary>
+    /// <summary>Whether its plan is made and its gains known, so that playing it makes only what is heard.</summary>
     internal bool IsPlanned => Volatile.Read(ref plan) != null;
 
     /// <summary>The notes' samples and the gains that the tune is played from; made once, on whichever thread first asks.</summary>
@@ -54,9 +67,18 @@ public sealed class Tune : AudioClip, IContentCheck, IPreloadable
             if (plan != null)
                 return plan;
             var made = new TunePlan(this);
-            made.Measure();
+            if (!made.TakeGains(Gains))
+                made.Measure();
             return plan = made;
         }
+    }
+
+    /// <summary>Measures the gains afresh, whatever is written down.</summary>
+    public TuneGains MeasureGains()
+    {
+        var measured = new TunePlan(this);
+        measured.Measure();
+        return measured.Gains;
     }
 
     public void Check(ContentReport report)
@@ -73,10 +95,14 @@ public sealed class Tune : AudioClip, IContentCheck, IPreloadable
         catch (FormatException fault)
         {
             report.Error(fault.Message);
+            return;
         }
+        var measured = MeasureGains();
+        if (Gains == null || !Gains.Match(measured))
+            report.Error($"Its gains are not those it measures. Write them down: gains: {measured}");
     }
 
-    private protected override void Prepare() => Plan();
+    private protected override void Prepare() => Plan().MakeOpening();
 
     /// <summary>The whole loop at once, for a tool or a test: the game itself streams it.</summary>
     private protected override Samples Synthesise()

@@ -14,9 +14,16 @@ internal sealed class TunePlan
     private const int MeasureFrames = 4800;
     private const int UrgentEvery = 8;
 
+    /// <summary>
+    /// The notes struck in this much of the loop's start are kept once made: a tune started from there is heard at
+    /// once, and the rest of its notes are made while the opening plays.
+    /// </summary>
+    public const int OpeningFrames = Mixer.SampleRate / 2;
+
     private readonly ScoreReader.Tone[] tones;
     private readonly Note?[] toneSamples;
     private readonly int[] toneFrames;
+    private readonly bool[] opening;
     private readonly Strike[] strikes;
     private readonly int longestStrike;
     private readonly Lock makingTones = new();
@@ -59,6 +66,13 @@ internal sealed class TunePlan
         longestStrike = toneFrames.DefaultIfEmpty().Max();
         PartGains = [.. parts.Select(_ => 1f)];
         Parts = parts;
+        PartNames = [.. parts.Select(part => tune.Parts.First(named => ReferenceEquals(named.Value, part)).Key)];
+        opening = new bool[tones.Length];
+        foreach (var strike in strikes)
+        {
+            if (strike.Start >= 0 && strike.Start < OpeningFrames)
+                opening[strike.Tone] = true;
+        }
 
         void Add(Strike strike)
         {
@@ -85,12 +99,45 @@ internal sealed class TunePlan
     /// <summary>The gain of the whole, once it is measured.</summary>
     public float Gain { get; private set; } = 1;
 
+    /// <summary>What the notes made at this moment take, in bytes.</summary>
+    public long MadeBytes => toneSamples.Sum(note => note?.Samples.Length ?? 0L) * sizeof(short);
+
+    /// <summary>What the notes of the opening take, in bytes, once made.</summary>
+    public long OpeningBytes =>
+        toneFrames.Where((_, tone) => opening[tone]).Sum(frames => (long)frames) * sizeof(short);
+
     private TunePart[] Parts { get; }
+    private string[] PartNames { get; }
     private float[] PartGains { get; }
+
+    /// <summary>The gains measured, or taken from the tune.</summary>
+    public TuneGains Gains =>
+        new() { Whole = Gain, Parts = PartNames.Zip(PartGains).ToDictionary(pair => pair.First, pair => pair.Second) };
+
+    /// <summary>Takes the gains written down with the tune, when they cover its parts: then it needs no measuring.</summary>
+    public bool TakeGains(TuneGains? written)
+    {
+        if (written == null || !PartNames.All(written.Parts.ContainsKey))
+            return false;
+        for (var part = 0; part < PartNames.Length; part++)
+            PartGains[part] = written.Parts[PartNames[part]];
+        Gain = written.Whole;
+        return true;
+    }
+
+    /// <summary>Makes the notes of the opening, which are then kept.</summary>
+    public void MakeOpening()
+    {
+        for (var tone = 0; tone < tones.Length; tone++)
+        {
+            if (opening[tone])
+                SamplesOf(tone);
+        }
+    }
 
     /// <summary>
     /// Counts a stream that plays from the plan. Once none does, the notes' samples are let go, and made again when
-    /// next heard: only the gains stay for good.
+    /// next heard: only the gains and the opening's notes stay for good.
     /// </summary>
     public void Hold() => Interlocked.Increment(ref holders);
 
@@ -104,8 +151,13 @@ internal sealed class TunePlan
     {
         lock (makingTones)
         {
-            if (Volatile.Read(ref holders) == 0)
-                Array.Clear(toneSamples);
+            if (Volatile.Read(ref holders) != 0)
+                return;
+            for (var tone = 0; tone < tones.Length; tone++)
+            {
+                if (!opening[tone])
+                    Volatile.Write(ref toneSamples[tone], null);
+            }
         }
     }
 
@@ -153,14 +205,19 @@ internal sealed class TunePlan
         Forget();
     }
 
-    /// <summary>Adds the strikes that sound in a stretch of the loop, which must not cross its end.</summary>
-    private void Render(int at, Span<float> left, Span<float> right, Span<float> room)
+    /// <summary>
+    /// Adds the strikes that sound in a stretch of the loop, which must not cross its end, leaving out those struck
+    /// before <paramref name="earliest"/>.
+    /// </summary>
+    private void Render(int at, long earliest, Span<float> left, Span<float> right, Span<float> room)
     {
         for (var index = FirstStartingFrom(at - longestStrike); index < strikes.Length; index++)
         {
             var strike = strikes[index];
             if (strike.Start >= at + left.Length)
                 return;
+            if (strike.Start < earliest)
+                continue;
             var (samples, scale) = SamplesOf(strike.Tone);
             var offset = at - strike.Start;
             var gain = strike.Force * PartGains[strike.Part] * scale;
@@ -212,19 +269,16 @@ internal sealed class TunePlan
     {
         if (Volatile.Read(ref toneSamples[tone]) is { } made)
             return made;
-        lock (makingTones)
-        {
-            if (toneSamples[tone] is { } madeMeanwhile)
-                return madeMeanwhile;
-            var (layers, transpose, length) = tones[tone];
-            var signal = new float[toneFrames[tone]];
-            LayerSynth.Render(layers, signal, transpose, length);
-            Filter.RemoveOffset(signal);
-            Signal.FadeEdges(signal);
-            var note = Note.Of(signal);
-            Volatile.Write(ref toneSamples[tone], note);
-            return note;
-        }
+
+        // Made without a lock: the stream that is about to be heard must never wait for the idle worker, which may be
+        // making the same note at the lowest priority. Should both make it, one copy is kept.
+        var (layers, transpose, length) = tones[tone];
+        var signal = new float[toneFrames[tone]];
+        LayerSynth.Render(layers, signal, transpose, length);
+        Filter.RemoveOffset(signal);
+        Signal.FadeEdges(signal);
+        var note = Note.Of(signal);
+        return Interlocked.CompareExchange(ref toneSamples[tone], note, null) ?? note;
     }
 
     /// <summary>
@@ -272,9 +326,13 @@ internal sealed class TunePlan
         private readonly float[] room = new float[PieceFrames];
         private int position;
 
+        // Where the stream began, in the loop's frames as they stand now: what was struck before it was never heard.
+        private long earliest;
+
         /// <param name="ringing">
         /// Whether the room is already ringing with what comes before, as it is in a loop that has gone round. A stream
-        /// starts in a quiet room instead, so that its first moment needs only its own notes and is heard on its cue.
+        /// starts in a quiet room instead, where nothing struck before it still rings, so that its first moment needs
+        /// only its own notes and is heard on its cue.
         /// </param>
         public Cursor(TunePlan plan, int start, bool ringing)
         {
@@ -282,6 +340,7 @@ internal sealed class TunePlan
             reverberator = new Reverberator(plan.Tune.Room);
             var before = ringing ? plan.RoomFrames : 0;
             position = Wrap(start - before);
+            earliest = ringing ? long.MinValue : position;
             for (var heard = 0; heard < before; )
             {
                 var count = Piece(plan.RoomFrames - heard);
@@ -321,8 +380,10 @@ internal sealed class TunePlan
             dryLeft.Clear();
             dryRight.Clear();
             wet.Clear();
-            plan.Render(position, dryLeft, dryRight, wet);
+            plan.Render(position, earliest, dryLeft, dryRight, wet);
             position = Wrap(position + count);
+            if (position == 0 && earliest != long.MinValue)
+                earliest -= plan.Frames;
             return count;
         }
 

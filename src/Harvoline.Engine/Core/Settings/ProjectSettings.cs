@@ -22,6 +22,9 @@ public sealed class ProjectSettings : Asset
     /// <summary>From the back to the front. One of them is "Default".</summary>
     public string[] SortingLayers { get; set; } = ["Default"];
 
+    /// <summary>The sorting layer of a renderer that names none.</summary>
+    public string FallbackSortingLayer { get; set; } = "Default";
+
     /// <summary>Colours that content can use by name.</summary>
     public Dictionary<string, Color> Palette { get; set; } = [];
 
@@ -47,6 +50,9 @@ public sealed class ProjectSettings : Asset
         return new(bits);
     }
 
+    internal SortingLayer FallbackLayer =>
+        new(Array.IndexOf(SortingLayers, FallbackSortingLayer) - Array.IndexOf(SortingLayers, "Default"));
+
     internal static ProjectSettings Load(BundleStore bundles) =>
         bundles.Hold(AssetId).Load<ProjectSettings>(AssetId)
         ?? throw new ContentException(new(AssetId, 0), "the project's settings are missing");
@@ -55,6 +61,13 @@ public sealed class ProjectSettings : Asset
     {
         if (Layers.Values.Any(layer => layer is < 0 or > 31))
             throw new ContentException(Source, "layers are numbered from 0 to 31");
+        if (!SortingLayers.Contains("Default"))
+            throw new ContentException(Source, "the sorting layers have no 'Default'");
+        if (!SortingLayers.Contains(FallbackSortingLayer))
+            throw new ContentException(
+                Source,
+                $"the fallback sorting layer '{FallbackSortingLayer}' is not a sorting layer"
+            );
         foreach (var name in Collisions.Keys.Concat(Collisions.Values.SelectMany(others => others)))
         {
             if (!Layers.ContainsKey(name))

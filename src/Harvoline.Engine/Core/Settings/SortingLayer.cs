@@ -11,4 +11,7 @@ public readonly record struct SortingLayer(int Depth)
             throw new FormatException($"there is no sorting layer '{name}'");
         return new(index - Array.IndexOf(names, "Default"));
     }
+
+    /// <summary>Where a renderer that names no layer draws, which need not be "Default".</summary>
+    internal static SortingLayer Fallback => Runtime.Running?.Settings.FallbackLayer ?? default;
 }

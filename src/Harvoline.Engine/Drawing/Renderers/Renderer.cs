@@ -4,7 +4,7 @@ namespace Harvoline.Engine;
 public abstract class Renderer : Component
 {
     [Setting]
-    public SortingLayer SortingLayer { get; set; }
+    public SortingLayer SortingLayer { get; set; } = SortingLayer.Fallback;
 
     /// <summary>Within a sorting layer, a higher order is drawn in front.</summary>
     [Setting]

@@ -29,6 +29,15 @@ public abstract partial class Collider : Component
         set => Change(ref field, value);
     } = 0.4f;
 
+    /// <summary>
+    /// The hold of a still foot, as a share of the weight of the body that stands. Where both sides of a contact have
+    /// grip, it resists slipping with up to the geometric mean of their grips times that weight, less the faster they
+    /// slip, so that a body with no friction can stand on a ramp and still run at full speed. Unlike friction it does
+    /// not grow as the body presses harder: a walker is not held back by his own push up a ramp.
+    /// </summary>
+    [Setting]
+    public float Grip { get; set; }
+
     /// <summary>The share of speed kept in a rebound; a contact uses the larger of both sides.</summary>
     [Setting]
     public float Bounce

@@ -22,6 +22,11 @@ internal sealed class Piece
 
     public bool IsCircle => Fixture.Shape is CircleShape;
 
+    /// <summary>A grip that differs from the collider's, as the ramps of terrain have.</summary>
+    public float? OwnGrip { get; set; }
+
+    public float Grip => OwnGrip ?? Collider.Grip;
+
     public Pose Pose => Pose.Of(Collider.Frame.Native);
 
     /// <summary>The shape that blocks other bodies, in its body's space.</summary>

@@ -33,12 +33,13 @@ internal sealed class PieceSet(Collider owner)
         AddPolygon(corners);
     }
 
-    public void AddPolygon(ReadOnlySpan<Vector2> points)
+    /// <summary>Adds a convex polygon, with a grip of its own in place of its collider's when one is given.</summary>
+    public void AddPolygon(ReadOnlySpan<Vector2> points, float? grip = null)
     {
         Span<Vector2> corners = stackalloc Vector2[points.Length];
         for (var i = 0; i < points.Length; i++)
             corners[i] = Vector2.Transform(points[i], toBody);
-        PlacePolygon(corners, 0);
+        PlacePolygon(corners, 0, grip);
     }
 
     public void AddCapsule(Vector2 size)
@@ -61,18 +62,23 @@ internal sealed class PieceSet(Collider owner)
 
     private void PlaceCircle(Vector2 center, float radius)
     {
-        if (radius * radius >= SmallestArea)
-            Next(isCircle: true).SetCircle(center, MathF.Abs(radius));
+        if (radius * radius < SmallestArea)
+            return;
+        var piece = Next(isCircle: true);
+        piece.SetCircle(center, MathF.Abs(radius));
+        piece.OwnGrip = null;
     }
 
-    private void PlacePolygon(Span<Vector2> corners, float rounding)
+    private void PlacePolygon(Span<Vector2> corners, float rounding, float? grip = null)
     {
         var area = Piece.SignedArea(corners);
         if (MathF.Abs(area) < SmallestArea)
             return;
         if (area < 0)
             corners.Reverse();
-        Next(isCircle: false).SetPolygon(corners, rounding);
+        var piece = Next(isCircle: false);
+        piece.SetPolygon(corners, rounding);
+        piece.OwnGrip = grip;
     }
 
     private Piece Next(bool isCircle)

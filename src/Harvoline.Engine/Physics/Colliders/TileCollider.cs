@@ -11,8 +11,8 @@ public sealed class TileCollider : Collider
         set => Change(ref field, value);
     } = [];
 
-    /// <summary>Convex outlines in the node's space. Assign a new array to change them.</summary>
-    public Vector2[][] Ramps
+    /// <summary>Convex outlines in the node's space, each with its grip. Assign a new array to change them.</summary>
+    public Ramp[] Ramps
     {
         get;
         set => Change(ref field, value);
@@ -23,6 +23,6 @@ public sealed class TileCollider : Collider
         foreach (var box in Boxes)
             shape.AddBox(box.Center, box.Size);
         foreach (var ramp in Ramps)
-            shape.AddPolygon(ramp);
+            shape.AddPolygon(ramp.Outline, ramp.Grip);
     }
 }

@@ -9,6 +9,12 @@ public sealed class Tile
     /// </summary>
     public Sprite? Top { get; set; }
 
+    /// <summary>
+    /// The <see cref="Collider.Grip"/> of the tile's ramps; 0 lets everything slide down them, as on ice. Flat ground
+    /// needs none, since nothing pulls a still body along it.
+    /// </summary>
+    public float Grip { get; set; } = 1;
+
     /// <summary>Decoration on top of the terrain's own.</summary>
     public List<Scatter> Scatter { get; set; } = [];
 

@@ -50,6 +50,9 @@ public sealed partial class SoundManager
         slot.Source.Volume = volumeBGM * volume;
         slot.Source.Time = time;
         slot.Source.Play();
+
+        // The moment a tune is asked for is its cue: what is heard is measured against this line.
+        Log.Info($"Music: {clip.Id}");
         return true;
     }
 

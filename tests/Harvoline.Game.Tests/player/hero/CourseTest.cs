@@ -3,7 +3,7 @@ namespace Harvoline.Game.Tests;
 /// <summary>Starts each test with the hero standing on the practice ground of a running level.</summary>
 public abstract class CourseTest : GameTest
 {
-    protected CourseTest() => Course = new HeroCourse(Game);
+    protected CourseTest(string ground = "course") => Course = new HeroCourse(Game, ground);
 
     protected static Zelvik Hero => HeroCourse.Hero;
 

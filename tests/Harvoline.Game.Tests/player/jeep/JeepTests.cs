@@ -13,6 +13,7 @@ public sealed class JeepTests : GameTest
         var grenades = Currencies.GetAmount(Currencies.Type.Grenade);
         Assert.True(Velmora.audio.IsBGMPlaying(Track.Jeep) && Velmora.audio.IsBGMPlaying(Track.Hills));
         AssertFrontSpritesOn(jeep, "Default");
+        AssertFrontSpritesDrawn(jeep, inFrontOfTheHero: true);
 
         var input = Game.Runtime.Input;
         input.SetAxis("Horizontal", steering);
@@ -36,7 +37,28 @@ public sealed class JeepTests : GameTest
         Assert.Equal(grenades, Currencies.GetAmount(Currencies.Type.Grenade));
         Assert.InRange(StatsTracker.ST.zombiesKilled, 15, 150);
         AssertFrontSpritesOn(jeep, "Zombies");
+        AssertFrontSpritesDrawn(jeep, inFrontOfTheHero: false);
     }
+
+    [Theory]
+    [InlineData("placeables/props/crate")]
+    [InlineData("placeables/props/shopping-cart")]
+    [InlineData("placeables/props/glass")]
+    public void WhatNamesNoLayerStaysBehindTheZombiesAndTheHero(string template)
+    {
+        Game.StartLevel(0).StepSeconds(1);
+        var prop = Assets.Load<Template>(template).Instantiate(RunSteps.Hero.Node.Position).Require<SpriteRenderer>();
+        Assert.True(prop.SortingLayer.Depth < SortingLayer.Parse("Zombies").Depth);
+        Assert.True(prop.SortingLayer.Depth < HeroFigure.SortingLayer.Depth);
+    }
+
+    private static SortingGroup HeroFigure => RunSteps.Hero.Node.Require("Animation/Bones").Require<SortingGroup>();
+
+    private static void AssertFrontSpritesDrawn(VehicleJeep jeep, bool inFrontOfTheHero) =>
+        Assert.All(
+            jeep.bringToFrontSprites,
+            sprite => Assert.Equal(inFrontOfTheHero, sprite.SortingLayer.Depth > HeroFigure.SortingLayer.Depth)
+        );
 
     [Fact]
     public void TheGunClearsTheRoadBeyondThePlough()

@@ -68,10 +68,9 @@ public sealed class PlacedWeaponTests : GameTest
 
     [Theory]
     [InlineData("sentry", 4)]
-    [InlineData("hostile-sentry", 4)]
+    [InlineData("guard-sentry", 4)]
     [InlineData("mine", 0)]
-    [InlineData("hostile-mine", 0)]
-    public void APlacedWeaponOfEitherSideWaitsForZombiesAndLeavesTheHeroAlone(string placeable, float distance)
+    public void AMapPlacedWeaponWaitsForZombiesLeavesTheHeroAloneAndHurtsThem(string placeable, float distance)
     {
         var health = HeroHealth;
         var marker = range.Place(placeable, distance, mirror: true);
@@ -83,12 +82,14 @@ public sealed class PlacedWeaponTests : GameTest
         var mine = Scenes.FindAll<LandMine>().SingleOrDefault();
         Assert.True(sentry != null || mine != null);
 
-        range.Spawn(distance == 0 ? 0.2f : 2, 1_000_000).myCreature.GetRB()!.Freeze = Freeze.All;
+        var zombie = range.Spawn(distance == 0 ? 0.2f : 2, 1_000_000).myCreature;
+        zombie.GetRB()!.Freeze = Freeze.All;
         Game.StepSeconds(2);
         if (sentry != null)
             Assert.True(sentry.currentAmmo < rounds);
         else
             Assert.True(mine == null);
+        Assert.True(zombie.currentHP < 1_000_000);
     }
 
     [Fact]
