@@ -51,6 +51,9 @@ public abstract class Texture(int width, int height) : IDisposable
     /// <summary>Whether the graphics card has been given the picture.</summary>
     internal bool IsOnCard => onCard is not null;
 
+    /// <summary>Whether the graphics card's copy has mip maps.</summary>
+    internal bool HasMipMapsOnCard => IsOnCard && hasMipMaps;
+
     /// <summary>Frees the pixels. Sprites that still point here draw nothing.</summary>
     public virtual void Dispose()
     {
