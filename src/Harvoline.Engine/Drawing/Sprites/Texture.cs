@@ -92,9 +92,9 @@ public abstract class Texture(int width, int height) : IDisposable
 
     /// <summary>
     /// A shader for the graphics card. Mip maps are slow to sample in software, so they are used only where needed, and
-    /// they take a third more memory, so a picture goes to the card without them until it is drawn at under half its
-    /// size. From then on it is sent with them, which is quicker than adding them later. Once on the card, its copy
-    /// there is all there is: the pixels in main memory are let go.
+    /// they take a third more memory, so a picture first drawn at its size goes to the card without them; drawn at under
+    /// half its size, it gets them, and from then on it is sent with them, which is quicker than adding them later.
+    /// Once on the card, its copy there is all there is: the pixels in main memory are let go.
     /// </summary>
     internal SKShader? CardShader(bool needsMipMaps, GRRecordingContext? context)
     {
