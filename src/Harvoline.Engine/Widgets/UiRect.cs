@@ -155,6 +155,7 @@ public sealed partial class UiRect : Component
         {
             child.Get<UiRect>()?.Hang();
             child.Get<AspectFit>()?.Invalidate();
+            child.Get<ZoomToFit>()?.Invalidate();
         }
     }
 }

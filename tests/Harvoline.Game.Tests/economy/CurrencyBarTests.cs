@@ -77,9 +77,11 @@ public sealed class CurrencyBarTests : GameTest
         var before = Localization.currentLanguage;
         try
         {
-            Assert.True(Localization.ChangeLanguage(language));
+            // The counter is up before the language changes, and its amount stays: it must be written anew all the same.
             Currencies.SetAmount(Soft, 12_345);
             Bar.ForceConfig([Soft]);
+            Game.Step();
+            Assert.True(Localization.ChangeLanguage(language));
             Game.Step();
             var goalText = Localization.Format(Localization.ReadTag("menu/achievements/description_1"), 10_000);
             Assert.Equal((counter, goal), (CounterOf(Soft).textValue.Text, goalText));

@@ -72,6 +72,8 @@ public sealed class Challenge : Component
         myProgressFill.Size = BarSize with { X = BarSize.X * Math.Clamp((float)stat / target, 0, 1) };
 
         modeCollect.SetActive(hasPrize);
+        // The collect button takes the progress bar's place, and the bar's count would show through its label.
+        myProgressText.Node.Parent!.SetActive(!hasPrize);
         rewardType = int.IsOddInteger(id + Save.ST.data.chCollected[id]);
         rewardDiamond.SetActive(rewardType);
         rewardGrenade.SetActive(!rewardType);

@@ -37,6 +37,7 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
         myParticles.Init(this);
         myDefinition = Currencies.GetDefinition(myType);
         myDefinition.onChange += ValueChanged;
+        Localization.onLanguageChanged += UpdateText;
     }
 
     public void ValueChanged(int value, int change)
@@ -102,7 +103,11 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
     // Switching the object off takes its animator back to the closed tooltip.
     protected override void OnDisable() => tooltipActive = false;
 
-    protected override void OnDestroy() => myDefinition?.onChange -= ValueChanged;
+    protected override void OnDestroy()
+    {
+        myDefinition?.onChange -= ValueChanged;
+        Localization.onLanguageChanged -= UpdateText;
+    }
 
     private void Appear()
     {
@@ -122,6 +127,7 @@ public sealed partial class CurrencyDisplayItem : Component, IContentCheck
         myParticles.Require<ParticleSystem>().Sprite = look;
     }
 
+    /// <summary>Also when only the language changed: the amount stays, but its digits are grouped another way.</summary>
     private void UpdateText()
     {
         var value = currentValue - withheld - MathX.RoundToInt(currentGap);

@@ -20,7 +20,20 @@ public sealed class StaysInView : Component
     [Setting]
     public Vector2 middle;
 
+    /// <summary>Those enabled, hidden or shown, so that the tutorial's cards can keep off what is said.</summary>
+    internal static readonly List<StaysInView> Active = [];
+
     private Vector2 home;
+
+    /// <summary>What it shows, in the world, at its present place and size.</summary>
+    public Bounds Box
+    {
+        get
+        {
+            var scale = Vector2.Abs(Node.WorldScale);
+            return new Bounds(Node.Position + middle * scale, size * scale);
+        }
+    }
 
     /// <summary>How far to move a box along x so that it lies whole between two edges; a wider box keeps its middle.</summary>
     public static float Slide(Bounds box, float left, float right)
@@ -34,9 +47,17 @@ public sealed class StaysInView : Component
         return 0;
     }
 
-    protected override void OnEnable() => home = Node.LocalPosition;
+    protected override void OnEnable()
+    {
+        home = Node.LocalPosition;
+        Active.Add(this);
+    }
 
-    protected override void OnDisable() => Node.LocalPosition = home;
+    protected override void OnDisable()
+    {
+        Node.LocalPosition = home;
+        Active.Remove(this);
+    }
 
     protected override void OnLateUpdate()
     {
@@ -44,10 +65,8 @@ public sealed class StaysInView : Component
         if (Camera.Main is not { } camera || camera.Aspect >= NarrowestPhoneAspect)
             return;
 
-        var scale = Vector2.Abs(Node.WorldScale);
-        var box = new Bounds(Node.Position + middle * scale, size * scale);
         var view = camera.View;
-        var shift = Slide(box, view.Min.X, view.Max.X);
+        var shift = Slide(Box, view.Min.X, view.Max.X);
         if (shift != 0)
             Node.Position += new Vector2(shift, 0);
     }

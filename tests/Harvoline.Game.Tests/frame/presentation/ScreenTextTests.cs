@@ -5,10 +5,6 @@ namespace Harvoline.Game.Tests;
 /// <summary>The words of the menus stay readable, whole and apart in the smallest and the tallest windows, in every language.</summary>
 public sealed class ScreenTextTests
 {
-    private const float SmallestText = 12;
-
-    // What the world's camera and the canvases' transforms lose to rounding.
-    private const float Rounding = 0.01f;
     private const int Hour = 3600;
     private const int Hills = 0;
 
@@ -19,6 +15,8 @@ public sealed class ScreenTextTests
         Map,
         Hud,
         Minigames,
+        WaveCleared,
+        MinigamePrize,
     }
 
     [Theory]
@@ -47,6 +45,17 @@ public sealed class ScreenTextTests
     [InlineData(Screen.Minigames, 640, 360, "es")]
     [InlineData(Screen.Minigames, 640, 360, "pt")]
     [InlineData(Screen.Minigames, 720, 1280, "de")]
+    [InlineData(Screen.WaveCleared, 640, 360, "en")]
+    [InlineData(Screen.WaveCleared, 640, 360, "de")]
+    [InlineData(Screen.WaveCleared, 640, 360, "es")]
+    [InlineData(Screen.WaveCleared, 640, 360, "pt")]
+    [InlineData(Screen.WaveCleared, 720, 1280, "de")]
+    [InlineData(Screen.WaveCleared, 2560, 1080, "es")]
+    [InlineData(Screen.MinigamePrize, 640, 360, "en")]
+    [InlineData(Screen.MinigamePrize, 640, 360, "de")]
+    [InlineData(Screen.MinigamePrize, 640, 360, "es")]
+    [InlineData(Screen.MinigamePrize, 640, 360, "pt")]
+    [InlineData(Screen.MinigamePrize, 720, 1280, "pt")]
     public void EveryTextIsAtLeastTwelvePixelsTallWholeAndApart(Screen screen, int width, int height, string language)
     {
         using var game = new HeadlessGame(screenSize: new(width, height), language: language);
@@ -57,9 +66,13 @@ public sealed class ScreenTextTests
             Screen.LevelPopup => OpenLevelPopup(game),
             Screen.Hud => FightFirstWave(game),
             Screen.Minigames => OpenMinigames(game),
+            Screen.WaveCleared => ClearEndlessWave(game),
+            Screen.MinigamePrize => DrawnText.OnScreen(
+                game.ShowMinigamePrize("maze", ownRank: 25).Node.GetAllInChildren<Label>()
+            ),
             _ => OpenMap(game),
         };
-        AssertReadable(texts);
+        DrawnText.AssertReadable(texts);
         Assert.Empty(game.Runtime.Errors);
     }
 
@@ -74,9 +87,20 @@ public sealed class ScreenTextTests
         Revive,
         Defeat,
         Daily,
-        Grenades,
         MinigameOver,
         Upgrades,
+        HighscoreRecords,
+        HighscoreResult,
+        LegacyHighscoreResult,
+        TripleOffer,
+        WeaponOffer,
+        FuelOffer,
+        Achievements,
+        Nickname,
+        SignIn,
+        ConsentAgain,
+        Comic,
+        FuelOffers,
     }
 
     [Theory]
@@ -104,8 +128,19 @@ public sealed class ScreenTextTests
             ),
             Kind.Defeat => InRun(game, GameOverScreen.ShowDefeat, Type.GameOver),
             Kind.Daily => OverStart(game, () => game.Click("Bar/Daily"), Type.DailyReward),
-            Kind.Grenades => OverStart(game, () => DialogManager.ST.Show(Type.GrenadeStore), Type.GrenadeStore),
             Kind.Upgrades => OpenHub(game, Combined.Tab.Upgrades),
+            Kind.HighscoreRecords => OpenHighscoreRecords(game),
+            Kind.TripleOffer => OpenOffer(game, OfferKind.TripleWeapon, "ak47,shock"),
+            Kind.WeaponOffer => OpenOffer(game, OfferKind.WeaponSale, "chainsaw"),
+            Kind.FuelOffer => OpenOffer(game, OfferKind.FuelMax),
+            Kind.Achievements => OverStart(game, ShowAchievements, Type.GamesAchievements),
+            Kind.Nickname => OverStart(game, () => DialogManager.ST.Show(Type.NameChange), Type.NameChange),
+            Kind.SignIn => OverStart(game, () => Login.ST.GSLogin(null), Type.GamesSignIn),
+            Kind.ConsentAgain => OverStart(game, () => DialogManager.ST.Show(Type.GdprConsent), Type.GdprConsent),
+            Kind.Comic => OverStart(game, () => DialogManager.ST.Show(Type.ComicBook), Type.ComicBook),
+            Kind.FuelOffers => InRun(game, () => DialogManager.ST.Show(Type.FuelOffers), Type.FuelOffers),
+            Kind.HighscoreResult => InRun(game, () => EndHighscore(legacy: false), Type.GameOver),
+            Kind.LegacyHighscoreResult => InRun(game, () => EndHighscore(legacy: true), Type.GameOverOldHighscore),
             _ => InRun(
                 game,
                 () =>
@@ -116,7 +151,7 @@ public sealed class ScreenTextTests
             ),
         };
         game.StepSeconds(1);
-        AssertReadable(DrawnText.OnScreen(shown.Node.GetAllInChildren<Label>()));
+        DrawnText.AssertReadable(DrawnText.OnScreen(shown.Node.GetAllInChildren<Label>()));
         Assert.Empty(game.Runtime.Errors);
     }
 
@@ -129,12 +164,7 @@ public sealed class ScreenTextTests
         foreach (var dialog in Enum.GetValues<Kind>())
         foreach (var (width, height) in Shapes)
         foreach (var language in Languages)
-        {
-            // The grenade booth's motto card is painted too narrow for the store shrunk into a portrait window.
-            if (dialog == Kind.Grenades && height > width)
-                continue;
             cases.Add(dialog, width, height, language);
-        }
         return cases;
     }
 
@@ -152,14 +182,64 @@ public sealed class ScreenTextTests
         return game.WaitForDialog(kind);
     }
 
+    /// <summary>A run with coins to double, so that the result offers to, and with bars part way.</summary>
     private static Dialog InRun(HeadlessGame game, Action open, Type kind)
     {
         game.StartLevel(0).StepSeconds(1);
+        StatsTracker.ST.coinsCollected = 1240;
+        StatsTracker.ST.zombiesKilled = 117;
+        StatsTracker.ST.grenadesThrown = 6;
         open();
         var shown = game.WaitForDialog(kind);
         // Until the result's counts have run up.
         game.StepSeconds(7);
         return shown;
+    }
+
+    private static void EndHighscore(bool legacy)
+    {
+        (Velmora.isHighscore, Velmora.isLegacyHighscore) = (true, legacy);
+        GameController.lastBestScore = 18;
+        GameController.BestScore = GameController.currentWave = 27;
+        GameOverScreen.ShowDefeat();
+    }
+
+    /// <summary>Some achievements earned and some part way, with long numbers on their bars.</summary>
+    private static void ShowAchievements()
+    {
+        Save.ST.data.worlds[0].levels[LSDefinition.PrologueLevel].highscore = LSDefinition.WavesPerLevel;
+        Save.ST.data.Stat(ChallengeStat.ZombiesKilled) = 3120;
+        Save.ST.data.Stat(ChallengeStat.CoinsCollected) = 12480;
+        AchievementScreen.Open();
+    }
+
+    /// <summary>A special offer as it pops up over the start screen, with its small print.</summary>
+    private static Dialog OpenOffer(HeadlessGame game, string kind, string weapons = "")
+    {
+        game.Boot();
+        Save.ST.data.specialOffers.Add(
+            new SpecialOffer.Offer
+            {
+                id = kind,
+                sub = weapons,
+                endTime = ServerData.serverTime + 3 * Hour,
+            }
+        );
+        StartScreen.UpdateOffer();
+        return game.WaitForDialog(Type.SpecialOffer);
+    }
+
+    /// <summary>The records of a chapter's endless and classic play.</summary>
+    private static Dialog OpenHighscoreRecords(HeadlessGame game)
+    {
+        game.Boot();
+        foreach (var level in Save.ST.data.worlds[0].levels)
+            level.highscore = LSDefinition.WavesPerLevel;
+        Save.ST.data.chapters[Hills].newHighscore = 37;
+        game.Goto("saga_map").StepSeconds(1);
+        game.RunUntil(() => SagaMap.ST.eventSystem.Enabled);
+        SagaMap.ST.LevelClicked(Hills, SagaChapter.HighscoreMarker);
+        return game.WaitForDialog(Type.LSPopupHighscore);
     }
 
     private static Dialog OpenHub(HeadlessGame game, Combined.Tab tab) =>
@@ -171,35 +251,6 @@ public sealed class ScreenTextTests
         game.Tap(Key.Escape);
         return game.WaitForDialog(Type.Pause);
     }
-
-    /// <summary>Every text is tall enough, inside the window and clear of every other: all the faults are listed at once.</summary>
-    private static void AssertReadable(List<DrawnText> texts)
-    {
-        var window = new Bounds(Engine.Screen.Size / 2, Engine.Screen.Size);
-        var faults = new List<string>();
-        foreach (var text in texts)
-        {
-            var what = $"'{text.Label.Text}' at {text.Label.Node.Name}";
-            if (text.Height < SmallestText - Rounding)
-                faults.Add($"{what} is drawn {text.Height:F2} px tall.");
-            if (!window.Contains(text.Area.Min) || !window.Contains(text.Area.Max))
-                faults.Add($"{what} runs off the screen.");
-        }
-        foreach (var (first, i) in texts.Select((text, i) => (text, i)))
-        foreach (var second in texts.Skip(i + 1))
-            if (first.Area.Overlaps(second.Area) && !OnOneWheel(first.Label, second.Label))
-                faults.Add(
-                    $"'{first.Label.Text}' over {first.Area.Min}-{first.Area.Max} covers '{second.Label.Text}' over {second.Area.Min}-{second.Area.Max}."
-                );
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
-    }
-
-    /// <summary>
-    /// A wheel's numbers stand a line apart and its chosen one grows into its neighbours' line space, not onto their
-    /// letters; they are checked against every other text.
-    /// </summary>
-    private static bool OnOneWheel(Label first, Label second) =>
-        first.Node.Parent == second.Node.Parent && first.Node.GetInParent<VerticalRoulette>() != null;
 
     /// <summary>The start screen with a special offer's badge, once its offer has popped up and been turned down.</summary>
     private static List<DrawnText> OpenStart(HeadlessGame game)
@@ -241,6 +292,17 @@ public sealed class ScreenTextTests
         game.Runtime.Input.SetAxis("Horizontal", 0);
         game.StepSeconds(2);
         return DrawnText.OnScreen(HUD.ST.Node.GetAllInChildren<Label>());
+    }
+
+    /// <summary>The HUD with the popup of the tenth endless wave in a row of ten, over the first fight.</summary>
+    private static List<DrawnText> ClearEndlessWave(HeadlessGame game)
+    {
+        game.StartLevel(0).StepSeconds(1);
+        (GameController.currentWave, Velmora.isHighscore) = (32, true);
+        HUD.ST.ShowProgressionPopup();
+        game.StepSeconds(1);
+        var popup = Scenes.FindAll<HudProgressionPopup>().Single();
+        return DrawnText.OnScreen([.. HUD.ST.Node.GetAllInChildren<Label>(), .. popup.Node.GetAllInChildren<Label>()]);
     }
 
     /// <summary>The minigames' screen with its leaderboard, which no one has played yet.</summary>

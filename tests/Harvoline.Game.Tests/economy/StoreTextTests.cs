@@ -1,0 +1,89 @@
+using Type = VelmoraLib.DialogManager.Type;
+
+namespace Harvoline.Game.Tests;
+
+/// <summary>The store's tabs and sale dialogs keep every text readable, whole and apart in every shape and language.</summary>
+public sealed class StoreTextTests
+{
+    private const int Hour = 3600;
+
+    public enum Screen
+    {
+        Offers,
+        Bundles,
+        Challenges,
+        FlamethrowerBundle,
+        UltimateBundle,
+        Confirm,
+        Grenades,
+    }
+
+    private static readonly (int Width, int Height)[] Shapes = [(640, 360), (720, 1280), (1280, 720)];
+    private static readonly string[] Languages = ["en", "es", "pt", "de"];
+
+    public static TheoryData<Screen, int, int, string> InEveryShape()
+    {
+        var cases = new TheoryData<Screen, int, int, string>();
+        foreach (var screen in Enum.GetValues<Screen>())
+        foreach (var (width, height) in Shapes)
+        foreach (var language in Languages)
+            cases.Add(screen, width, height, language);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(InEveryShape))]
+    public void EveryTextIsAtLeastTwelvePixelsTallWholeAndApart(Screen screen, int width, int height, string language)
+    {
+        using var game = new HeadlessGame(screenSize: new(width, height), language: language);
+        game.Boot().StepSeconds(1);
+        PlayAFewChaptersIn();
+        var shown = screen switch
+        {
+            Screen.Offers => OpenHub(game, Combined.Tab.Offers),
+            Screen.Bundles => OpenHub(game, Combined.Tab.Bundles),
+            Screen.Challenges => OpenHub(game, Combined.Tab.Challenges),
+            Screen.FlamethrowerBundle => Open(
+                game,
+                () => BundlePopup.Show(BundlesScreen.Type.Flamethrower, IAPPackOffer.Standard, 0),
+                Type.FlamethrowerBundle
+            ),
+            Screen.UltimateBundle => Open(
+                game,
+                () => BundlePopup.Show(BundlesScreen.Type.Ultimate, "Sale", ServerData.serverTime + 3 * Hour),
+                Type.UltimateBundle
+            ),
+            Screen.Confirm => Open(game, () => IAP.Purchase("diamonds_3"), Type.PurchaseSheet),
+            _ => Open(game, () => DialogManager.ST.Show(Type.GrenadeStore), Type.GrenadeStore),
+        };
+        game.StepSeconds(2);
+        DrawnText.AssertReadable(DrawnText.OnScreen(shown.Node.GetAllInChildren<Label>()));
+        Assert.Empty(game.Runtime.Errors);
+    }
+
+    /// <summary>
+    /// Some of every kind of card: challenges part way and with prizes waiting, owned weapons and factories, and the
+    /// promotion on, so that the old prices and the sale marks are up.
+    /// </summary>
+    private static void PlayAFewChaptersIn()
+    {
+        Currencies.Grant(Currencies.Type.Soft, 1248);
+        Currencies.Grant(Currencies.Type.Hard, 265);
+        Upgrade.Unlock("smg", 8);
+        Upgrade.Unlock("chainsaw", 15);
+        Save.ST.data.granadeFactories = 2;
+        Save.ST.data.Stat(ChallengeStat.ZombiesKilled) = 750;
+        Save.ST.data.Stat(ChallengeStat.CoinsCollected) = 640;
+        Save.ST.data.Stat(ChallengeStat.PropsDestroyed) = 3;
+        PromoEvent.Activate("blackfriday");
+    }
+
+    private static Dialog OpenHub(HeadlessGame game, Combined.Tab tab) =>
+        Open(game, () => DialogManager.ST.Show<Combined>(Type.Combined).ChangeTab(tab), Type.Combined);
+
+    private static Dialog Open(HeadlessGame game, Action open, Type kind)
+    {
+        open();
+        return game.WaitForDialog(kind);
+    }
+}
