@@ -66,6 +66,7 @@ internal static class Program
 
     private static void Play(string dataFolder, string? scene, LogFile log)
     {
+        FreedMemory.KeepFewPools();
         var contentFolder = Path.Combine(AppContext.BaseDirectory, "Content");
         var host = new DesktopHost();
         OnlineSetup? online = null;

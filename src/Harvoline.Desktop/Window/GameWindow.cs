@@ -25,6 +25,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public GameWindow()
     {
+        FreedMemory.KeepFewPools();
         StartVideo();
         GlSurface.RequestFormat();
         var (width, height) = StartingSize();

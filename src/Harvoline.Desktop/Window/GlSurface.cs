@@ -14,9 +14,10 @@ internal sealed unsafe class GlSurface : IDisposable
     // Skia's default is too small for the atlases of a chapter, which it would then upload again every frame.
     private const long TextureCacheBytes = 768L << 20;
 
-    // What a scene that has gone drew stays in that cache as spare textures, up to all of it. Those unused for a while
-    // are given back, looked for once in a while, so that what is drawn every frame or now and then is kept.
-    private const long UnusedMilliseconds = 3000;
+    // What a scene that has gone drew stays in that cache as spare textures, up to all of it. Those unused for a second
+    // are given back, looked for once a second, so that what is drawn every frame is kept. A picture of the game keeps
+    // its own texture for as long as it is loaded, so only spares, and copies left behind, go.
+    private const long UnusedMilliseconds = 1000;
     private static readonly TimeSpan CleaningInterval = TimeSpan.FromSeconds(1);
     private long lastCleaning = Stopwatch.GetTimestamp();
 

@@ -103,6 +103,26 @@ public sealed class SvgTests : IDisposable
     }
 
     [Fact]
+    public void ABundleSetsTheDensityOfItsDrawingsThatNameNoneOfTheirOwn()
+    {
+        const string Square = """<rect width="100" height="100" fill="#00f"/>""";
+        project.Write("low/bundle.yaml", "density: 1");
+        Write("low/plain.svg", """viewBox="0 0 100 100" """, Square);
+        Write("low/own.svg", """viewBox="0 0 100 100" data-density="2" """, Square);
+        Write("art/plain.svg", """viewBox="0 0 100 100" """, Square);
+        project.Run();
+
+        (string Id, float Pixels)[] expected = [("low/plain", 100), ("low/own", 200), ("art/plain", 200)];
+        foreach (var (id, pixels) in expected)
+        {
+            var sprite = Assets.Load<Sprite>(id);
+            Assert.Equal((pixels, pixels), (sprite.Region.Width, sprite.Region.Height));
+            Assert.Equal(Vector2.One, sprite.Size);
+            Assert.Equal(Blue, Seen(sprite, 0, 0));
+        }
+    }
+
+    [Fact]
     public void PixelsAreDecodedOnlyForDrawingAndFreedWithTheBundle()
     {
         var runtime = project.Run();

@@ -117,7 +117,7 @@ public sealed class Packer(Project project)
     private Stamp StampOf(SourceBundle bundle) =>
         new(
             Path.Combine(StampFolder, bundle.Id + ".stamp"),
-            $"{Stamp.VersionOf(typeof(Packer).Assembly, typeof(Runtime).Assembly)} {string.Join('|', bundle.Files)}"
+            $"{Stamp.VersionOf(typeof(Packer).Assembly, typeof(Runtime).Assembly)} {bundle.Density} {string.Join('|', bundle.Files)}"
         );
 
     private string OutputOf(SourceBundle bundle) =>

@@ -70,7 +70,10 @@ internal sealed class CardUploads
         }
     }
 
-    /// <summary>Drawing a pixel of it uploads all of it, as its first drawing in the frame would.</summary>
+    /// <summary>
+    /// Drawing a pixel of it uploads all of it, as its first drawing in the frame would. It goes with its mip maps: most
+    /// pages of a scene are drawn small somewhere, and adding them on the card later would cost the scene's first frames.
+    /// </summary>
     private void Send(GRRecordingContext context, Texture texture)
     {
         // By handle, as the wrapper need not be the same object from frame to frame.
@@ -83,7 +86,7 @@ internal sealed class CardUploads
         if (target is null)
             return;
 
-        paint.Shader = texture.CardShader(needsMipMaps: false, context);
+        paint.Shader = texture.CardShader(needsMipMaps: true, context);
         target.Canvas.DrawRect(0, 0, 1, 1, paint);
         paint.Shader = null;
         target.Flush();

@@ -20,6 +20,10 @@ public abstract class Texture(int width, int height) : IDisposable
     private bool isProduced;
     private bool isDisposed;
     private bool isDamaged;
+    private bool hasMipMaps;
+
+    // Once drawn at under half its size, it is likely to be so again, so later uploads bring their mip maps at once.
+    private bool isDrawnSmall;
 
     // Asked for its pixels themselves, as an icon in text or a blur is, it keeps them beside its copy on the card.
     private bool pixelsWanted;
@@ -46,6 +50,9 @@ public abstract class Texture(int width, int height) : IDisposable
 
     /// <summary>Whether the graphics card has been given the picture.</summary>
     internal bool IsOnCard => onCard is not null;
+
+    /// <summary>Whether the graphics card's copy has mip maps.</summary>
+    internal bool HasMipMapsOnCard => IsOnCard && hasMipMaps;
 
     /// <summary>Frees the pixels. Sprites that still point here draw nothing.</summary>
     public virtual void Dispose()
@@ -84,16 +91,20 @@ public abstract class Texture(int width, int height) : IDisposable
     }
 
     /// <summary>
-    /// A shader for the graphics card. Mip maps are slow to sample in software, so they are used only where needed. The
-    /// first drawing puts the picture on the card with its mip maps, which is much quicker than adding them later, and
-    /// from then on the card's copy is all there is: the pixels in main memory are let go.
+    /// A shader for the graphics card. Mip maps are slow to sample in software, so they are used only where needed, and
+    /// they take a third more memory, so a picture first drawn at its size goes to the card without them; drawn at under
+    /// half its size, it gets them, and from then on it is sent with them, which is quicker than adding them later.
+    /// Once on the card, its copy there is all there is: the pixels in main memory are let go.
     /// </summary>
     internal SKShader? CardShader(bool needsMipMaps, GRRecordingContext? context)
     {
         if (Pixelated || context is not GRContext card)
             return Shader(0);
+        isDrawnSmall |= needsMipMaps;
         if (onCard is null || cardContext != card.Handle)
             SendTo(card);
+        else if (needsMipMaps && !hasMipMaps)
+            AddMipMaps(card);
         return needsMipMaps ? cardSmooth : cardPlain;
     }
 
@@ -102,17 +113,33 @@ public abstract class Texture(int width, int height) : IDisposable
         DropCardCopy();
         if (Pixels() is not { } pixels)
             return;
-        onCard = pixels.ToTextureImage(card, mipmapped: true);
-        if (onCard is null)
+        hasMipMaps = isDrawnSmall;
+        if (pixels.ToTextureImage(card, hasMipMaps) is not { } image)
             return;
         cardContext = card.Handle;
-        var plain = new SKSamplingOptions(SKFilterMode.Linear);
-        cardSmooth = onCard.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Images.Smooth);
-        cardPlain = onCard.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, plain);
+        UseOnCard(image);
         if (pixelsWanted)
             return;
         lock (gate)
             DropPixels();
+    }
+
+    /// <summary>The card makes a copy with mip maps from its own, with no need of the pixels in main memory.</summary>
+    private void AddMipMaps(GRContext card)
+    {
+        hasMipMaps = true;
+        if (onCard!.ToTextureImage(card, mipmapped: true) is not { } image || image == onCard)
+            return;
+        DropCardCopy();
+        UseOnCard(image);
+    }
+
+    private void UseOnCard(SKImage image)
+    {
+        onCard = image;
+        var plain = new SKSamplingOptions(SKFilterMode.Linear);
+        cardSmooth = onCard.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Images.Smooth);
+        cardPlain = onCard.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, plain);
     }
 
     /// <summary>The pixels in main memory, produced again if they went to another card.</summary>

@@ -33,6 +33,30 @@ public sealed class StartScreenTests : GameTest
         Assert.True(StartScreen.Current!.isOpen);
     }
 
+    /// <summary>A page of the level's pictures would cost the first screen tens of megabytes for a few sprites.</summary>
+    [Fact]
+    public void TheFirstScreenDrawsNothingFromTheLevelsPictures()
+    {
+        Game.Boot();
+        var sprites = Scenes
+            .FindAll<SpriteRenderer>(includeInactive: true)
+            .Select(renderer => renderer.Sprite)
+            .Concat(
+                Scenes
+                    .FindAll<ParticleSystem>(includeInactive: true)
+                    .SelectMany(system => system.Sprites.Prepend(system.Sprite))
+            )
+            .OfType<Sprite>()
+            .Select(sprite => sprite.Id)
+            .ToList();
+        Assert.Contains(sprites, id => id.StartsWith("scenes/start/", StringComparison.Ordinal));
+        string[] levelBundles = ["zombies/", "default/game/", "upgrades/", "placeables/", "worlds/"];
+        Assert.DoesNotContain(
+            sprites,
+            id => levelBundles.Any(bundle => id.StartsWith(bundle, StringComparison.Ordinal))
+        );
+    }
+
     [Fact]
     public void LinksAreHiddenUntilTheyHaveAnAddress()
     {

@@ -12,6 +12,7 @@ internal sealed class PackContext
     {
         Sources = sources;
         Output = new(bundle.Id);
+        Density = bundle.Density;
         Inheritance = new(this);
         variant = new(() => bundle.Variant is { } file ? new(file, this) : null);
     }
@@ -20,6 +21,9 @@ internal sealed class PackContext
     public BundleFile Output { get; }
     public Inheritance Inheritance { get; }
     public ContentReport Report { get; } = new();
+
+    /// <inheritdoc cref="SourceBundle.Density"/>
+    public float Density { get; }
     public IEnumerable<string> Inputs => inputs;
 
     /// <summary>The id of the asset that a file holds: its path without any extensions.</summary>

@@ -62,16 +62,22 @@ internal sealed class SourceTree
             );
 
         var copied = original.Files.Where(each => Path.GetExtension(each) is ".yaml" or ".svg");
-        bundles[id] = new(id, original.IsRemote, [.. copied, file], file);
+        bundles[id] = original with { Id = id, Files = [.. copied, file], Variant = file };
     }
 
     private void AddBundle(string marker)
     {
         var options = Parse(marker).AsMap();
-        if (options.FirstOrDefault(option => option.Key != "remote") is { Key: { } unknown, Value: var value })
+        if (
+            options.FirstOrDefault(option => option.Key is not ("remote" or "density")) is
+            { Key: { } unknown, Value: var value }
+        )
             throw value.Error($"a bundle has no option '{unknown}'");
 
+        var density = options["density"] is { } given ? given.As<float>() : SourceBundle.DefaultDensity;
+        if (density <= 0)
+            throw options["density"]!.Error("the density must be above 0");
         var id = ContentPath.Parent(marker);
-        bundles[id] = new(id, options["remote"]?.AsText() == "true", []);
+        bundles[id] = new(id, options["remote"]?.AsText() == "true", [], Density: density);
     }
 }

@@ -6,14 +6,12 @@ namespace Harvoline.Dev;
 /// <summary>An SVG file, merged with the drawings it extends and checked: its frame, its pivot and its parts.</summary>
 internal sealed class SvgDrawing
 {
-    private const float DefaultDensity = 2;
-
-    private SvgDrawing(XElement root)
+    private SvgDrawing(XElement root, float density)
     {
         Root = root;
         Frame = ReadFrame(root);
         Scale = (root.Numbers("width", 1)?[0] ?? Frame.Width) / Frame.Width;
-        Density = root.Numbers("data-density", 1)?[0] ?? DefaultDensity;
+        Density = root.Numbers("data-density", 1)?[0] ?? density;
         if (Density <= 0 || Scale <= 0)
             throw root.Fault("the width and data-density must be above 0");
         Pivot = root.Point("data-pivot") ?? new Vector2(Frame.MidX, Frame.MidY);
@@ -40,14 +38,15 @@ internal sealed class SvgDrawing
     /// <summary>Drawing pixels for each unit of the view box; 1 unless the width says otherwise.</summary>
     public float Scale { get; }
 
-    /// <summary>Texture pixels for each drawing pixel.</summary>
+    /// <summary>Texture pixels for each drawing pixel: its own, or else its bundle's.</summary>
     public float Density { get; }
 
     /// <summary>World units for each unit of the view box.</summary>
     public float UnitSize => Scale / Sprite.PixelsPerUnit;
 
     /// <summary>Reads a file, given by its path under the content folder.</summary>
-    public static SvgDrawing Load(string file, PackContext context) => new(LoadMerged(file, context, []));
+    public static SvgDrawing Load(string file, PackContext context) =>
+        new(LoadMerged(file, context, []), context.Density);
 
     private static XElement LoadMerged(string file, PackContext context, string[] users)
     {
