@@ -16,6 +16,8 @@ public sealed class StoreTextTests
         UltimateBundle,
         Confirm,
         Grenades,
+        Upgrades,
+        Tutorial,
     }
 
     private static readonly (int Width, int Height)[] Shapes = [(640, 360), (720, 1280), (1280, 720)];
@@ -53,6 +55,8 @@ public sealed class StoreTextTests
                 () => BundlePopup.Show(BundlesScreen.Type.Ultimate, "Sale", ServerData.serverTime + 3 * Hour),
                 Type.UltimateBundle
             ),
+            Screen.Upgrades => OpenUpgrades(game),
+            Screen.Tutorial => ShowPointers(game),
             Screen.Confirm => Open(game, () => IAP.Purchase("diamonds_3"), Type.PurchaseSheet),
             _ => Open(game, () => DialogManager.ST.Show(Type.GrenadeStore), Type.GrenadeStore),
         };
@@ -76,6 +80,31 @@ public sealed class StoreTextTests
         Save.ST.data.Stat(ChallengeStat.CoinsCollected) = 640;
         Save.ST.data.Stat(ChallengeStat.PropsDestroyed) = 3;
         PromoEvent.Activate("blackfriday");
+    }
+
+    /// <summary>The upgrades, the first of them as far as they go, so that their cards say so.</summary>
+    private static Dialog OpenUpgrades(HeadlessGame game)
+    {
+        foreach (var id in (string[])["pistol", "smg"])
+            Save.ST.data.upgrades[id] = new() { level = Upgrade.infos[id].maxLevel };
+        Upgrade.CampaignCompleted();
+        var hub = OpenHub(game, Combined.Tab.Upgrades);
+        game.StepSeconds(1);
+        Assert.Contains(
+            hub.Node.GetAllInChildren<UpgradeItem>(),
+            card => card.Node.FindDescendant("Maxed")!.ActiveSelf
+        );
+        return hub;
+    }
+
+    /// <summary>The hub's first visit, with its pointers at the tabs and their notes.</summary>
+    private static Dialog ShowPointers(HeadlessGame game)
+    {
+        var hub = (Combined)OpenHub(game, Combined.Tab.Upgrades);
+        hub.StartRoutine(hub.Tutorial());
+        hub.tutorialClose.SetActive(true);
+        hub.quickOffer.SetActive(true);
+        return hub;
     }
 
     private static Dialog OpenHub(HeadlessGame game, Combined.Tab tab) =>

@@ -17,6 +17,7 @@ public sealed class ScreenTextTests
         Minigames,
         WaveCleared,
         MinigamePrize,
+        Drive,
     }
 
     [Theory]
@@ -56,6 +57,11 @@ public sealed class ScreenTextTests
     [InlineData(Screen.MinigamePrize, 640, 360, "es")]
     [InlineData(Screen.MinigamePrize, 640, 360, "pt")]
     [InlineData(Screen.MinigamePrize, 720, 1280, "pt")]
+    [InlineData(Screen.Drive, 640, 360, "en")]
+    [InlineData(Screen.Drive, 640, 360, "de")]
+    [InlineData(Screen.Drive, 640, 360, "es")]
+    [InlineData(Screen.Drive, 640, 360, "pt")]
+    [InlineData(Screen.Drive, 720, 1280, "es")]
     public void EveryTextIsAtLeastTwelvePixelsTallWholeAndApart(Screen screen, int width, int height, string language)
     {
         using var game = new HeadlessGame(screenSize: new(width, height), language: language);
@@ -65,6 +71,7 @@ public sealed class ScreenTextTests
             Screen.Start => OpenStart(game),
             Screen.LevelPopup => OpenLevelPopup(game),
             Screen.Hud => FightFirstWave(game),
+            Screen.Drive => Drive(game),
             Screen.Minigames => OpenMinigames(game),
             Screen.WaveCleared => ClearEndlessWave(game),
             Screen.MinigamePrize => DrawnText.OnScreen(
@@ -101,6 +108,9 @@ public sealed class ScreenTextTests
         ConsentAgain,
         Comic,
         FuelOffers,
+        Credits,
+        NicknameReason,
+        DrivingLesson,
     }
 
     [Theory]
@@ -139,6 +149,13 @@ public sealed class ScreenTextTests
             Kind.ConsentAgain => OverStart(game, () => DialogManager.ST.Show(Type.GdprConsent), Type.GdprConsent),
             Kind.Comic => OverStart(game, () => DialogManager.ST.Show(Type.ComicBook), Type.ComicBook),
             Kind.FuelOffers => InRun(game, () => DialogManager.ST.Show(Type.FuelOffers), Type.FuelOffers),
+            Kind.Credits => OverStart(game, () => DialogManager.ST.Show(Type.Credits), Type.Credits),
+            Kind.NicknameReason => ExplainRefusedName(game),
+            Kind.DrivingLesson => InRun(
+                game,
+                () => DialogManager.ST.Show(Type.CheckpointTutorial),
+                Type.CheckpointTutorial
+            ),
             Kind.HighscoreResult => InRun(game, () => EndHighscore(legacy: false), Type.GameOver),
             Kind.LegacyHighscoreResult => InRun(game, () => EndHighscore(legacy: true), Type.GameOverOldHighscore),
             _ => InRun(
@@ -173,6 +190,20 @@ public sealed class ScreenTextTests
         game.WaitForDialog(Type.GdprConsent);
         game.Click("Decline");
         return game.WaitForDialog(Type.AgeCheck);
+    }
+
+    /// <summary>The nickname dialog with the reason its last name was refused.</summary>
+    private static Dialog ExplainRefusedName(HeadlessGame game)
+    {
+        game.Boot().StepSeconds(1);
+        Save.ST.data.offensiveNames = 3;
+        var dialog = DialogManager.ST.Show<NameChangePopup>(Type.NameChange);
+        game.WaitForDialog(Type.NameChange);
+        dialog.nameField.Text = "call me maybe";
+        game.Click("Confirm");
+        game.Step(2);
+        game.Click("Info");
+        return dialog;
     }
 
     private static Dialog OverStart(HeadlessGame game, Action open, Type kind)
@@ -292,6 +323,20 @@ public sealed class ScreenTextTests
         game.Runtime.Input.SetAxis("Horizontal", 0);
         game.StepSeconds(2);
         return DrawnText.OnScreen(HUD.ST.Node.GetAllInChildren<Label>());
+    }
+
+    /// <summary>The HUD over the first run's drive, in which the grenades never run out.</summary>
+    private static List<DrawnText> Drive(HeadlessGame game)
+    {
+        game.StartLevel(0, firstVisit: true).StepSeconds(3);
+        game.Click(Scenes.Find("W01LC")!.FindDescendant("Go")!);
+        game.WaitForDialog(Type.CheckpointTutorial);
+        game.Tap(Key.Enter);
+        game.RunUntil(() => HUD.ST.hasFocus);
+        game.StepSeconds(1);
+        var texts = DrawnText.OnScreen(HUD.ST.Node.GetAllInChildren<Label>());
+        Assert.Contains(texts, text => text.Label.Text.Contains('∞'));
+        return texts;
     }
 
     /// <summary>The HUD with the popup of the tenth endless wave in a row of ten, over the first fight.</summary>
