@@ -18,6 +18,7 @@ public sealed class ScreenTextTests
         WaveCleared,
         MinigamePrize,
         Drive,
+        MinigameClock,
     }
 
     [Theory]
@@ -62,6 +63,9 @@ public sealed class ScreenTextTests
     [InlineData(Screen.Drive, 640, 360, "es")]
     [InlineData(Screen.Drive, 640, 360, "pt")]
     [InlineData(Screen.Drive, 720, 1280, "es")]
+    [InlineData(Screen.MinigameClock, 640, 360, "en")]
+    [InlineData(Screen.MinigameClock, 640, 360, "de")]
+    [InlineData(Screen.MinigameClock, 720, 1280, "pt")]
     public void EveryTextIsAtLeastTwelvePixelsTallWholeAndApart(Screen screen, int width, int height, string language)
     {
         using var game = new HeadlessGame(screenSize: new(width, height), language: language);
@@ -72,6 +76,7 @@ public sealed class ScreenTextTests
             Screen.LevelPopup => OpenLevelPopup(game),
             Screen.Hud => FightFirstWave(game),
             Screen.Drive => Drive(game),
+            Screen.MinigameClock => RaceTheClock(game),
             Screen.Minigames => OpenMinigames(game),
             Screen.WaveCleared => ClearEndlessWave(game),
             Screen.MinigamePrize => DrawnText.OnScreen(
@@ -323,6 +328,20 @@ public sealed class ScreenTextTests
         game.Runtime.Input.SetAxis("Horizontal", 0);
         game.StepSeconds(2);
         return DrawnText.OnScreen(HUD.ST.Node.GetAllInChildren<Label>());
+    }
+
+    /// <summary>A minigame's counters with their clocks past a minute: the time run and the time left.</summary>
+    private static List<DrawnText> RaceTheClock(HeadlessGame game)
+    {
+        game.StartLevel(0).StepSeconds(1);
+        HUD.ST.LevelOverlaySetMinigame(MinigameController.ScoreMode.Time, MinigameController.ProgressMode.Time);
+        Span<char> clock = stackalloc char[MinigameScreen.LongestTimeText];
+        HUD.ST.MinigameOverlaySetScore(MinigameScreen.WriteTime(clock, 8345));
+        HUD.ST.MinigameOverlaySetProgress(MinigameScreen.WriteTime(clock, 6000));
+        game.StepSeconds(1);
+        var texts = DrawnText.OnScreen(HUD.ST.Node.GetAllInChildren<Label>());
+        Assert.Equal(2, texts.Count(text => text.Label.Text.Contains(".00") || text.Label.Text.Contains(".45")));
+        return texts;
     }
 
     /// <summary>The HUD over the first run's drive, in which the grenades never run out.</summary>
