@@ -20,18 +20,7 @@ public sealed class EventTextTests
         RewardedOffer,
     }
 
-    private static readonly (int Width, int Height)[] Shapes = [(640, 360), (720, 1280), (1280, 720)];
-    private static readonly string[] Languages = ["en", "es", "pt", "de"];
-
-    public static TheoryData<Screen, int, int, string> InEveryShape()
-    {
-        var cases = new TheoryData<Screen, int, int, string>();
-        foreach (var screen in Enum.GetValues<Screen>())
-        foreach (var (width, height) in Shapes)
-        foreach (var language in Languages)
-            cases.Add(screen, width, height, language);
-        return cases;
-    }
+    public static TheoryData<Screen, int, int, string> InEveryShape() => DrawnText.InEveryShape<Screen>();
 
     [Theory]
     [MemberData(nameof(InEveryShape))]

@@ -33,6 +33,21 @@ public readonly record struct DrawnText(Label Label, float Height, Bounds Area)
         return found;
     }
 
+    private static readonly (int Width, int Height)[] Shapes = [(640, 360), (720, 1280), (1280, 720)];
+    private static readonly string[] Languages = ["en", "es", "pt", "de"];
+
+    /// <summary>Each screen of a kind in the smallest window, a tall one and the usual one, in every language.</summary>
+    public static TheoryData<TScreen, int, int, string> InEveryShape<TScreen>()
+        where TScreen : struct, Enum
+    {
+        var cases = new TheoryData<TScreen, int, int, string>();
+        foreach (var screen in Enum.GetValues<TScreen>())
+        foreach (var (width, height) in Shapes)
+        foreach (var language in Languages)
+            cases.Add(screen, width, height, language);
+        return cases;
+    }
+
     public static DrawnText Of(Label label)
     {
         var rect = label.Require<UiRect>();

@@ -177,18 +177,7 @@ public sealed class ScreenTextTests
         Assert.Empty(game.Runtime.Errors);
     }
 
-    private static readonly (int Width, int Height)[] Shapes = [(640, 360), (720, 1280), (1280, 720)];
-    private static readonly string[] Languages = ["en", "es", "pt", "de"];
-
-    public static TheoryData<Kind, int, int, string> DialogsInEveryShape()
-    {
-        var cases = new TheoryData<Kind, int, int, string>();
-        foreach (var dialog in Enum.GetValues<Kind>())
-        foreach (var (width, height) in Shapes)
-        foreach (var language in Languages)
-            cases.Add(dialog, width, height, language);
-        return cases;
-    }
+    public static TheoryData<Kind, int, int, string> DialogsInEveryShape() => DrawnText.InEveryShape<Kind>();
 
     private static Dialog AskAge(HeadlessGame game)
     {
