@@ -32,13 +32,13 @@ internal static class Grip
         if (!contact.Enabled || !contact.IsTouching)
             return;
 
+        // A contact keeps the friction it was given, and one side may have let go of its grip since: start from the
+        // friction that its two sides mix to.
+        contact.ResetFriction();
+        var friction = contact.Friction;
         var grip = MathF.Sqrt(Piece.Of(contact.FixtureA).Grip * Piece.Of(contact.FixtureB).Grip);
         if (grip == 0)
-        {
-            // A contact keeps the friction it was given, and one side may have let go of its grip since.
-            contact.ResetFriction();
             return;
-        }
 
         var (standing, ground) = StandingFirst(contact.FixtureA.Body, contact.FixtureB.Body);
         // The contact's friction is a share of the load that it bore in the last step. A new one bore nothing yet.
@@ -47,7 +47,6 @@ internal static class Grip
             load += contact.Manifold.Points[i].NormalImpulse;
         var weight = gravity.Length() * PulledMass(standing);
         var held = grip * weight * Stillness(contact, standing, ground, gravity);
-        var friction = MathF.Sqrt(contact.FixtureA.Friction * contact.FixtureB.Friction);
         contact.Friction = load > 0 ? Math.Clamp(held / load, friction, MathF.Max(friction, MostFriction)) : friction;
     }
 
