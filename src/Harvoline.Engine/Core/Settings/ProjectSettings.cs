@@ -50,8 +50,7 @@ public sealed class ProjectSettings : Asset
         return new(bits);
     }
 
-    internal SortingLayer FallbackLayer =>
-        new(Array.IndexOf(SortingLayers, FallbackSortingLayer) - Array.IndexOf(SortingLayers, "Default"));
+    internal SortingLayer FallbackLayer => SortingLayer.In(SortingLayers, FallbackSortingLayer);
 
     internal static ProjectSettings Load(BundleStore bundles) =>
         bundles.Hold(AssetId).Load<ProjectSettings>(AssetId)
