@@ -9,6 +9,9 @@ namespace Harvoline.Dev;
 internal sealed class AreaProof(AreaData area, ContentReport report)
 {
     private const float EndStrip = 5;
+
+    /// <summary>What a footing on a ramp or a plank may lie under its floor's height.</summary>
+    private const float FloorTolerance = 0.25f;
     private const int StarredAreas = 10;
 
     // How the camera frames the hero: see the camera's lead and the rig's offset in the game scene.
@@ -34,15 +37,14 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
     /// <summary>Checks the areas whose names contain a text, and answers how many these were.</summary>
     public static int CheckAll(Project project, string filter, ContentReport report)
     {
-        var ids = AreaViewing
-            .Ids(project)
-            .Where(id => Path.GetFileName(id) is var name && name.Contains(filter) && AreaViewing.IsWave(name))
-            .ToList();
+        var ids = AreaViewing.Ids(project).Where(id => Path.GetFileName(id).Contains(filter)).ToList();
         foreach (var level in ids.GroupBy(id => AreaViewing.LevelOf(Path.GetFileName(id))))
         {
             using var game = new HeadlessGame { StopsAtErrors = true };
+            // Waves first: the special areas' mechanisms, a jeep among them, leave the game unlike a run's.
+            var waves = level.OrderBy(id => !AreaViewing.IsWave(Path.GetFileName(id)));
             if (Attempt(game, report, () => game.StartLevel(level.Key), () => SourceOf(game, level.First())))
-                Walk(game, level, report);
+                Walk(game, waves, report);
         }
         return ids.Count;
     }
@@ -111,6 +113,9 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         var entry = area.startPosition + new Vector2(EndStrip - 0.5f, 0);
         var exitHeight = area.startPosition.Y + (area.root.Find("Anchor")?.LocalPosition.Y ?? 0);
         var reachable = map.From(map.Under(entry)!).Reachable.ToList();
+        CheckNothingUnderEntrance(reachable);
+        if (!AreaViewing.IsWave(area.root.Name))
+            return;
         var exits = reachable.FindAll(footing =>
             footing.Position.X > area.bounds.Max.X - EndStrip && MathF.Abs(footing.Position.Y - exitHeight) < 1.5f
         );
@@ -132,6 +137,17 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         CheckRewards();
         CheckSpawns();
         CheckZombieReach(reachable);
+    }
+
+    /// <summary>
+    /// The camera never looks under the run's first floor, and areas are joined in any order, so nobody goes lower
+    /// than the entrance. A chase upwards takes the camera's floor up with it, to stay.
+    /// </summary>
+    private void CheckNothingUnderEntrance(List<Footing> reachable)
+    {
+        var lowest = reachable.MinBy(footing => footing.Position.Y)!;
+        if (lowest.Position.Y < area.startPosition.Y - FloorTolerance)
+            Fail("the floor lies under the entrance, where the camera never looks", lowest.Position, "at");
     }
 
     /// <summary>

@@ -7,21 +7,6 @@ public sealed partial class AreaController
 
     private const float RevealSpeed = 15;
 
-    /// <summary>How far under the lowest floor near the hero the camera looks.</summary>
-    private const float ViewUnderFloor = 1;
-
-    /// <summary>How far beyond the view's sides a lower floor already takes the camera's floor down.</summary>
-    private const float FloorLookAhead = 6;
-
-    /// <summary>
-    /// Units a second by which the camera's floor goes down as a lower floor comes near, so that a view standing on it
-    /// glides, and yet has gone down before the hero can get there.
-    /// </summary>
-    private const float FloorDropSpeed = 15;
-
-    /// <summary>Units a second by which it rises again once he has left the lower floor behind.</summary>
-    private const float FloorRiseSpeed = 6;
-
     private const float PlayerWallWidth = 3;
     private const float PlayerWallInset = 2;
     private const float OuterWallWidth = 2;
@@ -29,16 +14,16 @@ public sealed partial class AreaController
     private CameraRig rig = null!;
     private Routine? revealRoutine;
 
-    /// <summary>The height of the run's first floor.</summary>
-    private float firstFloor;
-
     private BoxCollider collPlayerLeft = null!;
     private BoxCollider collPlayerRight = null!;
     private BoxCollider collAllLeft = null!;
     private BoxCollider collAllRight = null!;
     private BoxCollider collAllTop = null!;
 
-    /// <summary>Keeps the camera and everybody else inside these bounds. The camera's floor is kept apart.</summary>
+    /// <summary>
+    /// Keeps the camera and everybody else inside these bounds. The camera's floor stays where the first area put it,
+    /// or where a chase upwards left it.
+    /// </summary>
     public void LockToBounds(Bounds b, bool smooth)
     {
         rig.LeftBoundary = b.Min.X + AreaData.Margin;
@@ -57,40 +42,6 @@ public sealed partial class AreaController
         }
         revealRoutine?.Stop();
         revealRoutine = StartRoutine(Reveal(target));
-    }
-
-    /// <summary>
-    /// The camera looks just under the run's first floor, and further down only while a floor near the hero lies lower,
-    /// or he does, so that he never goes out of sight under it.
-    /// </summary>
-    private float CameraFloor()
-    {
-        var heroAt = Hero.Position;
-        var reach = rig.Camera.View.Extents.X + FloorLookAhead;
-        var lowest = MathF.Min(firstFloor, heroAt.Y);
-        foreach (var floor in currentArea.lowFloors)
-        {
-            if (floor.Right >= heroAt.X - reach && floor.Left <= heroAt.X + reach)
-                lowest = MathF.Min(lowest, floor.Y);
-        }
-        return lowest - ViewUnderFloor;
-    }
-
-    /// <summary>Runs from the first area on.</summary>
-    private IEnumerator<Wait> FollowFloor()
-    {
-        rig.BottomBoundary = CameraFloor();
-        while (true)
-        {
-            yield return Wait.Frame;
-
-            // A chase upwards keeps the camera's floor at its wall.
-            if (MapRunner.ST.OrNull() is { isRunning: true, isUp: true })
-                continue;
-            var target = CameraFloor();
-            var speed = target < rig.BottomBoundary ? FloorDropSpeed : FloorRiseSpeed;
-            rig.BottomBoundary = MathX.MoveTowards(rig.BottomBoundary, target, speed * Time.Delta);
-        }
     }
 
     private static void KeepChaseLimit() => MapRunner.ST.OrNull()?.LimitScreen();

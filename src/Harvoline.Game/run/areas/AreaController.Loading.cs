@@ -5,6 +5,9 @@ public sealed partial class AreaController
     /// <summary>Levels are played far above the origin, where a scene appears before it is moved to its place.</summary>
     private const float FloorHeight = 1000;
 
+    /// <summary>How far under the run's first floor the camera looks, for the whole run.</summary>
+    private const float ViewUnderFloor = 1;
+
     /// <summary>So far into an area, the one behind is out of sight.</summary>
     private const float EnterDistance = 11.5f;
     private const float SettleDelay = 1;
@@ -33,7 +36,7 @@ public sealed partial class AreaController
         currentArea = new(Scenes.Find(Velmora.isMinigame ? MinigameRoot : areaName)!);
         InitializeArea(currentArea, new(0, offsetHeight));
         LockToBounds(currentArea.bounds, smooth: false);
-        firstFloor = Velmora.isMinigame ? 0 : FloorHeight;
+        rig.BottomBoundary = (Velmora.isMinigame ? 0 : FloorHeight) - ViewUnderFloor;
         areaEndPos = GetCurrentAreaEndPosition();
 
         // Only a checkpoint can lift the block of a forced start.
@@ -42,7 +45,6 @@ public sealed partial class AreaController
 
         Hero.Position += new Vector2(0, offsetHeight);
         ReferenceHolder.playerInstance.Initialize();
-        StartRoutine(FollowFloor());
         rig.Snap();
         PrepareAreas();
         isReady = true;
@@ -166,7 +168,7 @@ public sealed partial class AreaController
         yield return Wait.For(LoadScene(name));
         loadedArea = new(Scenes.Find(name)!);
         InitializeArea(loadedArea, GetCurrentAreaEndPosition());
-        currentArea.ExtendOver(loadedArea);
+        currentArea.ExtendOver(loadedArea.bounds);
     }
 
     private IEnumerator<Wait> AppendInterlude(string name)

@@ -62,18 +62,6 @@ internal sealed class AreaExpander : IExpander
         if (exit != entry)
             children.Section("Anchor").Add(ObjectKeys.Position, new Vector2(grid.Width, exit - entry));
 
-        // Where the camera must look further down than the entrance's floor.
-        var low = floors.Where(floor => floor.Y < entry).ToList();
-        if (low.Count > 0)
-        {
-            var marks = children.Section(AreaData.LowFloorsName).Section(ObjectKeys.Children);
-            for (var i = 0; i < low.Count; i++)
-            {
-                var mark = marks.Section($"Floor {i + 1}");
-                mark.Add(ObjectKeys.Position, new Vector2(low[i].X, low[i].Y - entry));
-                mark.Add(ObjectKeys.Scale, new Vector2(low[i].Length, 1));
-            }
-        }
         return frame;
     }
 
