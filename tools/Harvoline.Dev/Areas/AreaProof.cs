@@ -49,6 +49,32 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         return ids.Count;
     }
 
+    /// <summary>
+    /// Checks the floors of the minigames whose names contain a text, each on its own map, where the camera looks one
+    /// unit under the entrance as in a run. Answers how many these were.
+    /// </summary>
+    public static int CheckMinigames(string filter, ContentReport report)
+    {
+        var names = MinigameSteps.Names.Where(name => name.Contains(filter) || "MINIGAME".Contains(filter)).ToList();
+        foreach (var name in names)
+        {
+            using var game = new HeadlessGame { StopsAtErrors = true };
+            Attempt(
+                game,
+                report,
+                () =>
+                {
+                    game.StartMinigame(name);
+                    Time.Scale = 0;
+                    var proof = new AreaProof(AreaController.ST.currentArea, report);
+                    proof.CheckNothingUnderEntrance(proof.ReachableFromEntrance());
+                },
+                () => AreaController.ST.OrNull()?.currentArea.root.Source ?? default
+            );
+        }
+        return names.Count;
+    }
+
     /// <summary>Checks areas beside the level that is running, one by one, until one leaves the game unfit to go on.</summary>
     public static void Walk(HeadlessGame game, IEnumerable<string> ids, ContentReport report)
     {
@@ -110,9 +136,8 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
 
     internal void Check()
     {
-        var entry = area.startPosition + new Vector2(EndStrip - 0.5f, 0);
         var exitHeight = area.startPosition.Y + (area.root.Find("Anchor")?.LocalPosition.Y ?? 0);
-        var reachable = map.From(map.Under(entry)!).Reachable.ToList();
+        var reachable = ReachableFromEntrance();
         CheckNothingUnderEntrance(reachable);
         if (!AreaViewing.IsWave(area.root.Name))
             return;
@@ -138,6 +163,9 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         CheckSpawns();
         CheckZombieReach(reachable);
     }
+
+    private List<Footing> ReachableFromEntrance() =>
+        map.From(map.Under(area.startPosition + new Vector2(EndStrip - 0.5f, 0))!).Reachable.ToList();
 
     /// <summary>
     /// The camera never looks under the run's first floor, and areas are joined in any order, so nobody goes lower

@@ -25,6 +25,7 @@ internal sealed class CheckCommand : IDevCommand
             var areas =
                 report.Errors.Count == 0
                     ? AreaProof.CheckAll(Project.Current, arguments.GetRequiredValue(filter), report)
+                        + AreaProof.CheckMinigames(arguments.GetRequiredValue(filter), report)
                     : 0;
             TranslationChecker.Check(Project.Current, report);
             Console.WriteLine(
