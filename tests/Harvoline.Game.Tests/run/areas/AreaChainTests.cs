@@ -88,39 +88,33 @@ public sealed class AreaChainTests : GameTest
             new Autoplayer(Game).PlayUntil(() => AreaController.ST.currentArea.root.Name == "W01L01");
     }
 
-    // The camera looks one unit under the first floor, and lower only near a hollow or a shaft, or while the hero is.
+    // The camera looks one unit under the run's first floor in every area; a chase upwards takes that floor up with
+    // its wall, for the rest of the run.
     [Fact]
-    public void TheCamerasFloorGoesLowerOnlyNearWhatLiesLower()
+    public void TheCamerasFloorStaysUnderTheFirstFloorTillAChaseUpwardsRaisesIt()
     {
-        Game.StartLevel(0).StepSeconds(1);
+        Game.StartLevel(6).StepSeconds(1);
         var rig = Camera.Main!.Require<CameraRig>();
-        Assert.Equal(999, rig.BottomBoundary, 0.05f);
-
-        // The first wave's hollow lies two below its entrance; from the area's far end it is nearly out of reach.
-        while (AreaController.ST.currentArea.root.Name != "W01L01")
-            Game.NextArea();
-        var area = AreaController.ST.currentArea;
-        var hollow = area.lowFloors.MinBy(floor => floor.Y);
-        Assert.Equal(998, hollow.Y, 0.05f);
-        RunSteps.Hero.Node.Position = new(hollow.Left + 0.5f, hollow.Y + 0.1f);
-        Game.StepSeconds(1);
-        Assert.Equal(997, rig.BottomBoundary, 0.05f);
-        RunSteps.Hero.Node.Position = new(area.bounds.Max.X - 4, area.startPosition.Y + 0.1f);
-        Game.StepSeconds(2);
-        // Only the hollow's shallow step, a unit below the entrance, is still within reach.
-        Assert.Equal(998, rig.BottomBoundary, 0.05f);
-
-        // The eighth wave's shaft leads the hero more than thirty down, and the view goes with him all the way.
-        while (AreaController.ST.currentArea.root.Name != "W01L08")
-            Game.NextArea();
-        RunSteps.Hero.BecomeInvulnerable(300);
-        new Autoplayer(Game).PlayUntil(() =>
+        while (AreaController.ST.currentArea.root.Name != "W07L08")
         {
-            var hero = RunSteps.Hero.Node.Position + Vector2.UnitY;
-            Assert.True(Camera.Main.View.Contains(hero), $"The hero at {hero} is out of {Camera.Main.View}.");
-            return AreaController.ST.currentArea.root.Name == "W01L09";
-        });
-        Assert.InRange(rig.BottomBoundary, 940, 970);
+            Assert.Equal(999, rig.BottomBoundary);
+            Game.NextArea();
+        }
+
+        RunSteps.Hero.BecomeInvulnerable(300);
+        new Autoplayer(Game).PlayUntil(() => AreaController.ST.currentArea.root.Name == "W07L09");
+        var raised = rig.BottomBoundary;
+        Assert.InRange(raised, 1010, AreaController.ST.currentArea.startPosition.Y - 1);
+        Game.StepSeconds(5);
+        Assert.Equal(raised, rig.BottomBoundary);
+        Assert.True(Camera.Main.View.Contains(RunSteps.Hero.Node.Position + Vector2.UnitY));
+    }
+
+    [Fact]
+    public void AMinigameLooksOneUnitUnderItsOrigin()
+    {
+        Game.StartMinigame("picnic").StepSeconds(1);
+        Assert.Equal(-1, Camera.Main!.Require<CameraRig>().BottomBoundary);
     }
 
     [Theory]
