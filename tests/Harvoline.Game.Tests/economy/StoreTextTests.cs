@@ -55,6 +55,34 @@ public sealed class StoreTextTests
     }
 
     /// <summary>
+    /// An upgrade one short of its top has its longest figures; in the smallest window every card's attribute lines
+    /// still keep to twelve pixels, on screen or scrolled away.
+    /// </summary>
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("ES")]
+    [InlineData("PT")]
+    [InlineData("DE")]
+    public void EveryUpgradesFiguresFitItsCard(string language)
+    {
+        using var game = new HeadlessGame(screenSize: new(640, 360), language: language);
+        game.Boot().StepSeconds(1);
+        foreach (var (id, info) in Upgrade.infos)
+        {
+            Upgrade.Unlock(id, 1);
+            Save.ST.data.upgrades[id] = new() { level = Math.Max(1, info.maxLevel - 1) };
+        }
+        var hub = OpenHub(game, Combined.Tab.Upgrades);
+        game.StepSeconds(2);
+        var lines = hub.Node.GetAllInChildren<AttributeRow>(includeInactive: true).Select(row => row.text);
+        Assert.All(
+            lines.Where(line => line.Text.Length > 0),
+            line => Assert.True(DrawnText.Of(line).Height >= 12, $"{line.Text}: {DrawnText.Of(line).Height:0.##} px")
+        );
+        Assert.Empty(game.Runtime.Errors);
+    }
+
+    /// <summary>
     /// Some of every kind of card: challenges part way and with prizes waiting, owned weapons and factories, and the
     /// promotion on, so that the old prices and the sale marks are up.
     /// </summary>
