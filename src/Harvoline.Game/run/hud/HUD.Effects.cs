@@ -13,6 +13,13 @@ public sealed partial class HUD
     [Setting(Required = true)]
     public Sprite[] comboSprites = [];
 
+    /// <summary>
+    /// The banners lettered in other languages, by language code, in the same order; a language without them shows the
+    /// English ones.
+    /// </summary>
+    [Setting]
+    public Dictionary<string, Sprite[]> localizedComboSprites = [];
+
     [Setting(Required = true)]
     public Image flashScreen = null!;
 
@@ -29,7 +36,7 @@ public sealed partial class HUD
         if (combosDisabled)
             return;
 
-        myCombo.Sprite = comboSprites[(int)id];
+        myCombo.Sprite = localizedComboSprites.GetValueOrDefault(Localization.currentLanguage, comboSprites)[(int)id];
         myCombo.UseNativeSize();
         myCombo.Color = Color.White;
         currentCombo = id;
@@ -45,6 +52,18 @@ public sealed partial class HUD
     }
 
     public void EnableCombos(bool able) => combosDisabled = !able;
+
+    private void CheckLocalizedCombos()
+    {
+        foreach (var (language, sprites) in localizedComboSprites)
+        {
+            if (sprites.Length != comboSprites.Length)
+                throw new ContentException(
+                    Source,
+                    $"localizedComboSprites.{language} has {sprites.Length} banners, and comboSprites {comboSprites.Length}"
+                );
+        }
+    }
 
     public void FlashScreen(Color c, float duration)
     {

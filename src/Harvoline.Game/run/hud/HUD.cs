@@ -101,6 +101,7 @@ public sealed partial class HUD : Dialog
     {
         base.OnCreate();
         ST = this;
+        CheckLocalizedCombos();
         InitControls();
         starDetector.SetActive(false);
         SwitchDetectorOff();

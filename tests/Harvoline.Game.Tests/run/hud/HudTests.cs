@@ -71,6 +71,27 @@ public sealed class HudTests : GameTest
         Assert.Equal(Localization.ReadTag("gameplay/hud/level_completed"), Hud.zombiesText.Text);
     }
 
+    // The banners' words are drawn into them, so each language has its own set.
+    [Theory]
+    [InlineData("EN", "default/game/hud/banners/rampage")]
+    [InlineData("ES", "default/game/hud/banners/es/rampage")]
+    [InlineData("PT", "default/game/hud/banners/pt/rampage")]
+    [InlineData("DE", "default/game/hud/banners/de/rampage")]
+    public void ABannerIsLetteredInThePlayersLanguage(string language, string banner)
+    {
+        var before = Localization.currentLanguage;
+        try
+        {
+            Assert.True(Localization.ChangeLanguage(language));
+            Hud.ShowCombo(Banner.Rampage);
+            Assert.Equal(banner, Hud.myCombo.Sprite!.Id);
+        }
+        finally
+        {
+            Localization.ChangeLanguage(before);
+        }
+    }
+
     // A survivor's bar with a banner and a star found, all at once, in a wide window and a square one.
     [Theory]
     [InlineData(Banner.QuadKill, 1280, 720)]
