@@ -5,16 +5,16 @@ public sealed class ZombieReachTests : GameTest
 {
     /// <param name="x">With <paramref name="y"/>, a floor without a door, from the area's origin.</param>
     [Theory]
-    [InlineData(1, 21.5f, 2)]
+    [InlineData(1, 21.5f, 4)]
     [InlineData(2, 18.5f, 4)]
     [InlineData(3, 31.5f, 0)]
-    [InlineData(5, 23.5f, 3)]
-    [InlineData(5, 36.5f, 3)]
+    [InlineData(5, 23.5f, 5)]
+    [InlineData(5, 36.5f, 5)]
     [InlineData(6, 22.5f, 6)]
     [InlineData(6, 32.5f, 3)]
     [InlineData(7, 22.5f, 1)]
     [InlineData(9, 22.5f, 6)]
-    [InlineData(10, 26.5f, 4)]
+    [InlineData(10, 26.5f, 6)]
     public void ZombiesGetToTheHero(int wave, float x, float y) => HoldOut(0, wave, x, y);
 
     /// <summary>Ledges by fans, bumpers and hay, which zombies get to only by the steps and jumps made for them.</summary>
