@@ -8,8 +8,8 @@ internal sealed class CameraShots : IShotSource
 
     public IEnumerable<Shot> List(Project project) =>
         [
-            GameShot.Of("camera/sunken-garden", game => InGarden(game, new(24, -4))),
-            GameShot.Of("camera/garden-lawn", game => InGarden(game, new(8, 0))),
+            GameShot.Of("camera/sunken-garden", game => InGarden(game, new(33, 0))),
+            GameShot.Of("camera/garden-lawn", game => InGarden(game, new(17, 4))),
         ];
 
     private static void InGarden(HeadlessGame game, Vector2 place)
