@@ -38,7 +38,7 @@ public sealed class ChaseTests : GameTest
 
     [Theory]
     [InlineData(4, 45, 1, 41.5f, 1, -8)]
-    [InlineData(8, 6, -10, 24.5f, -5, 7)]
+    [InlineData(8, 24, 7, 20.5f, 11, 7)]
     [InlineData(12, 12, 17, 10.5f, 17, -5)]
     public void TheFirstCatchLeadsBackToTheLastCheckpointAndTheSecondDoesNot(
         int area,
