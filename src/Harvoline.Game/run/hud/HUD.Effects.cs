@@ -14,15 +14,17 @@ public sealed partial class HUD
     public Sprite[] comboSprites = [];
 
     /// <summary>
-    /// The banners lettered in other languages, by language code, in the same order; a language without them shows the
-    /// English ones.
+    /// The bundles of the banners lettered in other languages, by language code, each with a banner named as each of
+    /// <see cref="comboSprites"/>. Only the player's language is loaded; a language without one shows the English.
     /// </summary>
     [Setting]
-    public Dictionary<string, Sprite[]> localizedComboSprites = [];
+    public Dictionary<string, string> localizedBanners = [];
 
     [Setting(Required = true)]
     public Image flashScreen = null!;
 
+    private Bundle? bannerBundle;
+    private Sprite[]? localizedCombos;
     private bool combosDisabled;
     private Banner? currentCombo;
     private float comboHideTime;
@@ -36,7 +38,7 @@ public sealed partial class HUD
         if (combosDisabled)
             return;
 
-        myCombo.Sprite = localizedComboSprites.GetValueOrDefault(Localization.currentLanguage, comboSprites)[(int)id];
+        myCombo.Sprite = (localizedCombos ?? comboSprites)[(int)id];
         myCombo.UseNativeSize();
         myCombo.Color = Color.White;
         currentCombo = id;
@@ -53,16 +55,31 @@ public sealed partial class HUD
 
     public void EnableCombos(bool able) => combosDisabled = !able;
 
-    private void CheckLocalizedCombos()
+    /// <summary>Takes the player's language's banners, and lets go of those of the language before.</summary>
+    private void LoadBanners()
     {
-        foreach (var (language, sprites) in localizedComboSprites)
-        {
-            if (sprites.Length != comboSprites.Length)
-                throw new ContentException(
-                    Source,
-                    $"localizedComboSprites.{language} has {sprites.Length} banners, and comboSprites {comboSprites.Length}"
-                );
-        }
+        bannerBundle?.Unload();
+        (bannerBundle, localizedCombos) = (null, null);
+        if (!localizedBanners.TryGetValue(Localization.currentLanguage, out var id))
+            return;
+
+        // A bundle that cannot be read leaves the English banners, and the load has said why.
+        bannerBundle = Bundles.Load(id);
+        if (bannerBundle is null)
+            return;
+        localizedCombos =
+        [
+            .. comboSprites.Select(english =>
+                bannerBundle.Load<Sprite>(english.Name)
+                ?? throw new ContentException(Source, $"the banners of {id} lack '{english.Name}'")
+            ),
+        ];
+    }
+
+    private void UnloadBanners()
+    {
+        bannerBundle?.Unload();
+        (bannerBundle, localizedCombos) = (null, null);
     }
 
     public void FlashScreen(Color c, float duration)

@@ -101,19 +101,22 @@ public sealed partial class HUD : Dialog
     {
         base.OnCreate();
         ST = this;
-        CheckLocalizedCombos();
+        LoadBanners();
         InitControls();
         starDetector.SetActive(false);
         SwitchDetectorOff();
         LevelOverlaySetVisible(false);
         npcAlert.Node.SetActive(false);
         Localization.onLanguageChanged += RelabelLevel;
+        Localization.onLanguageChanged += LoadBanners;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         Localization.onLanguageChanged -= RelabelLevel;
+        Localization.onLanguageChanged -= LoadBanners;
+        UnloadBanners();
     }
 
     // Alt-tab in mid-wave would otherwise leave the hero to the zombies while the player is away.
