@@ -58,8 +58,7 @@ public sealed partial class HUD
     /// <summary>Takes the player's language's banners, and lets go of those of the language before.</summary>
     private void LoadBanners()
     {
-        bannerBundle?.Unload();
-        (bannerBundle, localizedCombos) = (null, null);
+        UnloadBanners();
         if (!localizedBanners.TryGetValue(Localization.currentLanguage, out var id))
             return;
 
