@@ -102,17 +102,19 @@ def laid_out(text):
         x += advances[name][0]
 
 
-def font_bounds(text):
-    pen = BoundsPen(glyphs)
+def draw(text, pen, scale_x=1, scale_y=1, x0=0, baseline=0):
+    """Draws the words into a pen, in font units unless scaled; the SVG's y grows downwards."""
     for name, x in laid_out(text):
-        glyphs[name].draw(TransformPen(pen, (1, 0, 0, 1, x, 0)))
-    return pen.bounds
+        glyphs[name].draw(TransformPen(pen, (scale_x, 0, 0, scale_y, x0 + x * scale_x, baseline)))
+    return pen
+
+
+def font_bounds(text):
+    return draw(text, BoundsPen(glyphs)).bounds
 
 
 def drawn(text, scale_x, scale_y, x0, baseline):
-    pen = SVGPathPen(glyphs)
-    for name, x in laid_out(text):
-        glyphs[name].draw(TransformPen(pen, (scale_x, 0, 0, -scale_y, x0 + x * scale_x, baseline)))
+    pen = draw(text, SVGPathPen(glyphs), scale_x, -scale_y, x0, baseline)
     return re.sub(r"-?\d+\.\d+", lambda m: f"{float(m.group()):.2f}".rstrip("0").rstrip("."), pen.getCommands())
 
 
@@ -121,13 +123,18 @@ def svg_bounds(d):
     return min(numbers[0::2]), min(numbers[1::2]), max(numbers[0::2]), max(numbers[1::2])
 
 
+def lettering(svg, line):
+    """The path of one line of a banner's words."""
+    return re.search(rf'<path id="{line}" d="([^"]+)"', svg).group(1)
+
+
 def english_width(svg, line):
-    left, _, right, _ = svg_bounds(re.search(rf'<path id="{line}" d="([^"]+)"', svg).group(1))
+    left, _, right, _ = svg_bounds(lettering(svg, line))
     return right - left
 
 
 def lettered(svg, line, english, word, room):
-    d = re.search(rf'<path id="{line}" d="([^"]+)"', svg).group(1)
+    d = lettering(svg, line)
     left, top, right, bottom = svg_bounds(d)
     f_left, f_bottom, f_right, f_top = font_bounds(english)
     scale_y = (bottom - top) / (f_top - f_bottom)
@@ -151,11 +158,12 @@ for language, words in WORDS.items():
     for banner, (english_top, english_bottom) in ENGLISH.items():
         top, bottom = words[banner]
         svg = (BANNERS / f"{banner}.svg").read_text()
-        rooms = {line: english_width(svg, line) * GROWTH for line in ("top", "bottom")}
+        top_width, bottom_width = english_width(svg, "top"), english_width(svg, "bottom")
         if banner in PICTURED:
-            rooms = {"top": english_width(svg, "top"), "bottom": max(rooms["bottom"], english_width(svg, "top"))}
+            top_room, bottom_room = top_width, max(bottom_width * GROWTH, top_width)
         else:
-            rooms = {line: max(room, OPEN_ROOM[line]) for line, room in rooms.items()}
-        svg = lettered(svg, "top", english_top, top, rooms["top"])
-        svg = lettered(svg, "bottom", english_bottom, bottom, rooms["bottom"])
+            top_room = max(top_width * GROWTH, OPEN_ROOM["top"])
+            bottom_room = max(bottom_width * GROWTH, OPEN_ROOM["bottom"])
+        svg = lettered(svg, "top", english_top, top, top_room)
+        svg = lettered(svg, "bottom", english_bottom, bottom, bottom_room)
         (folder / f"{banner}.svg").write_text(svg)
