@@ -77,7 +77,11 @@ public sealed class StoreTextTests
         var lines = hub.Node.GetAllInChildren<AttributeRow>(includeInactive: true).Select(row => row.text);
         Assert.All(
             lines.Where(line => line.Text.Length > 0),
-            line => Assert.True(DrawnText.Of(line).Height >= 12, $"{line.Text}: {DrawnText.Of(line).Height:0.##} px")
+            line =>
+            {
+                var height = DrawnText.Of(line).Height;
+                Assert.True(height >= 12, $"{line.Text}: {height:0.##} px");
+            }
         );
         Assert.Empty(game.Runtime.Errors);
     }
