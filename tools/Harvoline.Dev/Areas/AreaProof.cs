@@ -42,9 +42,9 @@ internal sealed class AreaProof(AreaData area, ContentReport report)
         {
             using var game = new HeadlessGame { StopsAtErrors = true };
             // Waves first: the special areas' mechanisms, a jeep among them, leave the game unlike a run's.
-            var waves = level.OrderBy(id => !AreaViewing.IsWave(Path.GetFileName(id)));
+            var wavesFirst = level.OrderBy(id => !AreaViewing.IsWave(Path.GetFileName(id)));
             if (Attempt(game, report, () => game.StartLevel(level.Key), () => SourceOf(game, level.First())))
-                Walk(game, waves, report);
+                Walk(game, wavesFirst, report);
         }
         return ids.Count;
     }
