@@ -2,7 +2,11 @@ using SkiaSharp;
 
 namespace Harvoline.Dev;
 
-/// <summary>One page of sprites, filled shelf by shelf.</summary>
+/// <summary>
+/// One page of sprites. Each goes into the highest free room that holds it, leftmost first, so that small sprites fill
+/// the gaps that taller ones leave and the page stays as short as it can be; every page is drawn from memory, so the
+/// space it wastes costs as much as the space it uses.
+/// </summary>
 internal sealed class Atlas(int tallest)
 {
     /// <summary>The longest side of a sprite, so that with its padding it fits any graphics card.</summary>
@@ -23,7 +27,9 @@ internal sealed class Atlas(int tallest)
     private const int Padding = 8;
 
     private readonly List<(Raster Raster, SKRectI Cell)> cells = [];
-    private readonly List<SKRectI> shelves = [];
+
+    /// <summary>The largest empty rectangles of the page; they overlap one another.</summary>
+    private readonly List<SKRectI> rooms = [SKRectI.Create(0, 0, PageSize, tallest)];
 
     public int Width { get; private set; }
 
@@ -39,7 +45,7 @@ internal sealed class Atlas(int tallest)
         {
             var size = new SKSizeI(Padded(raster.Width), Padded(raster.Height));
             var isBackdrop = Math.Max(raster.Width, raster.Height) > LargestShared;
-            var page = isBackdrop ? new Atlas(tallest) : shared.Find(each => each.HasRoomFor(size));
+            var page = isBackdrop ? new Atlas(tallest) : shared.Find(each => each.RoomFor(size) is not null);
             if (page is null)
                 shared.Add(page = new Atlas(tallest));
             places[index] = (page, page.Add(raster, size));
@@ -71,25 +77,59 @@ internal sealed class Atlas(int tallest)
 
     private static int Padded(int length) => (length + Padding - 1) / Padding * Padding + 2 * Padding;
 
-    private int ShelfFor(SKSizeI size) =>
-        shelves.FindIndex(shelf => shelf.Height >= size.Height && shelf.Right + size.Width <= PageSize);
-
-    private bool HasRoomFor(SKSizeI size) => ShelfFor(size) >= 0 || Height + size.Height <= tallest;
+    /// <summary>The place for a cell of this size: the highest, then the leftmost, where it fits.</summary>
+    private SKPointI? RoomFor(SKSizeI size)
+    {
+        SKPointI? best = null;
+        foreach (var room in rooms)
+        {
+            if (room.Width < size.Width || room.Height < size.Height)
+                continue;
+            if (best is not { } place || room.Top < place.Y || (room.Top == place.Y && room.Left < place.X))
+                best = new SKPointI(room.Left, room.Top);
+        }
+        return best;
+    }
 
     private SKRectI Add(Raster raster, SKSizeI size)
     {
-        var index = ShelfFor(size);
-        if (index < 0)
-        {
-            index = shelves.Count;
-            shelves.Add(SKRectI.Create(0, Height, 0, size.Height));
-            Height += size.Height;
-        }
-        var shelf = shelves[index];
-        var cell = SKRectI.Create(new SKPointI(shelf.Right, shelf.Top), size);
-        shelves[index] = shelf with { Right = cell.Right };
+        var place = RoomFor(size) ?? new SKPointI(0, Height);
+        var cell = SKRectI.Create(place, size);
+        Take(cell);
         Width = Math.Max(Width, cell.Right);
+        Height = Math.Max(Height, cell.Bottom);
         cells.Add((raster, cell));
         return SKRectI.Create(cell.Left + Padding, cell.Top + Padding, raster.Width, raster.Height);
+    }
+
+    /// <summary>Cuts the cell out of every room it overlaps, leaving the largest rectangles around it.</summary>
+    private void Take(SKRectI cell)
+    {
+        var left = new List<SKRectI>(rooms.Count + 4);
+        foreach (var room in rooms)
+        {
+            if (!room.IntersectsWith(cell))
+            {
+                left.Add(room);
+                continue;
+            }
+            if (cell.Left > room.Left)
+                left.Add(room with { Right = cell.Left });
+            if (cell.Right < room.Right)
+                left.Add(room with { Left = cell.Right });
+            if (cell.Top > room.Top)
+                left.Add(room with { Bottom = cell.Top });
+            if (cell.Bottom < room.Bottom)
+                left.Add(room with { Top = cell.Bottom });
+        }
+        rooms.Clear();
+        for (var i = 0; i < left.Count; i++)
+        {
+            var isInside = false;
+            for (var j = 0; j < left.Count && !isInside; j++)
+                isInside = i != j && left[j].Contains(left[i]) && (left[j] != left[i] || j < i);
+            if (!isInside)
+                rooms.Add(left[i]);
+        }
     }
 }
