@@ -1,3 +1,6 @@
+using System.IO.Compression;
+using SkiaSharp;
+
 namespace Harvoline.Dev.Tests;
 
 public sealed class SvgTests : IDisposable
@@ -174,6 +177,40 @@ public sealed class SvgTests : IDisposable
         // The body leaves the sides of its rows clear.
         var rig = Assets.Load<Sprite>("art/rig").OpaqueRows;
         Assert.Equal(rig.X, rig.Y);
+    }
+
+    [Fact]
+    public void AnInstalledBundlesPicturesAreReadFromItsFileWhenWantedAndAnotherFileInItsPlaceIsNoticed()
+    {
+        var runtime = project.Run();
+        var head = Assets.Load<Sprite>("art/rig#head");
+        Assert.Equal(Green, Seen(head, 0, 0.2f));
+
+        // Its page with green made blue, while the bundle is loaded, which the game's own folder never is.
+        using (var zip = ZipFile.Open(runtime.Bundles.Installed["art"], ZipArchiveMode.Update))
+        {
+            var page = zip.GetEntry("atlas-0.png")!;
+            var length = (int)page.Length;
+            using var bitmap = SKBitmap.Decode(page.Open());
+            for (var y = 0; y < bitmap.Height; y++)
+            {
+                for (var x = 0; x < bitmap.Width; x++)
+                {
+                    var pixel = bitmap.GetPixel(x, y);
+                    bitmap.SetPixel(x, y, new SKColor(pixel.Red, 0, pixel.Green, pixel.Alpha));
+                }
+            }
+            // As long as the old one, as a decoder reads no further than the picture's end.
+            var blue = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+            Assert.True(blue.Length <= length);
+            page.Delete();
+            using var stream = zip.CreateEntry("atlas-0.png", CompressionLevel.NoCompression).Open();
+            stream.Write([.. blue, .. new byte[length - blue.Length]]);
+        }
+        head.Texture.Invalidate();
+
+        Assert.Equal(Color.Black, Seen(head, 0, 0.2f));
+        Assert.Equal(["A picture is damaged and will not be drawn."], runtime.Errors.Take());
     }
 
     private static Color Seen(string id, float x, float y) => Seen(Assets.Load<Sprite>(id), x, y);

@@ -73,8 +73,8 @@ public sealed class Bundle
     internal Asset? Find(string id, Type type) => Make(byId[id].FirstOrDefault(entry => entry.Is(type)));
 
     internal Blob Blob(Data name) =>
-        file.Blobs.TryGetValue(name.AsText(), out var bytes)
-            ? new(bytes)
+        file.Blobs.TryGetValue(name.AsText(), out var blob)
+            ? blob
             : throw name.Error($"the bundle has no file '{name.AsText()}'");
 
     /// <summary>Makes each asset in turn, going on past those that fail.</summary>

@@ -15,19 +15,22 @@ internal sealed class BundleFile(string id)
 
     public string Id => id;
     public List<(string Id, string Type, DataMap Data)> Assets { get; } = [];
-    public Dictionary<string, byte[]> Blobs { get; } = [];
+    public Dictionary<string, Blob> Blobs { get; } = [];
 
     /// <summary>Whether a name stays inside the folder it is relative to.</summary>
     public static bool IsPlainPath(string path) =>
         path.IndexOfAny(['\\', ':', '\0']) < 0 && path.Split('/').All(segment => segment is not ("" or "." or ".."));
 
+    /// <param name="leavesPictures">
+    /// Whether its pictures are left in the file until they are wanted, which suits a file that does not change.
+    /// </param>
     /// <exception cref="ContentException">The file is missing, damaged or unsafe.</exception>
-    public static BundleFile Read(string path)
+    public static BundleFile Read(string path, bool leavesPictures = false)
     {
         try
         {
             using var zip = ZipFile.OpenRead(path);
-            return FromEntries(ReadEntries(zip));
+            return FromEntries(ReadEntries(zip, leavesPictures ? Path.GetFullPath(path) : null));
         }
         catch (Exception exception)
             when (exception
@@ -61,10 +64,11 @@ internal sealed class BundleFile(string id)
         foreach (
             var (name, bytes) in Blobs
                 .OrderBy(blob => blob.Key, StringComparer.Ordinal)
-                .Prepend(new(IndexEntry, DataCodec.Encode(index)))
+                .Select(blob => (blob.Key, blob.Value.Bytes))
+                .Prepend((IndexEntry, DataCodec.Encode(index)))
         )
         {
-            var isCompressed = name.EndsWith(".png") || name.EndsWith(".webp");
+            var isCompressed = IsPicture(name);
             var entry = zip.CreateEntry(name, isCompressed ? CompressionLevel.NoCompression : CompressionLevel.Fastest);
 
             // The same content gives the same bytes, whenever it is packed.
@@ -74,9 +78,12 @@ internal sealed class BundleFile(string id)
         }
     }
 
-    private static Dictionary<string, byte[]> ReadEntries(ZipArchive zip)
+    private static bool IsPicture(string name) => name.EndsWith(".png") || name.EndsWith(".webp");
+
+    /// <param name="path">The file's full path, if its pictures stay in it.</param>
+    private static Dictionary<string, Blob> ReadEntries(ZipArchive zip, string? path)
     {
-        var entries = new Dictionary<string, byte[]>();
+        var entries = new Dictionary<string, Blob>();
         var room = MostUnpackedBytes;
         foreach (var entry in zip.Entries)
         {
@@ -85,18 +92,25 @@ internal sealed class BundleFile(string id)
             if (entry.Length < 0 || (room -= entry.Length) < 0)
                 throw new InvalidDataException("it is too large");
 
+            if (path is not null && IsPicture(entry.FullName))
+            {
+                entries[entry.FullName] = new(path, entry.FullName, entry.Length, entry.Crc32);
+                continue;
+            }
+            var bytes = new byte[entry.Length];
             using var stream = entry.Open();
-            stream.ReadExactly(entries[entry.FullName] = new byte[entry.Length]);
+            stream.ReadExactly(bytes);
+            entries[entry.FullName] = new(bytes);
         }
         return entries;
     }
 
-    private static BundleFile FromEntries(Dictionary<string, byte[]> entries)
+    private static BundleFile FromEntries(Dictionary<string, Blob> entries)
     {
-        if (!entries.Remove(IndexEntry, out var bytes))
+        if (!entries.Remove(IndexEntry, out var indexEntry))
             throw new InvalidDataException("it has no index");
 
-        var index = DataCodec.Decode(bytes).AsMap();
+        var index = DataCodec.Decode(indexEntry.Bytes).AsMap();
         if (index.Require("format").AsText() != FormatVersion)
             throw new InvalidDataException("it was packed for another version of the game");
 

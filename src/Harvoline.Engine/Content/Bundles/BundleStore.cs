@@ -10,7 +10,9 @@ internal sealed class BundleStore(string[] folders, TypeRegistry types)
     public SortedDictionary<string, string> Installed { get; } = Scan(folders);
 
     /// <summary>Reads a bundle without loading it. Safe on any thread.</summary>
-    public Bundle Open(string path) => new(BundleFile.Read(path), types);
+    /// <param name="isInstalled">Whether it came with the game, so that its file stays as it is while the game runs.</param>
+    public Bundle Open(string path, bool isInstalled = false) =>
+        new(BundleFile.Read(path, leavesPictures: isInstalled), types);
 
     /// <summary>How to get a bundle by id, on any thread.</summary>
     public Func<Bundle> Opener(string id)
@@ -18,7 +20,10 @@ internal sealed class BundleStore(string[] folders, TypeRegistry types)
         if (loaded.TryGetValue(id, out var bundle))
             return () => bundle;
         return () =>
-            Open(Installed.GetValueOrDefault(id) ?? throw new ContentException(new(id, 0), "there is no such bundle"));
+            Open(
+                Installed.GetValueOrDefault(id) ?? throw new ContentException(new(id, 0), "there is no such bundle"),
+                isInstalled: true
+            );
     }
 
     public Bundle Hold(string id) => Hold(Opener(id)());

@@ -13,7 +13,7 @@ public sealed class AtlasPage : Asset, IPreloadable
     private protected override void Read(DataMap data)
     {
         var size = data.Require("size").As<Vector2>();
-        Texture = new EncodedTexture((int)size.X, (int)size.Y, data.Require("image").As<Blob>(this).Bytes);
+        Texture = new EncodedTexture((int)size.X, (int)size.Y, data.Require("image").As<Blob>(this));
 
         // A page that is reached through a reference has no bundle load to decode it before it is drawn.
         if (Runtime.Current.Options.LoadsInBackground)

@@ -2,12 +2,12 @@ using SkiaSharp;
 
 namespace Harvoline.Engine;
 
-/// <summary>A texture kept as the bytes of an image file until it is needed.</summary>
-internal sealed class EncodedTexture(int width, int height, byte[] file) : Texture(width, height)
+/// <summary>A texture kept as an image file until it is needed.</summary>
+internal sealed class EncodedTexture(int width, int height, Blob file) : Texture(width, height)
 {
     private protected override SKImage? Produce()
     {
-        using var data = SKData.CreateCopy(file);
+        using var data = SKData.CreateCopy(file.Bytes);
         using var codec = SKCodec.Create(data);
         using var bitmap = codec is null ? null : SKBitmap.Decode(codec, Images.Info(Width, Height));
         if (bitmap is null)

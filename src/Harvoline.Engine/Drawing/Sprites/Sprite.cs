@@ -62,7 +62,7 @@ public sealed class Sprite : Asset
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
-        return codec is null ? null : new Sprite(new EncodedTexture(codec.Info.Width, codec.Info.Height, file));
+        return codec is null ? null : new Sprite(new EncodedTexture(codec.Info.Width, codec.Info.Height, new(file)));
     }
 
     /// <summary>The texture pixel at a fraction of the sprite, counted from its bottom left corner.</summary>

@@ -78,7 +78,7 @@ internal sealed class PackContext
     }
 
     /// <summary>Stores a file in the bundle, for a <see cref="Blob"/> field to name.</summary>
-    public void AddBlob(string name, byte[] bytes) => Output.Blobs[name] = bytes;
+    public void AddBlob(string name, byte[] bytes) => Output.Blobs[name] = new(bytes);
 
     /// <summary>Does slow work once for each distinct key, across packs. The key must hold all that the result depends on.</summary>
     public byte[] Cached(string key, Func<byte[]> make)
