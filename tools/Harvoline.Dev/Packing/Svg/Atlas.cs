@@ -4,8 +4,8 @@ namespace Harvoline.Dev;
 
 /// <summary>
 /// One page of sprites. Each goes into the highest free room that holds it, leftmost first, so that small sprites fill
-/// the gaps that taller ones leave and the page stays as short as it can be; every page is drawn from memory, so the
-/// space it wastes costs as much as the space it uses.
+/// the gaps that taller ones leave and the page stays as short as it can be: a page is held whole in memory, so the
+/// room it wastes costs as much as the room it uses.
 /// </summary>
 internal sealed class Atlas(int tallest)
 {
@@ -93,6 +93,7 @@ internal sealed class Atlas(int tallest)
 
     private SKRectI Add(Raster raster, SKSizeI size)
     {
+        // A backdrop wider than a page has a page of its own, and starts at its corner.
         var place = RoomFor(size) ?? new SKPointI(0, Height);
         var cell = SKRectI.Create(place, size);
         Take(cell);
