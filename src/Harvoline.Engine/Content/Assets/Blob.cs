@@ -30,18 +30,9 @@ public sealed class Blob
                 using var zip = ZipFile.OpenRead(Bundle);
                 if (zip.GetEntry(Entry) is not { } entry || entry.Length != Length || entry.Crc32 != Checksum)
                     return null;
-                var read = new byte[Length];
-                using var stream = entry.Open();
-                stream.ReadExactly(read);
-                return read;
+                return BundleFile.ReadAll(entry);
             }
-            catch (Exception exception)
-                when (exception
-                        is IOException
-                            or InvalidDataException
-                            or UnauthorizedAccessException
-                            or NotSupportedException
-                )
+            catch (Exception exception) when (BundleFile.IsUnreadable(exception))
             {
                 return null;
             }

@@ -32,16 +32,23 @@ internal sealed class BundleFile(string id)
             using var zip = ZipFile.OpenRead(path);
             return FromEntries(ReadEntries(zip, leavesPictures ? Path.GetFullPath(path) : null));
         }
-        catch (Exception exception)
-            when (exception
-                    is IOException
-                        or InvalidDataException
-                        or UnauthorizedAccessException
-                        or NotSupportedException
-            )
+        catch (Exception exception) when (IsUnreadable(exception))
         {
             throw new ContentException(new(path, 0), exception.Message);
         }
+    }
+
+    /// <summary>Whether reading a bundle's file failed because of the file: missing, damaged, locked or of no known kind.</summary>
+    public static bool IsUnreadable(Exception exception) =>
+        exception is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException;
+
+    /// <summary>An entry's bytes, as many as its header promises.</summary>
+    public static byte[] ReadAll(ZipArchiveEntry entry)
+    {
+        var bytes = new byte[entry.Length];
+        using var stream = entry.Open();
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     public void Write(string path)
@@ -97,10 +104,7 @@ internal sealed class BundleFile(string id)
                 entries[entry.FullName] = new(path, entry.FullName, entry.Length, entry.Crc32);
                 continue;
             }
-            var bytes = new byte[entry.Length];
-            using var stream = entry.Open();
-            stream.ReadExactly(bytes);
-            entries[entry.FullName] = new(bytes);
+            entries[entry.FullName] = new(ReadAll(entry));
         }
         return entries;
     }

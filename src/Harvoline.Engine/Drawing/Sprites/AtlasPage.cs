@@ -7,7 +7,7 @@ public sealed class AtlasPage : Asset, IPreloadable
 
     void IPreloadable.Preload() => Texture.Prepare();
 
-    /// <summary>Only the small file is kept, so a sprite that outlives its bundle can still be drawn.</summary>
+    /// <summary>Only the image file is kept, or where it lies, so a sprite that outlives its bundle can still be drawn.</summary>
     protected internal override void OnUnloaded() => Texture.Invalidate();
 
     private protected override void Read(DataMap data)
